@@ -1,0 +1,36 @@
+using TapRealm.Platform;
+using TapRealm.Platform.Headless;
+using TapRealm.Platform.Raylib;
+using TapRealm.Scene;
+
+var options = LaunchOptions.Parse(args, out var error);
+if (options is null)
+{
+    Console.Error.WriteLine($"TapRealm: {error}");
+    Console.Error.WriteLine("Try --help.");
+    return 2;
+}
+if (options.Help)
+{
+    Console.WriteLine(LaunchOptions.Usage);
+    return 0;
+}
+
+using var session = new GameSession(options);
+using var quit = new QuitSignal();
+var built = SceneBuilder.Build(session.Scene);
+
+if (options.Headless)
+{
+    if (options.SimSeconds is null)
+    {
+        Console.Error.WriteLine("TapRealm: --headless needs --sim-seconds");
+        return 2;
+    }
+    var host = new HeadlessHost(session.Scene, options.FrameTime);
+    var code = host.Run(options.SimSeconds.Value, quit);
+    session.Log.Log($"headless run ended after {host.Frames} frames, {session.Clock.Time:0.###} s of game time");
+    return code;
+}
+
+return new RaylibHost(session, built, options.SimSeconds, quit).Run();

@@ -1,0 +1,77 @@
+using System.Globalization;
+
+namespace TapRealm.Platform;
+
+/// <summary>The command line of the game.</summary>
+public sealed class LaunchOptions
+{
+    public bool Headless { get; private set; }
+    public double FrameTime { get; private set; } = 1.0 / 60;
+    public double? SimSeconds { get; private set; }
+    public string? DataDir { get; private set; }
+    public int? Seed { get; private set; }
+    public bool Help { get; private set; }
+
+    public static string Usage =>
+        """
+        TapRealm — an idle tapping game.
+
+        Usage: TapRealm [options]
+
+          --data-dir DIR       keep the save (prefs.json) and the log (taprealm.log) in DIR
+                               (default: $XDG_DATA_HOME/TapRealm, else ~/.local/share/TapRealm)
+          --headless           run the game without a window or sound, as fast as it can
+          --frame-time SEC     headless frame time in seconds (default 0.016667)
+          --sim-seconds SEC    quit after SEC seconds of game time (headless: required length of the run;
+                               in a window: close by itself)
+          --seed N             seed the game's random source, for repeatable runs
+          --help               show this text
+        """;
+
+    /// <summary>Parses the arguments; on a mistake returns null and the message to show.</summary>
+    public static LaunchOptions? Parse(string[] args, out string error)
+    {
+        var o = new LaunchOptions();
+        error = "";
+        for (var i = 0; i < args.Length; i++)
+        {
+            var a = args[i];
+            string Next()
+            {
+                if (i + 1 >= args.Length) throw new FormatException($"{a} needs a value");
+                return args[++i];
+            }
+            double Seconds(string text, bool positive)
+            {
+                if (!double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) ||
+                    double.IsNaN(v) || double.IsInfinity(v) || v < 0 || (positive && v == 0))
+                    throw new FormatException($"{a} wants a {(positive ? "positive" : "non-negative")} number of seconds, not '{text}'");
+                return v;
+            }
+            try
+            {
+                switch (a)
+                {
+                    case "--headless": o.Headless = true; break;
+                    case "--frame-time": o.FrameTime = Seconds(Next(), positive: true); break;
+                    case "--sim-seconds": o.SimSeconds = Seconds(Next(), positive: false); break;
+                    case "--data-dir": o.DataDir = Next(); break;
+                    case "--seed":
+                        var s = Next();
+                        if (!int.TryParse(s, NumberStyles.Integer, CultureInfo.InvariantCulture, out var seed))
+                            throw new FormatException($"--seed wants an integer, not '{s}'");
+                        o.Seed = seed;
+                        break;
+                    case "--help" or "-h": o.Help = true; break;
+                    default: throw new FormatException($"unknown option '{a}'");
+                }
+            }
+            catch (FormatException e)
+            {
+                error = e.Message;
+                return null;
+            }
+        }
+        return o;
+    }
+}

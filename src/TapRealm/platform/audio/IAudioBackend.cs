@@ -1,0 +1,12 @@
+namespace TapRealm.Platform.Audio;
+
+/// <summary>Plays clips for audio sources. The window host has a real one; tests and the headless host a silent one.</summary>
+public interface IAudioBackend
+{
+    void Play(AudioSource source, AudioClip clip);
+    void Stop(AudioSource source);
+    bool IsPlaying(AudioSource source);
+
+    /// <summary>Called once per frame with the frame time, on the main thread.</summary>
+    void Advance(double deltaTime);
+}

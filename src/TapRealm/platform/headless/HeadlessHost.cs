@@ -1,0 +1,39 @@
+using TapRealm.Platform.Scene;
+
+namespace TapRealm.Platform.Headless;
+
+/// <summary>
+/// Runs the scene with no window and no sound at a fixed frame time, as fast as it can, for a given span of
+/// game time; then sends the quit notification. SIGINT and SIGTERM end the run early, quit included.
+/// </summary>
+public sealed class HeadlessHost
+{
+    private readonly Scene.Scene _scene;
+    private readonly double _frameTime;
+
+    public HeadlessHost(Scene.Scene scene, double frameTime)
+    {
+        _scene = scene;
+        _frameTime = frameTime;
+    }
+
+    /// <summary>Frames run so far.</summary>
+    public long Frames { get; private set; }
+
+    /// <summary>Called after every frame (autoplay and tools hook in here).</summary>
+    public Action? AfterFrame { get; set; }
+
+    public int Run(double simSeconds, QuitSignal? quit = null)
+    {
+        _scene.Load();
+        var start = _scene.Clock.Time;
+        while (_scene.Clock.Time - start + 1e-9 < simSeconds && quit?.Requested != true)
+        {
+            _scene.Tick(_frameTime);
+            Frames++;
+            AfterFrame?.Invoke();
+        }
+        _scene.SendQuit();
+        return 0;
+    }
+}

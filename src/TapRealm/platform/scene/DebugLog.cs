@@ -1,0 +1,84 @@
+namespace TapRealm.Platform.Scene;
+
+/// <summary>
+/// The debug log: every line goes to standard error and, when a data directory is known, to a log file there,
+/// each with a UTC timestamp. The last lines are kept in memory so tests and tools can read what was said.
+/// Safe to call from any thread.
+/// </summary>
+public sealed class DebugLog : IDisposable
+{
+    private const int KeptLines = 512;
+    private readonly object _gate = new();
+    private readonly Queue<string> _recent = new();
+    private readonly bool _toStdErr;
+    private StreamWriter? _file;
+
+    public DebugLog(bool toStdErr = true, string? filePath = null)
+    {
+        _toStdErr = toStdErr;
+        if (filePath is not null) OpenFile(filePath);
+    }
+
+    public string? FilePath { get; private set; }
+
+    /// <summary>Starts writing to <paramref name="filePath"/> (appending); a file that cannot be opened is one line on stderr.</summary>
+    public void OpenFile(string filePath)
+    {
+        lock (_gate)
+        {
+            try
+            {
+                Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(filePath))!);
+                _file?.Dispose();
+                _file = new StreamWriter(new FileStream(filePath, FileMode.Append, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
+                FilePath = filePath;
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                _file = null;
+                Console.Error.WriteLine($"{Stamp()} log file {filePath} cannot be opened: {e.Message}");
+            }
+        }
+    }
+
+    public void Log(string message)
+    {
+        var line = $"{Stamp()} {message}";
+        lock (_gate)
+        {
+            _recent.Enqueue(message);
+            if (_recent.Count > KeptLines) _recent.Dequeue();
+            if (_toStdErr) Console.Error.WriteLine(line);
+            try
+            {
+                _file?.WriteLine(line);
+            }
+            catch (IOException)
+            {
+                _file = null; // a full disk must not stop the game
+            }
+        }
+    }
+
+    /// <summary>The most recent messages, without timestamps, oldest first.</summary>
+    public IReadOnlyList<string> Recent
+    {
+        get
+        {
+            lock (_gate) return _recent.ToArray();
+        }
+    }
+
+    public bool Contains(string fragment) => Recent.Any(l => l.Contains(fragment, StringComparison.Ordinal));
+
+    public void Dispose()
+    {
+        lock (_gate)
+        {
+            _file?.Dispose();
+            _file = null;
+        }
+    }
+
+    private static string Stamp() => DateTime.UtcNow.ToString("yyyy-MM-dd HH:mm:ss.fff'Z'", System.Globalization.CultureInfo.InvariantCulture);
+}

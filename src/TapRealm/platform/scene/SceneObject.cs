@@ -1,0 +1,160 @@
+using TapRealm.Platform.UI;
+
+namespace TapRealm.Platform.Scene;
+
+/// <summary>
+/// An object of the scene: a name, a tag, an active flag, a parent and children, a rectangle transform and
+/// components. It is active in the hierarchy when it and all its parents are active. Objects built before the
+/// scene loads are created at load; objects attached to a loaded scene are created at once when active.
+/// </summary>
+public sealed class SceneObject
+{
+    private readonly List<SceneObject> _children = [];
+    private readonly List<Component> _components = [];
+    private bool _activeSelf = true;
+
+    public SceneObject(string name = "Object")
+    {
+        Name = name;
+        Transform = new RectTransform(this);
+    }
+
+    public string Name { get; set; }
+    public string Tag { get; set; } = "";
+    public RectTransform Transform { get; }
+    public SceneObject? Parent { get; private set; }
+    public IReadOnlyList<SceneObject> Children => _children;
+    public IReadOnlyList<Component> Components => _components;
+    public Scene? Scene { get; private set; }
+    public bool IsDestroyed { get; internal set; }
+
+    /// <summary>Drawn and hit-tested in view space: it stays on screen wherever the camera goes.</summary>
+    public bool FollowsCamera { get; set; }
+
+    public bool ActiveSelf => _activeSelf;
+
+    public bool ActiveInHierarchy { get; private set; } = true;
+
+    public T AddComponent<T>() where T : Component, new() => AddComponent(new T());
+
+    public T AddComponent<T>(T component) where T : Component
+    {
+        if (component.HasOwner) throw new InvalidOperationException("component already belongs to an object");
+        component.Attach(this);
+        _components.Add(component);
+        if (Scene is not null)
+        {
+            Scene.StructureChanged();
+            if (Scene.IsLoaded && ActiveInHierarchy && !IsDestroyed) component.RunAwake();
+        }
+        return component;
+    }
+
+    public T? GetComponent<T>() where T : class
+    {
+        foreach (var c in _components)
+            if (c is T t) return t;
+        return null;
+    }
+
+    public T GetRequiredComponent<T>() where T : class =>
+        GetComponent<T>() ?? throw new InvalidOperationException($"'{Name}' has no {typeof(T).Name}");
+
+    /// <summary>The first component of the kind on this object or below it, depth first.</summary>
+    public T? GetComponentInChildren<T>() where T : class
+    {
+        var own = GetComponent<T>();
+        if (own is not null) return own;
+        foreach (var child in _children)
+        {
+            var found = child.GetComponentInChildren<T>();
+            if (found is not null) return found;
+        }
+        return null;
+    }
+
+    /// <summary>Adds a new child object and returns it.</summary>
+    public SceneObject AddChild(string name)
+    {
+        var child = new SceneObject(name);
+        child.SetParent(this);
+        return child;
+    }
+
+    public void SetParent(SceneObject? parent)
+    {
+        if (parent == Parent) return;
+        for (var p = parent; p is not null; p = p.Parent)
+            if (p == this) throw new InvalidOperationException("an object cannot be its own ancestor");
+        Parent?._children.Remove(this);
+        Scene?.RemoveRoot(this);
+        Parent = parent;
+        parent?._children.Add(this);
+        var scene = parent?.Scene;
+        if (parent is null && Scene is not null)
+        {
+            scene = Scene;
+            scene.AddRootInternal(this);
+        }
+        AttachToScene(scene);
+        RefreshActive(parent?.ActiveInHierarchy ?? true);
+    }
+
+    public void SetActive(bool value)
+    {
+        if (_activeSelf == value) return;
+        _activeSelf = value;
+        RefreshActive(Parent?.ActiveInHierarchy ?? true);
+    }
+
+    internal void AttachToScene(Scene? scene)
+    {
+        if (Scene == scene) return;
+        Scene = scene;
+        scene?.StructureChanged();
+        foreach (var c in _children) c.AttachToScene(scene);
+    }
+
+    /// <summary>Recomputes the cached hierarchy flag below this object and runs the create, enable and
+    /// disable calls of the objects whose state changed.</summary>
+    internal void RefreshActive(bool parentActive)
+    {
+        var now = parentActive && _activeSelf && !IsDestroyed;
+        var was = ActiveInHierarchy;
+        ActiveInHierarchy = now;
+        var live = Scene is { IsLoaded: true };
+        if (live && now)
+        {
+            for (var i = 0; i < _components.Count; i++)
+            {
+                var c = _components[i];
+                if (!c.IsAwake) c.RunAwake();
+                else if (!was) c.RunEnable();
+            }
+        }
+        else if (live && was && !now)
+        {
+            Scene!.StopSequencesOf(this);
+            for (var i = 0; i < _components.Count; i++)
+                if (_components[i].IsAwake) _components[i].RunDisable();
+        }
+        for (var i = 0; i < _children.Count; i++) _children[i].RefreshActive(now);
+    }
+
+    /// <summary>Every object of this subtree, depth first, this object first.</summary>
+    public IEnumerable<SceneObject> SelfAndDescendants()
+    {
+        yield return this;
+        foreach (var child in _children)
+            foreach (var d in child.SelfAndDescendants())
+                yield return d;
+    }
+
+    internal void DetachForDestroy()
+    {
+        Parent?._children.Remove(this);
+        Parent = null;
+    }
+
+    public override string ToString() => Name;
+}

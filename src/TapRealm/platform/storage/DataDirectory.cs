@@ -1,0 +1,15 @@
+namespace TapRealm.Platform.Storage;
+
+/// <summary>Where the save and the log live: the given directory, else $XDG_DATA_HOME/TapRealm, else ~/.local/share/TapRealm.</summary>
+public static class DataDirectory
+{
+    public static string Resolve(string? explicitDir)
+    {
+        if (!string.IsNullOrWhiteSpace(explicitDir)) return Path.GetFullPath(explicitDir);
+        var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
+        if (!string.IsNullOrWhiteSpace(xdg) && Path.IsPathRooted(xdg)) return Path.Combine(xdg, "TapRealm");
+        var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+        if (string.IsNullOrEmpty(home)) home = Environment.GetEnvironmentVariable("HOME") ?? ".";
+        return Path.Combine(home, ".local", "share", "TapRealm");
+    }
+}

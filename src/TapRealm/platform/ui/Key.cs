@@ -1,0 +1,18 @@
+namespace TapRealm.Platform.UI;
+
+/// <summary>The keys the game listens to.</summary>
+public enum Key
+{
+    Space,
+    Left,
+    Right,
+    Up,
+    Down,
+    One,
+    Two,
+    Three,
+    Four,
+    Escape,
+    Enter,
+    Count,
+}

@@ -1,0 +1,158 @@
+using System.Numerics;
+using TapRealm.Platform.Scene;
+
+namespace TapRealm.Platform.UI;
+
+/// <summary>
+/// Routes the pointer: a click goes to the topmost active control under the pointer (an image that is a
+/// raycast target on top blocks it), the wheel scrolls the topmost scroll area under the pointer, and a drag
+/// that starts inside a scroll area scrolls it instead of clicking. Runs at the start of each frame.
+/// </summary>
+public sealed class UiSystem
+{
+    private const float DragThreshold = 14f;
+
+    private readonly Scene.Scene _scene;
+    private Selectable? _pressed;
+    private ScrollArea? _pressScroll;
+    private Vector2 _pressAt;
+    private Vector2 _lastPointer;
+    private bool _dragging;
+
+    // Results of the last hit walk.
+    private SceneObject? _hitObject;
+    private ScrollArea? _hitScroll;
+
+    internal UiSystem(Scene.Scene scene) => _scene = scene;
+
+    /// <summary>The world-to-view offset of an object: minus the camera position, or nothing for overlays.</summary>
+    public Vector2 ViewOffset(SceneObject obj)
+    {
+        var root = obj;
+        while (root.Parent is not null)
+        {
+            if (root.FollowsCamera) return Vector2.Zero;
+            root = root.Parent;
+        }
+        if (root.FollowsCamera || _scene.Camera is null) return Vector2.Zero;
+        var cam = _scene.Camera.Transform.Position;
+        return new Vector2(-cam.X, -cam.Y);
+    }
+
+    /// <summary>The object's rectangle in view coordinates.</summary>
+    public RectF ViewRect(SceneObject obj)
+    {
+        var off = ViewOffset(obj);
+        return obj.Transform.Rect.Offset(off.X, off.Y);
+    }
+
+    /// <summary>The control a click at <paramref name="point"/> (view coordinates) would reach, if any.</summary>
+    public Selectable? ControlAt(Vector2 point)
+    {
+        HitTest(point);
+        return _hitObject is null ? null : SelectableOf(_hitObject);
+    }
+
+    internal void Dispatch()
+    {
+        var input = _scene.Input;
+        if (input.PointerPressed)
+        {
+            HitTest(input.Pointer);
+            _pressed = _hitObject is null ? null : SelectableOf(_hitObject);
+            _pressScroll = _hitScroll;
+            _pressAt = input.Pointer;
+            _lastPointer = input.Pointer;
+            _dragging = false;
+            if (_pressed is not null) _pressed.IsPressed = true;
+        }
+        else if (input.PointerDown && (_pressed is not null || _pressScroll is not null))
+        {
+            if (!_dragging && _pressScroll is not null && Vector2.Distance(input.Pointer, _pressAt) > DragThreshold)
+            {
+                _dragging = true;
+                if (_pressed is not null) _pressed.IsPressed = false;
+            }
+            if (_dragging && _pressScroll is not null)
+            {
+                var d = input.Pointer - _lastPointer;
+                _pressScroll.ScrollBy(new Vector2(d.X, d.Y));
+            }
+            _lastPointer = input.Pointer;
+        }
+
+        if (input.PointerReleased)
+        {
+            var target = _pressed;
+            if (target is not null) target.IsPressed = false;
+            if (!_dragging && target is not null && target.IsActiveAndEnabled)
+            {
+                HitTest(input.Pointer);
+                if (_hitObject is not null && SelectableOf(_hitObject) == target) target.Click();
+            }
+            _pressed = null;
+            _pressScroll = null;
+            _dragging = false;
+        }
+
+        if (input.Wheel != 0)
+        {
+            HitTest(input.Pointer);
+            _hitScroll?.ScrollBy(new Vector2(0, -input.Wheel * _hitScroll.WheelStep));
+        }
+    }
+
+    private static Selectable? SelectableOf(SceneObject obj)
+    {
+        for (var o = obj; o is not null; o = o.Parent)
+        {
+            var s = o.GetComponent<Selectable>();
+            if (s is not null && s.Interactable && s.IsActiveAndEnabled) return s;
+        }
+        return null;
+    }
+
+    private void HitTest(Vector2 point)
+    {
+        _hitObject = null;
+        _hitScroll = null;
+        var roots = _scene.Roots;
+        var full = new RectF(float.MinValue / 4, float.MinValue / 4, float.MaxValue / 2, float.MaxValue / 2);
+        for (var i = 0; i < roots.Count; i++)
+        {
+            var r = roots[i];
+            var off = r.FollowsCamera || _scene.Camera is null ? Vector2.Zero : new Vector2(-_scene.Camera.Transform.Position.X, -_scene.Camera.Transform.Position.Y);
+            Walk(r, point, off, full);
+        }
+    }
+
+    private void Walk(SceneObject o, Vector2 point, Vector2 off, RectF clip)
+    {
+        if (!o.ActiveInHierarchy || o.IsDestroyed) return;
+        if (o.FollowsCamera) off = Vector2.Zero;
+        var rect = o.Transform.Rect.Offset(off.X, off.Y);
+        var inside = rect.Contains(point.X, point.Y) && clip.Contains(point.X, point.Y);
+        if (inside)
+        {
+            var comps = o.Components;
+            for (var i = 0; i < comps.Count; i++)
+            {
+                var c = comps[i];
+                if (!c.Enabled) continue;
+                if (c is Selectable || c is Image { RaycastTarget: true })
+                {
+                    _hitObject = o;
+                    break;
+                }
+            }
+        }
+        var scroll = o.GetComponent<ScrollArea>();
+        if (scroll is not null)
+        {
+            if (inside && scroll.Enabled) _hitScroll = scroll;
+            clip = clip.Intersect(rect);
+        }
+        var children = o.Children;
+        for (var i = 0; i < children.Count; i++) Walk(children[i], point, off, clip);
+    }
+}

@@ -1,0 +1,18 @@
+using TapRealm.Core;
+using TapRealm.Goals;
+using TapRealm.Platform.Scene;
+using TapRealm.Platform.UI;
+using TapRealm.UI;
+
+namespace TapRealm.Scene;
+
+/// <summary>Handles on the objects of a built scene that hosts, tests and benchmarks reach for.</summary>
+public sealed class BuiltScene
+{
+    public required Platform.Scene.Scene Scene { get; init; }
+    public required SceneObject MainCamera { get; init; }
+    public required Game Game { get; init; }
+    public required SoundsManager Sounds { get; init; }
+    public required AchiveStatistic Achievements { get; init; }
+    public required TopBar TopBar { get; init; }
+}

@@ -1,0 +1,129 @@
+using System.Numerics;
+using TapRealm.Core;
+using TapRealm.Goals;
+using TapRealm.Heroes;
+using TapRealm.Platform.Scene;
+using TapRealm.Platform.UI;
+using TapRealm.UI;
+using static TapRealm.Scene.UiFactory;
+
+namespace TapRealm.Scene;
+
+/// <summary>
+/// Builds the whole scene: every object, its wiring and its values. Objects are built before the scene loads,
+/// so every field the scene supplies is set before any component is created.
+/// </summary>
+public static class SceneBuilder
+{
+    /// <summary>Screen centres, left to right: inventory, hero attack, main, shop.</summary>
+    public static readonly float[] ScreenX = [-2160, -1080, 0, 1080];
+
+    public static readonly Color32 Ink = new(40, 26, 18, 255);
+    public static readonly Color32 Cream = new(255, 246, 222, 255);
+    public static readonly Color32 GoldText = new(255, 214, 90, 255);
+    public static readonly Color32 CrystalText = new(150, 220, 255, 255);
+
+    public static BuiltScene Build(Platform.Scene.Scene scene, SceneOptions? options = null)
+    {
+        options ??= new SceneOptions();
+
+        var camera = new SceneObject("MainCamera") { Tag = "MainCamera" };
+        camera.Transform.AnchoredPosition = new Vector2(ScreenX[1], 0);
+        var game = camera.AddComponent<Game>();
+        var sounds = camera.AddComponent<SoundsManager>();
+        scene.AddRoot(camera);
+        scene.Camera = camera;
+
+        var screens = scene.CreateRoot("Screens");
+        string[] titles = ["Inventory", "Battle", "Town", "Shop"];
+        for (var i = 0; i < ScreenX.Length; i++)
+        {
+            var screen = Node(screens, titles[i] + "Screen", new Vector2(ScreenX[i], 0), new Vector2(1080, 1920));
+            Fill(screen, "Background", GameArtBridge.Background(i), blocksClicks: true);
+        }
+
+        var heroRoot = scene.CreateRoot("HeroList");
+        var heroes = new SceneObject[options.HeroCount];
+        for (var i = 0; i < heroes.Length; i++)
+        {
+            var h = heroRoot.AddChild($"Hero{i + 1}");
+            h.Tag = "Hero";
+            h.AddComponent<HeroScript>();
+            heroes[i] = h;
+        }
+
+        var achievementsRoot = scene.CreateRoot("Achievements");
+        var achievements = achievementsRoot.AddComponent<AchiveStatistic>();
+
+        var overlay = new SceneObject("Overlay") { FollowsCamera = true };
+        overlay.Transform.Stretch();
+        scene.AddRoot(overlay);
+        var topBar = BuildTopBar(overlay);
+        var forNotices = overlay.AddChild("PanelForNewItems");
+        forNotices.Tag = "PanelForNewItems";
+        forNotices.Transform.Stretch();
+
+        game.HerosList = heroes;
+        game.AchPanel = achievements;
+        game.Status = options.StartingStatus;
+        game.balanceText = topBar.Gold;
+        game.balanceCrystalText = topBar.Crystals;
+        game.levelText = topBar.Level;
+        game.onNextLevelText = topBar.Progress;
+        game.levelLine = topBar.LevelFill.Owner;
+        game.dpsTextBox = topBar.Damage;
+        game.RUSFont = GameFonts.Regular;
+        game.ENGFont = GameFonts.Regular;
+        game.GoldSprite = GameArtBridge.Gold is { } gold ? [gold] : [];
+        game.CrystalSprite = GameArtBridge.Crystal is { } crystal ? [crystal] : [];
+        game._parentPanel = forNotices;
+
+        return new BuiltScene
+        {
+            Scene = scene,
+            MainCamera = camera,
+            Game = game,
+            Sounds = sounds,
+            Achievements = achievements,
+            TopBar = topBar,
+        };
+    }
+
+    private static TopBar BuildTopBar(SceneObject overlay)
+    {
+        var top = new Vector2(0.5f, 1f);
+        var bar = Picture(overlay, "TopBar", GameArtBridge.Panel, new Vector2(0, -130), new Vector2(1060, 240),
+            anchor: top, blocksClicks: true).Owner;
+
+        Picture(bar, "GoldIcon", GameArtBridge.Gold, new Vector2(-470, 50), new Vector2(84, 84));
+        var gold = Label(bar, "GoldText", "0", new Vector2(-200, 50), new Vector2(440, 80), 58, GameFonts.Bold,
+            GoldText, TextAlign.MiddleLeft, outline: Ink);
+        gold.Owner.Transform.AnchoredPosition = new Vector2(-190, 50);
+
+        Picture(bar, "CrystalIcon", GameArtBridge.Crystal, new Vector2(70, 50), new Vector2(80, 80));
+        var crystals = Label(bar, "CrystalText", "0", new Vector2(290, 50), new Vector2(340, 80), 58, GameFonts.Bold,
+            CrystalText, TextAlign.MiddleLeft, outline: Ink);
+
+        var level = Label(bar, "LevelText", "Level: 1", new Vector2(-345, -40), new Vector2(320, 60), 40, GameFonts.Bold,
+            Cream, TextAlign.MiddleLeft, outline: Ink);
+
+        var barBack = Picture(bar, "LevelBar", GameArtBridge.BarBack, new Vector2(60, -40), new Vector2(480, 50),
+            new Color32(60, 40, 30, 255)).Owner;
+        var fillObj = barBack.AddChild("LevelFill");
+        fillObj.Transform.Stretch(6, 6, 6, 6);
+        var fill = fillObj.AddComponent<Image>();
+        fill.Sprite = GameArtBridge.BarFill;
+        fill.Color = new Color32(110, 210, 90, 255);
+        fill.FillMethod = FillMethod.Horizontal;
+        fill.FillAmount = 0;
+        fill.RaycastTarget = false;
+        var progress = Label(barBack, "LevelProgressText", "0/1000", Vector2.Zero, new Vector2(480, 50), 32,
+            GameFonts.Bold, Cream, outline: Ink);
+
+        Picture(bar, "DamageIcon", GameArtBridge.Sword, new Vector2(345, -40), new Vector2(60, 60));
+        var damage = Label(bar, "DamageText", "1", new Vector2(440, -40), new Vector2(140, 60), 40, GameFonts.Bold,
+            Cream, TextAlign.MiddleLeft, outline: Ink);
+
+        return new TopBar(bar, gold, crystals, level, progress, fill, damage);
+    }
+}

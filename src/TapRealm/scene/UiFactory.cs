@@ -1,0 +1,67 @@
+using System.Numerics;
+using TapRealm.Platform.Scene;
+using TapRealm.Platform.UI;
+
+namespace TapRealm.Scene;
+
+/// <summary>Small helpers that build the common view pieces, so the scene reads as layout rather than plumbing.</summary>
+public static class UiFactory
+{
+    public static SceneObject Node(SceneObject parent, string name, Vector2 position, Vector2 size, Vector2? anchor = null)
+    {
+        var o = parent.AddChild(name);
+        var a = anchor ?? new Vector2(0.5f, 0.5f);
+        o.Transform.AnchorMin = a;
+        o.Transform.AnchorMax = a;
+        o.Transform.AnchoredPosition = position;
+        o.Transform.Size = size;
+        return o;
+    }
+
+    public static Image Picture(SceneObject parent, string name, Sprite? sprite, Vector2 position, Vector2 size,
+        Color32? color = null, Vector2? anchor = null, bool blocksClicks = false)
+    {
+        var o = Node(parent, name, position, size, anchor);
+        var img = o.AddComponent<Image>();
+        img.Sprite = sprite;
+        img.Color = color ?? Color32.White;
+        img.RaycastTarget = blocksClicks;
+        return img;
+    }
+
+    /// <summary>A picture that fills its parent.</summary>
+    public static Image Fill(SceneObject parent, string name, Sprite? sprite, Color32? color = null, bool blocksClicks = false)
+    {
+        var o = parent.AddChild(name);
+        o.Transform.Stretch();
+        var img = o.AddComponent<Image>();
+        img.Sprite = sprite;
+        img.Color = color ?? Color32.White;
+        img.RaycastTarget = blocksClicks;
+        return img;
+    }
+
+    public static TextLabel Label(SceneObject parent, string name, string text, Vector2 position, Vector2 size,
+        float fontSize, FontAsset? font, Color32? color = null, TextAlign align = TextAlign.MiddleCenter,
+        Vector2? anchor = null, Color32? outline = null)
+    {
+        var o = Node(parent, name, position, size, anchor);
+        var label = o.AddComponent<TextLabel>();
+        label.Text = text;
+        label.FontSize = fontSize;
+        label.Font = font;
+        label.Color = color ?? Color32.White;
+        label.Alignment = align;
+        label.Outline = outline;
+        return label;
+    }
+
+    public static Button Button(SceneObject parent, string name, Sprite? sprite, Vector2 position, Vector2 size,
+        Action? onClick = null, Vector2? anchor = null)
+    {
+        var img = Picture(parent, name, sprite, position, size, anchor: anchor, blocksClicks: true);
+        var button = img.Owner.AddComponent<Button>();
+        if (onClick is not null) button.AddListener(onClick);
+        return button;
+    }
+}

@@ -1,0 +1,12 @@
+namespace TapRealm.Scene.Art;
+
+/// <summary>Button face colours.</summary>
+public enum ButtonColor
+{
+    Green,
+    Blue,
+    Red,
+    Yellow,
+    Grey,
+    Purple,
+}
