@@ -34,12 +34,13 @@ public static class SceneBuilder
         scene.AddRoot(camera);
         scene.Camera = camera;
 
-        var screens = scene.CreateRoot("Screens");
-        string[] titles = ["Inventory", "Battle", "Town", "Shop"];
+        var screensRoot = scene.CreateRoot("Screens");
+        string[] names = ["Inventory", "HeroAttack", "Main", "Shop"];
+        var screens = new SceneObject[ScreenX.Length];
         for (var i = 0; i < ScreenX.Length; i++)
         {
-            var screen = Node(screens, titles[i] + "Screen", new Vector2(ScreenX[i], 0), new Vector2(1080, 1920));
-            Fill(screen, "Background", GameArtBridge.Background(i), blocksClicks: true);
+            screens[i] = Node(screensRoot, names[i] + "Screen", new Vector2(ScreenX[i], 0), new Vector2(1080, 1920));
+            Fill(screens[i], "Background", GameArtBridge.Background(i), blocksClicks: true);
         }
 
         var heroRoot = scene.CreateRoot("HeroList");
@@ -58,10 +59,24 @@ public static class SceneBuilder
         var overlay = new SceneObject("Overlay") { FollowsCamera = true };
         overlay.Transform.Stretch();
         scene.AddRoot(overlay);
-        var topBar = BuildTopBar(overlay);
+        var hud = overlay.AddChild("Hud");
+        hud.Transform.Stretch();
+        var topBar = BuildTopBar(hud);
         var forNotices = overlay.AddChild("PanelForNewItems");
         forNotices.Tag = "PanelForNewItems";
         forNotices.Transform.Stretch();
+
+        var ctx = new SceneContext
+        {
+            Scene = scene,
+            Options = options,
+            MainCamera = camera,
+            Game = game,
+            Sounds = sounds,
+            Screens = screens,
+            Hud = hud,
+            PanelForNewItems = forNotices,
+        };
 
         game.HerosList = heroes;
         game.AchPanel = achievements;

@@ -44,8 +44,12 @@ public sealed class RaylibHost
         Raylib_cs.Raylib.SetTargetFPS(refresh > 0 ? refresh : 60);
 
         RaylibAudioBackend? audio = null;
-        Raylib_cs.Raylib.InitAudioDevice();
-        if (Raylib_cs.Raylib.IsAudioDeviceReady())
+        // The sound library reports each device it failed to open; our log keeps it to one line.
+        Raylib_cs.Raylib.SetTraceLogLevel(TraceLogLevel.None);
+        QuietStdErr.Run(Raylib_cs.Raylib.InitAudioDevice);
+        Raylib_cs.Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        var audioReady = Raylib_cs.Raylib.IsAudioDeviceReady();
+        if (audioReady)
         {
             audio = new RaylibAudioBackend(log);
             scene.Audio = audio;
@@ -56,7 +60,7 @@ public sealed class RaylibHost
         }
 
         var assets = Path.Combine(AppContext.BaseDirectory, "assets");
-        using var renderer = new RaylibRenderer(scene, log, assets);
+        var renderer = new RaylibRenderer(scene, log, assets);
         WarmSprites(scene);
 
         scene.Load();
@@ -87,7 +91,8 @@ public sealed class RaylibHost
         scene.SendQuit();
         log.Log("window: quit");
         audio?.Dispose();
-        if (Raylib_cs.Raylib.IsAudioDeviceReady()) Raylib_cs.Raylib.CloseAudioDevice();
+        if (audioReady) Raylib_cs.Raylib.CloseAudioDevice();
+        renderer.Dispose(); // textures and fonts go before the GL context does
         Raylib_cs.Raylib.CloseWindow();
         return 0;
     }

@@ -1,0 +1,26 @@
+using TapRealm.Core;
+using TapRealm.Platform.Scene;
+using TapRealm.UI;
+
+namespace TapRealm.Scene;
+
+/// <summary>What the parts of the scene builder share while they build: the scene, the camera with its
+/// components, the four screen roots and the overlay.</summary>
+public sealed class SceneContext
+{
+    public required Platform.Scene.Scene Scene { get; init; }
+    public required SceneOptions Options { get; init; }
+    public required SceneObject MainCamera { get; init; }
+    public required Game Game { get; init; }
+    public required SoundsManager Sounds { get; init; }
+
+    /// <summary>Screen roots, left to right: inventory, hero attack, main, shop (centres at <see cref="SceneBuilder.ScreenX"/>).</summary>
+    public required SceneObject[] Screens { get; init; }
+
+    /// <summary>Stays on screen wherever the camera goes, above the screens: the top bar, the navigation bar
+    /// and the menu panels go here. Notices go above it, under <see cref="PanelForNewItems"/>.</summary>
+    public required SceneObject Hud { get; init; }
+
+    /// <summary>Parent of notices, info panels, purchase panels and reward views (tag "PanelForNewItems").</summary>
+    public required SceneObject PanelForNewItems { get; init; }
+}
