@@ -27,7 +27,12 @@ public sealed class GameSession : IDisposable
         {
             Prefs = new PrefsFile(DataDir, Log),
         };
+        Settings = GameSettings.Load(Path.Combine(AppContext.BaseDirectory, GameSettings.FileName), Log);
+        if (options.RemoteSongUrl is not null) Settings.remoteSongUrl = options.RemoteSongUrl;
+        Scene.SetService(Settings);
     }
+
+    public GameSettings Settings { get; }
 
     public string DataDir { get; }
     public DebugLog Log { get; }

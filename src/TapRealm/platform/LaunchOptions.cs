@@ -11,6 +11,9 @@ public sealed class LaunchOptions
     public string? DataDir { get; private set; }
     public int? Seed { get; private set; }
     public bool Help { get; private set; }
+    public string? RemoteSongUrl { get; private set; }
+    public bool Autoplay { get; private set; }
+    public double TapsPerSecond { get; private set; } = 10;
 
     public static string Usage =>
         """
@@ -25,6 +28,9 @@ public sealed class LaunchOptions
           --sim-seconds SEC    quit after SEC seconds of game time (headless: required length of the run;
                                in a window: close by itself)
           --seed N             seed the game's random source, for repeatable runs
+          --remote-song URL    fetch one extra song (MP3) from URL at start (https only; overrides settings.json)
+          --autoplay           headless: tap and buy heroes by itself, then print a summary line
+          --taps-per-second N  autoplay tap rate (default 10)
           --help               show this text
         """;
 
@@ -61,6 +67,14 @@ public sealed class LaunchOptions
                         if (!int.TryParse(s, NumberStyles.Integer, CultureInfo.InvariantCulture, out var seed))
                             throw new FormatException($"--seed wants an integer, not '{s}'");
                         o.Seed = seed;
+                        break;
+                    case "--remote-song": o.RemoteSongUrl = Next(); break;
+                    case "--autoplay": o.Autoplay = true; break;
+                    case "--taps-per-second":
+                        var t = Next();
+                        if (!double.TryParse(t, NumberStyles.Float, CultureInfo.InvariantCulture, out var tps) || !(tps > 0) || double.IsInfinity(tps))
+                            throw new FormatException($"--taps-per-second wants a positive number, not '{t}'");
+                        o.TapsPerSecond = tps;
                         break;
                     case "--help" or "-h": o.Help = true; break;
                     default: throw new FormatException($"unknown option '{a}'");

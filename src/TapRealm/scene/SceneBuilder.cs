@@ -43,16 +43,6 @@ public static class SceneBuilder
             Fill(screens[i], "Background", GameArtBridge.Background(i), blocksClicks: true);
         }
 
-        var heroRoot = scene.CreateRoot("HeroList");
-        var heroes = new SceneObject[options.HeroCount];
-        for (var i = 0; i < heroes.Length; i++)
-        {
-            var h = heroRoot.AddChild($"Hero{i + 1}");
-            h.Tag = "Hero";
-            h.AddComponent<HeroScript>();
-            heroes[i] = h;
-        }
-
         var achievementsRoot = scene.CreateRoot("Achievements");
         var achievements = achievementsRoot.AddComponent<AchiveStatistic>();
 
@@ -78,7 +68,9 @@ public static class SceneBuilder
             PanelForNewItems = forNotices,
         };
 
-        game.HerosList = heroes;
+        ScreensBuilder.Build(ctx);
+        BattleBuilder.Build(ctx);
+
         game.AchPanel = achievements;
         game.Status = options.StartingStatus;
         game.balanceText = topBar.Gold;

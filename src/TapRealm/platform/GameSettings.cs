@@ -1,0 +1,41 @@
+using System.Text.Json;
+using TapRealm.Platform.Scene;
+
+namespace TapRealm.Platform;
+
+/// <summary>
+/// Settings that are not game state: read from settings.json beside the executable, overridden by the
+/// command line. A missing file means defaults; a damaged one is a log line and defaults. Values are
+/// addresses and identifiers: never logged.
+/// </summary>
+public sealed class GameSettings
+{
+    public const string FileName = "settings.json";
+
+    /// <summary>One MP3 fetched at start; empty: no request.</summary>
+    public string remoteSongUrl { get; set; } = "";
+
+    /// <summary>The page with the maker's other games, opened in the browser.</summary>
+    public string moreGamesUrl { get; set; } = "";
+
+    /// <summary>Advert identifiers by name (placements, game identifiers).</summary>
+    public Dictionary<string, string> adIds { get; set; } = [];
+
+    public static GameSettings Load(string path, DebugLog log)
+    {
+        if (!File.Exists(path)) return new GameSettings();
+        try
+        {
+            var s = JsonSerializer.Deserialize<GameSettings>(File.ReadAllText(path)) ?? new GameSettings();
+            s.remoteSongUrl ??= "";
+            s.moreGamesUrl ??= "";
+            s.adIds ??= [];
+            return s;
+        }
+        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
+        {
+            log.Log($"settings: {path} could not be read ({e.GetType().Name}); using defaults");
+            return new GameSettings();
+        }
+    }
+}
