@@ -1,0 +1,116 @@
+using System.Numerics;
+using TapRealm.Platform.Scene;
+using TapRealm.Platform.UI;
+using TapRealm.Scene;
+
+namespace TapRealm.Tests.Engine;
+
+public class UiRoutingTests
+{
+    private readonly Platform.Scene.Scene _scene = new(new FrameClock(), new GameRandom(1), new DebugLog(false));
+    private readonly List<string> _clicks = [];
+
+    private Button MakeButton(SceneObject parent, string name, Vector2 at, Vector2 size)
+    {
+        var b = UiFactory.Button(parent, name, null, at, size);
+        b.AddListener(() => _clicks.Add(name));
+        return b;
+    }
+
+    private void Click(Vector2 at)
+    {
+        _scene.Input.Pointer = at;
+        _scene.Input.PointerDown = true;
+        _scene.Input.PointerPressed = true;
+        _scene.Tick(0.016);
+        _scene.Input.PointerDown = false;
+        _scene.Input.PointerReleased = true;
+        _scene.Tick(0.016);
+    }
+
+    [Fact]
+    public void A_click_goes_to_the_topmost_active_button_and_a_blocking_image_stops_it()
+    {
+        var root = _scene.CreateRoot("root");
+        root.Transform.Stretch();
+        MakeButton(root, "under", Vector2.Zero, new Vector2(400, 400));
+        var over = MakeButton(root, "over", new Vector2(100, 0), new Vector2(200, 200));
+        _scene.Load();
+
+        Click(new Vector2(150, 0));   // both cover it: the later (drawn on top) wins
+        Click(new Vector2(-150, 0));  // only the lower one
+        over.Owner.SetActive(false);
+        Click(new Vector2(150, 0));
+        Assert.Equal(["over", "under", "under"], _clicks);
+
+        UiFactory.Fill(root, "modal", null, blocksClicks: true);
+        Click(new Vector2(-150, 0));
+        Assert.Equal(3, _clicks.Count);
+    }
+
+    [Fact]
+    public void A_click_on_an_icon_inside_a_button_reaches_the_button_and_world_objects_follow_the_camera()
+    {
+        var world = _scene.CreateRoot("world");
+        var b = MakeButton(world, "tap", new Vector2(-1080, 0), new Vector2(300, 300));
+        UiFactory.Picture(b.Owner, "icon", null, Vector2.Zero, new Vector2(100, 100), blocksClicks: true);
+        var cam = _scene.CreateRoot("cam");
+        cam.Transform.AnchoredPosition = new Vector2(-1080, 0);
+        _scene.Camera = cam;
+        _scene.Load();
+
+        Click(Vector2.Zero); // the view centre is world x −1080
+        Assert.Equal(["tap"], _clicks);
+    }
+
+    [Fact]
+    public void Dragging_inside_a_scroll_area_scrolls_it_instead_of_clicking_and_the_wheel_scrolls_too()
+    {
+        var root = _scene.CreateRoot("root");
+        var areaObj = UiFactory.Node(root, "area", Vector2.Zero, new Vector2(600, 600));
+        var area = areaObj.AddComponent<ScrollArea>();
+        var content = areaObj.AddChild("content");
+        content.Transform.AnchorMin = content.Transform.AnchorMax = new Vector2(0.5f, 1f);
+        content.Transform.Pivot = new Vector2(0.5f, 1f);
+        content.Transform.Size = new Vector2(600, 1600);
+        area.Content = content;
+        MakeButton(content, "row", new Vector2(0, -300), new Vector2(500, 200));
+        _scene.Load();
+
+        _scene.Input.Pointer = new Vector2(0, 0);
+        _scene.Input.PointerDown = _scene.Input.PointerPressed = true;
+        _scene.Tick(0.016);
+        _scene.Input.Pointer = new Vector2(0, 200);
+        _scene.Tick(0.016);
+        _scene.Input.PointerDown = false;
+        _scene.Input.PointerReleased = true;
+        _scene.Tick(0.016);
+        Assert.Empty(_clicks);
+        Assert.Equal(200, content.Transform.AnchoredPosition.Y, 3);
+
+        _scene.Input.Pointer = Vector2.Zero;
+        _scene.Input.Wheel = -20; // far past the end: clamped to content minus view
+        _scene.Tick(0.016);
+        Assert.Equal(1000, content.Transform.AnchoredPosition.Y, 3);
+    }
+
+    [Fact]
+    public void A_toggle_flips_on_click_and_shows_its_graphic()
+    {
+        var root = _scene.CreateRoot("root");
+        var tObj = UiFactory.Picture(root, "toggle", null, Vector2.Zero, new Vector2(100, 100), blocksClicks: true).Owner;
+        var check = tObj.AddChild("check");
+        var toggle = tObj.AddComponent<Toggle>();
+        toggle.Graphic = check;
+        var seen = new List<bool>();
+        toggle.AddListener(seen.Add);
+        _scene.Load();
+        Assert.False(check.ActiveSelf);
+
+        Click(Vector2.Zero);
+        Assert.True(toggle.IsOn);
+        Assert.True(check.ActiveSelf);
+        toggle.SetIsOnWithoutNotify(false);
+        Assert.Equal([true], seen);
+    }
+}
