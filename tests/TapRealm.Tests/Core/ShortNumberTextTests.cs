@@ -1,0 +1,69 @@
+using TapRealm.Core;
+using TapRealm.Tests.Support;
+
+namespace TapRealm.Tests.Core;
+
+public class ShortNumberTextTests
+{
+    [Theory]
+    [InlineData(0, "0")]
+    [InlineData(999, "999")]
+    [InlineData(999.4, "999")]
+    [InlineData(999.5, "1000")]          // below 1000 before rounding: no suffix
+    [InlineData(1000, "1.000K")]
+    [InlineData(1500, "1.500K")]
+    [InlineData(12345.6789, "12.346K")]
+    [InlineData(999999, "999.999K")]
+    [InlineData(999999.5, "1000.000K")]  // stays in the first row
+    [InlineData(1234567, "1.235M")]
+    [InlineData(2.5e12, "2.500T")]
+    [InlineData(7e20, "700.000Q")]
+    [InlineData(5e35, "500.000d")]
+    [InlineData(1e36, "notwork")]
+    [InlineData(double.PositiveInfinity, "notwork")]
+    [InlineData(double.NaN, "notwork")]
+    [InlineData(-5, "-5")]
+    [InlineData(-2500, "-2500")]         // every negative value takes the whole-number step
+    public void Standard_form_with_english_number_format(double value, string expected)
+    {
+        using var _ = new CultureScope("en-US");
+        Assert.Equal(expected, ShortNumberText.Format(value));
+        Assert.Equal(expected, new Game().digitInTextBalance(value));
+    }
+
+    [Theory]
+    [InlineData(0, "0")]
+    [InlineData(2, "2")]
+    [InlineData(3, "3.0")]
+    [InlineData(2.5, "2.5")]
+    [InlineData(1.1, "1.1")]
+    [InlineData(2.04, "2.0")]
+    [InlineData(-3, "-3.0")]
+    [InlineData(1500, "1.500K")]
+    public void Tap_panel_form_shows_one_decimal_unless_even_and_whole(double value, string expected)
+    {
+        using var _ = new CultureScope("en-US");
+        Assert.Equal(expected, ShortNumberText.Format(value, clickVariant: true));
+    }
+
+    [Theory]
+    [InlineData(1500, false, "1,500K")]
+    [InlineData(12345.6789, false, "12,346K")]
+    [InlineData(999, false, "999")]
+    [InlineData(3, true, "3,0")]
+    public void The_decimal_separator_follows_the_current_number_format(double value, bool click, string expected)
+    {
+        using var _ = new CultureScope("de-DE");
+        Assert.Equal(expected, ShortNumberText.Format(value, click));
+    }
+
+    [Fact]
+    public void The_span_form_writes_the_same_text_without_a_string()
+    {
+        using var _ = new CultureScope("en-US");
+        Span<char> buffer = stackalloc char[ShortNumberText.MaxLength];
+        var n = ShortNumberText.Format(-1.7976931348623157e308, buffer);
+        Assert.Equal(ShortNumberText.Format(-1.7976931348623157e308), new string(buffer[..n]));
+        Assert.True(n > 300); // the longest text the game can make fits the buffer
+    }
+}
