@@ -1,0 +1,32 @@
+using System.Text.Json;
+using TapRealm.Tests.Support;
+
+namespace TapRealm.Tests.Window;
+
+public class WindowStartTests
+{
+    [WindowFact]
+    public void The_game_opens_a_window_draws_and_saves_when_terminated()
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "taprealm-window-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            using var game = GameProcess.Start(dir);
+            Assert.True(game.WaitForFirstFrame(), "no first frame: " + string.Join('\n', game.ErrorLines));
+            Thread.Sleep(1500); // let the pictures made in the background arrive
+            var shot = GameProcess.Screenshot("first-frame");
+            Assert.True(new FileInfo(shot).Length > 10_000);
+
+            Assert.Equal(0, game.Terminate(TimeSpan.FromSeconds(20)));
+            var prefs = JsonDocument.Parse(File.ReadAllText(Path.Combine(dir, "prefs.json"))).RootElement;
+            var record = JsonDocument.Parse(prefs.GetProperty("AppSave").GetString()!).RootElement;
+            Assert.Equal(26, record.EnumerateObject().Count());
+            Assert.Equal(1, record.GetProperty("level").GetDouble());
+            Assert.Contains(game.ErrorLines, l => l.Contains("window: quit"));
+        }
+        finally
+        {
+            if (Directory.Exists(dir)) Directory.Delete(dir, true);
+        }
+    }
+}
