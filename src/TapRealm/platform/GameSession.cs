@@ -29,6 +29,7 @@ public sealed class GameSession : IDisposable
         };
         Settings = GameSettings.Load(Path.Combine(AppContext.BaseDirectory, GameSettings.FileName), Log);
         if (options.RemoteSongUrl is not null) Settings.remoteSongUrl = options.RemoteSongUrl;
+        if (options.MoreGamesUrl is not null) Settings.moreGamesUrl = options.MoreGamesUrl;
         Scene.SetService(Settings);
     }
 

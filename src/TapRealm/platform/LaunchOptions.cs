@@ -12,6 +12,7 @@ public sealed class LaunchOptions
     public int? Seed { get; private set; }
     public bool Help { get; private set; }
     public string? RemoteSongUrl { get; private set; }
+    public string? MoreGamesUrl { get; private set; }
     public bool Autoplay { get; private set; }
     public double TapsPerSecond { get; private set; } = 10;
 
@@ -29,6 +30,7 @@ public sealed class LaunchOptions
                                in a window: close by itself)
           --seed N             seed the game's random source, for repeatable runs
           --remote-song URL    fetch one extra song (MP3) from URL at start (https only; overrides settings.json)
+          --more-games-url URL the page the menu's "More games" opens (absolute https only; overrides settings.json)
           --autoplay           headless: tap and buy heroes by itself, then print a summary line
           --taps-per-second N  autoplay tap rate (default 10)
           --help               show this text
@@ -69,6 +71,7 @@ public sealed class LaunchOptions
                         o.Seed = seed;
                         break;
                     case "--remote-song": o.RemoteSongUrl = Next(); break;
+                    case "--more-games-url": o.MoreGamesUrl = Next(); break;
                     case "--autoplay": o.Autoplay = true; break;
                     case "--taps-per-second":
                         var t = Next();

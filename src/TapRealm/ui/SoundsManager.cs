@@ -1,26 +1,96 @@
+using TapRealm.Platform.Audio;
 using TapRealm.Platform.Scene;
+using TapRealm.Platform.UI;
 
 namespace TapRealm.UI;
 
-/// <summary>The music and sound switches, stored with the save record. The players come with the sound set.</summary>
+/// <summary>
+/// Background music (random songs one after another, never the same twice in a row), the numbered sound
+/// effects and the tap sounds, behind the two switches that the save record keeps. Started: shows the
+/// switches on their toggles. Every frame: starts the next song when the last one has ended.
+/// </summary>
 public sealed class SoundsManager : Component
 {
+    /// <summary>Effect numbers: indices into the effects.</summary>
+    public const int ScreenSwitch = 0, HeroLevel = 1, PlayerLevelUp = 2, HeroBought = 3, PotionOrChest = 4,
+        InfoPanel = 5, TargetDefeated = 6;
+
+    private int _curMusic;
+    internal AudioSource? _sourceForMusic;
+    internal AudioSource? _sourceForSounds;
+    internal AudioSource? _sourceForClicks;
+    internal AudioClip[] _musics = [];
+    internal AudioClip[] _sounds = [];
+    internal AudioClip[] _bubbles = [];
+    public Toggle? _music;
+    public Toggle? _sound;
     public bool MusicToggle;
     public bool SoundToggle;
 
-    internal int SongRequests { get; private set; }
+    /// <summary>Index of the current song.</summary>
+    internal int CurrentSong => _curMusic;
+
+    protected internal override void Start()
+    {
+        // Without notify: showing the stored switch must not restart the song that is already playing.
+        _music?.SetIsOnWithoutNotify(MusicToggle);
+        _sound?.SetIsOnWithoutNotify(SoundToggle);
+    }
+
+    protected internal override void Update()
+    {
+        if (_sourceForMusic is { IsPlaying: false } && MusicToggle) PlaySong();
+    }
+
+    public void ChangeToggleMusic()
+    {
+        _sourceForMusic?.Stop();
+        if (_music is { IsOn: true })
+        {
+            MusicToggle = true;
+            PlaySong();
+        }
+        else
+        {
+            MusicToggle = false;
+        }
+    }
+
+    public void ChangeToggleSound() => SoundToggle = _sound?.IsOn ?? SoundToggle;
 
     public void PlaySong()
     {
-        if (!MusicToggle) return;
-        SongRequests++;
+        if (!MusicToggle || _sourceForMusic is null || _musics.Length == 0) return;
+        int i;
+        if (_musics.Length == 1)
+        {
+            // One song cannot differ from itself: it repeats.
+            i = 0;
+        }
+        else
+        {
+            do
+            {
+                i = Random.Range(0, _musics.Length);
+                _sourceForMusic.Clip = _musics[i];
+            } while (i == _curMusic);
+        }
+        _sourceForMusic.Clip = _musics[i];
+        _curMusic = i;
+        _sourceForMusic.Play();
     }
 
     public void PlaySound(int index)
     {
+        if (!SoundToggle || _sourceForSounds is null) return;
+        _sourceForSounds.Clip = _sounds[index];
+        _sourceForSounds.Play();
     }
 
     public void PlaySoundClick()
     {
+        if (!SoundToggle || _sourceForClicks is null || _bubbles.Length == 0) return;
+        _sourceForClicks.Clip = _bubbles[Random.Range(0, _bubbles.Length)];
+        _sourceForClicks.Play();
     }
 }

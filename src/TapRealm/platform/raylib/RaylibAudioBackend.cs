@@ -6,14 +6,17 @@ namespace TapRealm.Platform.Raylib;
 
 /// <summary>
 /// Plays clips through raylib's audio device, one sound alias per source so sources never cut each other
-/// off. A clip whose samples are not made yet is made on a worker thread and starts when ready; until
-/// then its source counts as playing.
+/// off. A clip that is not ready (samples still to be made, or an MP3 still to be decoded) is prepared on a
+/// worker thread and starts when ready; until then its source counts as playing. The device itself is only
+/// touched on the main thread.
 /// </summary>
 internal sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
 {
     private readonly DebugLog _log;
     private readonly Dictionary<AudioSource, Sound> _playing = [];
     private readonly Dictionary<AudioSource, AudioClip> _pending = [];
+    private readonly Dictionary<AudioClip, Task<Wave>> _decoding = [];
+    private readonly HashSet<AudioClip> _broken = [];
     private readonly List<Sound> _loaded = [];
     private readonly List<AudioSource> _ready = [];
 
@@ -22,10 +25,11 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
     public void Play(AudioSource source, AudioClip clip)
     {
         Stop(source);
+        if (_broken.Contains(clip)) return;
         if (!IsReady(clip))
         {
             _pending[source] = clip;
-            Task.Run(() => _ = clip.Samples);
+            Prepare(clip);
             return;
         }
         Start(source, clip);
@@ -34,7 +38,11 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
     public void Stop(AudioSource source)
     {
         _pending.Remove(source);
-        if (_playing.Remove(source, out var s)) Raylib_cs.Raylib.StopSound(s);
+        if (_playing.Remove(source, out var s))
+        {
+            Raylib_cs.Raylib.StopSound(s);
+            Raylib_cs.Raylib.UnloadSoundAlias(s);
+        }
     }
 
     public bool IsPlaying(AudioSource source) =>
@@ -54,17 +62,37 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
         _ready.Clear();
     }
 
-    private static bool IsReady(AudioClip clip) => clip.Encoded is not null || clip.IsGenerated;
+    private bool IsReady(AudioClip clip)
+    {
+        if (clip.BackendHandle is Sound) return true;
+        if (clip.Encoded is null) return clip.IsGenerated;
+        return _decoding.TryGetValue(clip, out var task) && task.IsCompleted;
+    }
+
+    private void Prepare(AudioClip clip)
+    {
+        if (clip.Encoded is { } data)
+        {
+            // Decoding a whole song takes long enough to show as a stall; it needs no device.
+            if (!_decoding.ContainsKey(clip))
+                _decoding[clip] = Task.Run(() => Raylib_cs.Raylib.LoadWaveFromMemory(clip.FileType ?? ".mp3", data));
+            return;
+        }
+        Task.Run(() => _ = clip.Samples);
+    }
 
     private void Start(AudioSource source, AudioClip clip)
     {
         if (clip.BackendHandle is not Sound baseSound)
         {
-            if (!TryLoad(clip, out baseSound)) return;
+            if (!TryLoad(clip, out baseSound))
+            {
+                _broken.Add(clip);
+                return;
+            }
             clip.BackendHandle = baseSound;
         }
         var alias = Raylib_cs.Raylib.LoadSoundAlias(baseSound);
-        _loaded.Add(alias);
         Raylib_cs.Raylib.SetSoundVolume(alias, source.Volume);
         Raylib_cs.Raylib.PlaySound(alias);
         _playing[source] = alias;
@@ -73,13 +101,13 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
     private bool TryLoad(AudioClip clip, out Sound sound)
     {
         sound = default;
-        Wave wave;
-        if (clip.Encoded is { } data)
+        if (clip.Encoded is not null)
         {
-            wave = Raylib_cs.Raylib.LoadWaveFromMemory(clip.FileType ?? ".mp3", data);
+            if (!_decoding.Remove(clip, out var task)) return false;
+            var wave = task.IsCompletedSuccessfully ? task.Result : default;
             if (wave.SampleCount == 0)
             {
-                _log.Log($"audio: clip {clip.Name} could not be decoded");
+                _log.Log($"audio: clip {clip.Name} could not be decoded; it does not play");
                 return false;
             }
             sound = Raylib_cs.Raylib.LoadSoundFromWave(wave);
@@ -91,7 +119,7 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
             if (samples.Length == 0) return false;
             fixed (float* p = samples)
             {
-                wave = new Wave
+                var wave = new Wave
                 {
                     SampleCount = (uint)samples.Length,
                     SampleRate = (uint)clip.SampleRate,
@@ -108,7 +136,14 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
 
     public void Dispose()
     {
-        foreach (var s in _playing.Values) Raylib_cs.Raylib.StopSound(s);
+        foreach (var s in _playing.Values)
+        {
+            Raylib_cs.Raylib.StopSound(s);
+            Raylib_cs.Raylib.UnloadSoundAlias(s);
+        }
         _playing.Clear();
+        _pending.Clear();
+        foreach (var s in _loaded) Raylib_cs.Raylib.UnloadSound(s);
+        _loaded.Clear();
     }
 }

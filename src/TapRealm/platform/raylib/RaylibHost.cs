@@ -1,8 +1,11 @@
 using System.Numerics;
 using Raylib_cs;
 using TapRealm.Platform.Audio;
+using TapRealm.Platform.Browser;
+using TapRealm.Platform.Display;
 using TapRealm.Platform.UI;
 using TapRealm.Scene;
+using TapRealm.Scene.Sounds;
 
 namespace TapRealm.Platform.Raylib;
 
@@ -42,6 +45,12 @@ public sealed class RaylibHost
         Raylib_cs.Raylib.SetExitKey(KeyboardKey.Null);
         var refresh = Raylib_cs.Raylib.GetMonitorRefreshRate(Raylib_cs.Raylib.GetCurrentMonitor());
         Raylib_cs.Raylib.SetTargetFPS(refresh > 0 ? refresh : 60);
+        var monitor = Raylib_cs.Raylib.GetCurrentMonitor();
+        scene.SetService(new DisplayInfo
+        {
+            Resolutions = [new Resolution(Raylib_cs.Raylib.GetMonitorWidth(monitor), Raylib_cs.Raylib.GetMonitorHeight(monitor), refresh)],
+        });
+        scene.SetService<IBrowser>(new SystemBrowser(log));
 
         RaylibAudioBackend? audio = null;
         // The sound library reports each device it failed to open; our log keeps it to one line.
@@ -53,6 +62,8 @@ public sealed class RaylibHost
         {
             audio = new RaylibAudioBackend(log);
             scene.Audio = audio;
+            // Songs take seconds to synthesise: made in the background, taps and effects first.
+            Task.Run(GameSounds.WarmAll);
         }
         else
         {

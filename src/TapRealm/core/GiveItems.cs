@@ -1,0 +1,43 @@
+using TapRealm.Platform.Scene;
+
+namespace TapRealm.Core;
+
+/// <summary>
+/// Adds currencies, potions and chests to the inventories of <see cref="Game"/> by name, so that shops and
+/// prizes need not know inventory indices. No operation checks its argument: a negative count takes away.
+/// </summary>
+public sealed class GiveItems : Component
+{
+    private Game? GameScript;
+
+    protected internal override void Awake() => GameScript = FindWithTag("MainCamera")?.GetComponent<Game>();
+
+    private Game G => GameScript ?? throw new InvalidOperationException("GiveItems needs the Game on the object tagged MainCamera");
+
+    public void GoldBalance(double count) => G.balance += count;
+    public void CrystalBalance(double count) => G.balanceCrystal += count;
+
+    public void Chest1(int count) => G.chests[0] += count;
+    public void Chest2(int count) => G.chests[1] += count;
+    public void Chest3(int count) => G.chests[2] += count;
+    public void Chest4(int count) => G.chests[3] += count;
+    public void Chest5(int count) => G.chests[4] += count;
+    public void Chest6(int count) => G.chests[5] += count;
+    public void Chest7(int count) => G.chests[6] += count;
+    public void Chest8(int count) => G.chests[7] += count;
+
+    public void SpeedPotion1Level(int count) => G.potions[0] += count;
+    public void SpeedPotion2Level(int count) => G.potions[1] += count;
+    public void SpeedPotion3Level(int count) => G.potions[2] += count;
+    public void SpeedPotion4Level(int count) => G.potions[3] += count;
+
+    public void BaksPotion1Level(int count) => G.potions[4] += count;
+    public void BaksPotion2Level(int count) => G.potions[5] += count;
+    public void BaksPotion3Level(int count) => G.potions[6] += count;
+    public void BaksPotion4Level(int count) => G.potions[7] += count;
+
+    public void AutiClickPotion1Level(int count) => G.potions[8] += count;
+    public void AutiClickPotion2Level(int count) => G.potions[9] += count;
+    public void AutiClickPotion3Level(int count) => G.potions[10] += count;
+    public void AutiClickPotion4Level(int count) => G.potions[11] += count;
+}

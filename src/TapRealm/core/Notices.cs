@@ -1,0 +1,31 @@
+using TapRealm.Platform.Scene;
+
+namespace TapRealm.Core;
+
+/// <summary>Every refusal notice of the game, and the steps each caller takes to show one.</summary>
+public static class Notices
+{
+    public static readonly NoticeText NotEnoughGold = new("Не хватает золота", "Not enough gold");
+    public static readonly NoticeText NoSuchChest = new("У вас нет этого сундука", "You don't have this chest");
+    public static readonly NoticeText NoSuchPotion = new("У вас нет этого зелья", "You don't have this potion");
+    public static readonly NoticeText NotEnoughCrystals = new("Нехватает кристалов", "Not enough crystals");
+    public static readonly NoticeText AchievementNotCompleted = new("Достиение не выполнено", "Achievement not completed");
+    public static readonly NoticeText AdsNotReady = new("Реклама не готова", "Ads no ready");
+
+    /// <summary>"{0}" is the level needed: use <see cref="NoticeText.With"/>.</summary>
+    public static readonly NoticeText LevelRequired = new("Необходим {0} уровень", "Level {0} required");
+
+    /// <summary>
+    /// Copies the notice template of <see cref="Game"/> under the object tagged "PanelForNewItems" and gives it
+    /// the text in the game's language. Null when the scene has no template or no such object.
+    /// </summary>
+    public static WrongStep? Show(Platform.Scene.Scene scene, NoticeText text)
+    {
+        var game = scene.FindWithTag("MainCamera")?.GetComponent<Game>();
+        var parent = scene.FindWithTag("PanelForNewItems");
+        if (game?.WrongStepPrefab is not { } template || parent is null) return null;
+        var notice = scene.Instantiate(template, parent).GetComponent<WrongStep>();
+        notice?.SetText(text.For(game.Language));
+        return notice;
+    }
+}

@@ -1,0 +1,7 @@
+namespace TapRealm.Platform.Browser;
+
+/// <summary>Opens an outside link in the system's browser.</summary>
+public interface IBrowser
+{
+    void Open(Uri address);
+}

@@ -1,0 +1,50 @@
+using System.Numerics;
+using TapRealm.Platform.Scene;
+using TapRealm.Platform.UI;
+using TapRealm.Platform.Video;
+using TapRealm.UI;
+using static TapRealm.Scene.UiFactory;
+
+namespace TapRealm.Scene;
+
+/// <summary>The intro over everything: a random title clip, the loading bar and its percentage. It closes
+/// when the clip ends or on a click.</summary>
+internal static class IntroBuilder
+{
+    public static void Build(SceneContext ctx)
+    {
+        var overlay = ctx.Hud.Parent ?? ctx.Hud;
+        var intro = overlay.AddChild("Intro");
+        intro.Transform.Stretch();
+        var back = intro.AddComponent<Image>();
+        back.Color = new Color32(18, 12, 28, 255);
+        var screen = intro.AddComponent<IntroScreen>();
+        intro.AddComponent<Button>().AddListener(screen.Close);
+
+        var videoPanel = Node(intro, "VideoPanel", new Vector2(0, 160), new Vector2(1000, 1000));
+        var player = videoPanel.AddComponent<VideoPlayer>();
+        screen.Player = player;
+
+        var barBack = Picture(intro, "LoadingBar", GameArtBridge.BarBack, new Vector2(0, -560), new Vector2(800, 56),
+            new Color32(60, 40, 30, 255)).Owner;
+        var line = barBack.AddChild("LinePanel");
+        line.Transform.Stretch(6, 6, 6, 6);
+        var fill = line.AddComponent<Image>();
+        fill.Sprite = GameArtBridge.BarFill;
+        fill.Color = new Color32(255, 200, 70, 255);
+        fill.FillMethod = FillMethod.Horizontal;
+        fill.FillAmount = 0;
+        fill.RaycastTarget = false;
+        var percent = Label(intro, "Percent", "0%", new Vector2(0, -640), new Vector2(400, 80), 52, GameFonts.Bold,
+            SceneBuilder.Cream, outline: SceneBuilder.Ink);
+        Label(intro, "Hint", "Click to start", new Vector2(0, -820), new Vector2(800, 60), 36, GameFonts.Regular,
+            new Color32(200, 190, 210, 255));
+
+        var video = intro.AddComponent<StartVideo>();
+        video.mainPanel = intro;
+        video.videoPanel = videoPanel;
+        video.linePanel = line;
+        video.presents = percent;
+        video.videoClips = [IntroClips.TitleDrop(), IntroClips.CoinRain()];
+    }
+}

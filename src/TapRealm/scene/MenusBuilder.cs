@@ -1,0 +1,197 @@
+using System.Numerics;
+using TapRealm.Platform.Scene;
+using TapRealm.Platform.UI;
+using TapRealm.Scene.Art;
+using TapRealm.UI;
+using static TapRealm.Scene.UiFactory;
+
+namespace TapRealm.Scene;
+
+/// <summary>The menu button, the back menu and the five panels it opens, the settings toggles among them.</summary>
+internal static class MenusBuilder
+{
+    private static readonly Color32 Dim = new(10, 6, 16, 170);
+    private static readonly Color32 PlainPanel = new(74, 46, 62, 250);
+    private static readonly Color32 PlainButton = new(232, 160, 74, 255);
+
+    public static readonly string[] UpdateLog =
+    [
+        "1.3 — Settings keep the music and sound switches between runs.",
+        "1.2 — Keys: Left and Right or 1 to 4 switch screens.",
+        "1.1 — A new song joins the music, and every tap has its own bubble sound.",
+        "1.0 — The four screens: inventory, hero attack, main and shop.",
+    ];
+
+    public static MenuController Build(SceneContext ctx)
+    {
+        var root = ctx.Hud.AddChild("Menus");
+        root.Transform.Stretch();
+        var controller = root.AddComponent<MenuController>();
+
+        var back = Window(root, "BackMenuPanel", "Menu", new Vector2(760, 1080), controller.Open_Close_backMenuPanel);
+        controller._backMenuPanel = back.Panel;
+        controller._prestigePanel = Prestige(root, controller);
+        controller._achievementsPanel = Window(root, "AchievementsPanel", "Achievements", new Vector2(960, 1420),
+            controller.Open_Close_achievementsPanel).Panel;
+        controller._updateLogPanel = UpdateLogPanel(root, controller);
+        controller._feedbackPanel = Feedback(root, controller);
+        controller._settingsPanel = Settings(root, controller, ctx.Sounds);
+
+        (string Text, Action Click)[] entries =
+        [
+            ("Prestige", controller.Open_Close_prestigePanel),
+            ("Achievements", controller.Open_Close_achievementsPanel),
+            ("Update log", controller.Open_Close_updateLogPanel),
+            ("Feedback", controller.Open_Close_feedbackPanel),
+            ("Settings", controller.Open_Close_settingsPanel),
+            ("More games", controller.Open_Close_moreGames),
+        ];
+        for (var i = 0; i < entries.Length; i++)
+        {
+            var b = TextButton(back.Body, entries[i].Text + "Button", entries[i].Text, new Vector2(0, 330 - i * 135),
+                new Vector2(560, 112), entries[i].Click);
+            if (i == entries.Length - 1) controller._moreGames = b.Owner;
+        }
+
+        // The menu button sits left of the screen title, the settings shortcut right of it.
+        IconButton(ctx.Hud, "MenuButton", GameArtBridge.IconMenu, "=", new Vector2(82, -300), controller.Open_Close_backMenuPanel);
+        IconButton(ctx.Hud, "SettingsButton", GameArtBridge.IconSettings, "*", new Vector2(-82, -300), controller.Open_Close_settingsPanel,
+            anchor: new Vector2(1, 1));
+        return controller;
+    }
+
+    private static SceneObject Prestige(SceneObject root, MenuController c)
+    {
+        var w = Window(root, "PrestigePanel", "Prestige", new Vector2(900, 760), c.Open_Close_prestigePanel);
+        Body(w.Body, "Prestige adds a tenth of its value to the power of every tap. It is kept with your game.", 0);
+        return w.Panel;
+    }
+
+    private static SceneObject Feedback(SceneObject root, MenuController c)
+    {
+        var w = Window(root, "FeedbackPanel", "Feedback", new Vector2(900, 760), c.Open_Close_feedbackPanel);
+        Body(w.Body, "Tell us what you think of TapRealm: ideas and bug reports are always welcome.", 0);
+        return w.Panel;
+    }
+
+    private static SceneObject UpdateLogPanel(SceneObject root, MenuController c)
+    {
+        var w = Window(root, "UpdateLogPanel", "Update log", new Vector2(920, 1240), c.Open_Close_updateLogPanel);
+        var view = Node(w.Body, "Scroll", new Vector2(0, -30), new Vector2(800, 920));
+        var scroll = view.AddComponent<ScrollArea>();
+        var content = view.AddChild("Content");
+        content.Transform.AnchorMin = new Vector2(0, 1);
+        content.Transform.AnchorMax = new Vector2(1, 1);
+        content.Transform.Pivot = new Vector2(0.5f, 1);
+        content.Transform.Size = new Vector2(0, 100);
+        scroll.Content = content;
+        var panels = new RectTransform[UpdateLog.Length];
+        var y = -10f;
+        for (var i = 0; i < UpdateLog.Length; i++)
+        {
+            var entry = Picture(content, "Entry" + i, GameArtBridge.PanelLight, new Vector2(0, y), new Vector2(780, 200),
+                GameArtBridge.PanelLight is null ? new Color32(246, 226, 186, 255) : null, anchor: new Vector2(0.5f, 1)).Owner;
+            entry.Transform.Pivot = new Vector2(0.5f, 1);
+            var text = Label(entry, "Text", UpdateLog[i], Vector2.Zero, new Vector2(700, 170), 36, GameFonts.Regular,
+                SceneBuilder.Ink, TextAlign.MiddleLeft);
+            text.Wrap = true;
+            panels[i] = entry.Transform;
+            y -= 215;
+        }
+        content.AddComponent<ContentControl>()._panelListRectTransform = panels;
+        return w.Panel;
+    }
+
+    private static SceneObject Settings(SceneObject root, MenuController c, SoundsManager sounds)
+    {
+        var w = Window(root, "SettingsPanel", "Settings", new Vector2(900, 820), c.Open_Close_settingsPanel);
+        sounds._music = SwitchRow(w.Body, "Music", GameArtBridge.IconMusic, 110);
+        sounds._sound = SwitchRow(w.Body, "Sound", GameArtBridge.IconSound, -90);
+        sounds._music.AddListener(_ => sounds.ChangeToggleMusic());
+        sounds._sound.AddListener(_ => sounds.ChangeToggleSound());
+        return w.Panel;
+    }
+
+    private static Toggle SwitchRow(SceneObject body, string name, Sprite? icon, float y)
+    {
+        var row = Node(body, name + "Row", new Vector2(0, y), new Vector2(740, 150));
+        Picture(row, "Icon", icon, new Vector2(-300, 0), new Vector2(120, 120),
+            icon is null ? new Color32(255, 214, 90, 255) : null);
+        Label(row, "Label", name, new Vector2(-70, 0), new Vector2(300, 100), 56, GameFonts.Bold, SceneBuilder.Cream,
+            TextAlign.MiddleLeft, outline: SceneBuilder.Ink);
+
+        var track = Picture(row, name + "Toggle", GameArtBridge.Button(ButtonColor.Grey), new Vector2(250, 0), new Vector2(220, 100),
+            GameArtBridge.Button(ButtonColor.Grey) is null ? new Color32(90, 80, 90, 255) : null, blocksClicks: true).Owner;
+        var toggle = track.AddComponent<Toggle>();
+
+        var on = track.AddChild("On");
+        on.Transform.Stretch();
+        var onFace = on.AddComponent<Image>();
+        onFace.Sprite = GameArtBridge.Button(ButtonColor.Green);
+        onFace.Color = onFace.Sprite is null ? new Color32(80, 190, 80, 255) : Color32.White;
+        onFace.RaycastTarget = false;
+        Picture(on, "Knob", GameArtBridge.Circle, new Vector2(58, 0), new Vector2(76, 76), Color32.White);
+        Label(on, "Text", "ON", new Vector2(-42, 0), new Vector2(110, 80), 40, GameFonts.Bold, Color32.White, outline: SceneBuilder.Ink);
+
+        var off = track.AddChild("Off");
+        off.Transform.Stretch();
+        Picture(off, "Knob", GameArtBridge.Circle, new Vector2(-58, 0), new Vector2(76, 76), new Color32(200, 196, 200, 255));
+        Label(off, "Text", "OFF", new Vector2(42, 0), new Vector2(110, 80), 40, GameFonts.Bold, new Color32(220, 214, 220, 255),
+            outline: SceneBuilder.Ink);
+
+        toggle.Graphic = on;
+        toggle.OffGraphic = off;
+        return toggle;
+    }
+
+    private static void Body(SceneObject body, string text, float y)
+    {
+        var label = Label(body, "Text", text, new Vector2(0, y), new Vector2(760, 360), 44, GameFonts.Regular,
+            SceneBuilder.Cream, outline: SceneBuilder.Ink);
+        label.Wrap = true;
+    }
+
+    /// <summary>A hidden panel over a dimmed backdrop; a click on the backdrop or the close button calls <paramref name="close"/>.</summary>
+    private static (SceneObject Panel, SceneObject Body) Window(SceneObject root, string name, string title, Vector2 size, Action close)
+    {
+        var panel = root.AddChild(name);
+        panel.Transform.Stretch();
+        var backdrop = panel.AddChild("Backdrop");
+        backdrop.Transform.Stretch();
+        var dim = backdrop.AddComponent<Image>();
+        dim.Color = Dim;
+        backdrop.AddComponent<Button>().AddListener(close);
+
+        var frame = Picture(panel, "Window", GameArtBridge.Panel, new Vector2(0, -40), size,
+            GameArtBridge.Panel is null ? PlainPanel : null, blocksClicks: true).Owner;
+        var ribbon = Picture(frame, "TitlePlate", GameArtBridge.PanelLight, new Vector2(0, -10), new Vector2(560, 110),
+            GameArtBridge.PanelLight is null ? new Color32(246, 226, 186, 255) : null, anchor: new Vector2(0.5f, 1)).Owner;
+        Label(ribbon, "Title", title, Vector2.Zero, new Vector2(540, 100), 56, GameFonts.Bold, SceneBuilder.Ink);
+        IconButton(frame, "CloseButton", GameArtBridge.IconClose, "×", new Vector2(-30, -30), close, anchor: new Vector2(1, 1),
+            plain: new Color32(220, 80, 70, 255));
+
+        var body = frame.AddChild("Body");
+        body.Transform.Stretch(40, 40, 40, 140);
+        panel.SetActive(false);
+        return (panel, body);
+    }
+
+    private static Button TextButton(SceneObject parent, string name, string text, Vector2 position, Vector2 size, Action click)
+    {
+        var face = GameArtBridge.Button(ButtonColor.Yellow);
+        var b = Button(parent, name, face, position, size, click);
+        if (face is null) b.Owner.GetComponent<Image>()!.Color = PlainButton;
+        Label(b.Owner, "Text", text, new Vector2(0, 4), size, 50, GameFonts.Bold, Color32.White, outline: SceneBuilder.Ink);
+        return b;
+    }
+
+    private static void IconButton(SceneObject parent, string name, Sprite? icon, string glyph, Vector2 position, Action click,
+        Vector2? anchor = null, Color32? plain = null)
+    {
+        var b = Button(parent, name, icon, position, new Vector2(110, 110), click, anchor ?? new Vector2(0, 1));
+        if (icon is not null) return;
+        // Until the icon is drawn, a plain disc with a glyph stands in.
+        b.Owner.GetComponent<Image>()!.Color = plain ?? new Color32(232, 160, 74, 255);
+        Label(b.Owner, "Glyph", glyph, Vector2.Zero, new Vector2(110, 110), 70, GameFonts.Bold, Color32.White, outline: SceneBuilder.Ink);
+    }
+}

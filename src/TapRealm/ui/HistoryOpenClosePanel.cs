@@ -1,0 +1,13 @@
+using TapRealm.Platform.Scene;
+
+namespace TapRealm.UI;
+
+/// <summary>Opens and closes one panel; called by buttons.</summary>
+public sealed class HistoryOpenClosePanel : Component
+{
+    public SceneObject? Panel;
+
+    public void OpenPanel() => Panel?.SetActive(true);
+
+    public void ClosePanel() => Panel?.SetActive(false);
+}

@@ -1,0 +1,56 @@
+using TapRealm.Platform;
+using TapRealm.Platform.Browser;
+using TapRealm.Platform.Scene;
+
+namespace TapRealm.UI;
+
+/// <summary>Opens and closes the menu panels, and opens the page of the maker's other games. Called by buttons.</summary>
+public sealed class MenuController : Component
+{
+    internal SceneObject? _backMenuPanel;
+    internal SceneObject? _prestigePanel;
+    internal SceneObject? _achievementsPanel;
+    internal SceneObject? _updateLogPanel;
+    internal SceneObject? _feedbackPanel;
+    internal SceneObject? _settingsPanel;
+    internal SceneObject? _moreGames;
+
+    public void Open_Close_backMenuPanel() => Flip(_backMenuPanel);
+
+    public void Open_Close_prestigePanel() => FromBackMenu(_prestigePanel);
+    public void Open_Close_achievementsPanel() => FromBackMenu(_achievementsPanel);
+    public void Open_Close_updateLogPanel() => FromBackMenu(_updateLogPanel);
+    public void Open_Close_feedbackPanel() => FromBackMenu(_feedbackPanel);
+    public void Open_Close_settingsPanel() => FromBackMenu(_settingsPanel);
+
+    /// <summary>Only an absolute https address from the settings goes to the browser; the address is not logged.</summary>
+    public void Open_Close_moreGames()
+    {
+        var address = Scene.GetService<GameSettings>()?.moreGamesUrl ?? "";
+        if (address.Trim().Length == 0)
+        {
+            Log("more games: no address is set");
+            return;
+        }
+        if (!LinkAddress.TryParse(address, out var uri))
+        {
+            Log("more games: the address is not an absolute https address; nothing is opened");
+            return;
+        }
+        var browser = Scene.GetService<IBrowser>();
+        if (browser is null)
+        {
+            Log("more games: no browser in this run");
+            return;
+        }
+        browser.Open(uri);
+    }
+
+    private void FromBackMenu(SceneObject? panel)
+    {
+        _backMenuPanel?.SetActive(false);
+        Flip(panel);
+    }
+
+    private static void Flip(SceneObject? panel) => panel?.SetActive(!panel.ActiveSelf);
+}
