@@ -53,10 +53,9 @@ internal static class MenusBuilder
             if (i == entries.Length - 1) controller._moreGames = b.Owner;
         }
 
-        // The menu button sits left of the screen title, the settings shortcut right of it.
-        IconButton(ctx.Hud, "MenuButton", GameArtBridge.IconMenu, "=", new Vector2(82, -300), controller.Open_Close_backMenuPanel);
-        IconButton(ctx.Hud, "SettingsButton", GameArtBridge.IconSettings, "*", new Vector2(-82, -300), controller.Open_Close_settingsPanel,
-            anchor: new Vector2(1, 1));
+        // At the right end of the top bar, the one spot every screen leaves free.
+        IconButton(ctx.Hud, "MenuButton", GameArtBridge.IconMenu, "=", new Vector2(-52, -78), controller.Open_Close_backMenuPanel,
+            anchor: new Vector2(1, 1), size: 92);
         return controller;
     }
 
@@ -186,12 +185,12 @@ internal static class MenusBuilder
     }
 
     private static void IconButton(SceneObject parent, string name, Sprite? icon, string glyph, Vector2 position, Action click,
-        Vector2? anchor = null, Color32? plain = null)
+        Vector2? anchor = null, Color32? plain = null, float size = 110)
     {
-        var b = Button(parent, name, icon, position, new Vector2(110, 110), click, anchor ?? new Vector2(0, 1));
+        var b = Button(parent, name, icon, position, new Vector2(size, size), click, anchor ?? new Vector2(0, 1));
         if (icon is not null) return;
-        // Until the icon is drawn, a plain disc with a glyph stands in.
+        // Until the icon is drawn, a plain square with a glyph stands in.
         b.Owner.GetComponent<Image>()!.Color = plain ?? new Color32(232, 160, 74, 255);
-        Label(b.Owner, "Glyph", glyph, Vector2.Zero, new Vector2(110, 110), 70, GameFonts.Bold, Color32.White, outline: SceneBuilder.Ink);
+        Label(b.Owner, "Glyph", glyph, Vector2.Zero, new Vector2(size, size), size * 0.64f, GameFonts.Bold, Color32.White, outline: SceneBuilder.Ink);
     }
 }
