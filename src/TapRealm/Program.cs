@@ -2,6 +2,7 @@ using TapRealm.Platform;
 using TapRealm.Platform.Headless;
 using TapRealm.Platform.Raylib;
 using TapRealm.Scene;
+using TapRealm.Scene.Battle;
 
 var options = LaunchOptions.Parse(args, out var error);
 if (options is null)
@@ -28,8 +29,11 @@ if (options.Headless)
         return 2;
     }
     var host = new HeadlessHost(session.Scene, options.FrameTime);
+    var autoplay = options.Autoplay ? new AutoPlayer(built, options.TapsPerSecond) : null;
+    if (autoplay is not null) host.AfterFrame = autoplay.AfterFrame;
     var code = host.Run(options.SimSeconds.Value, quit);
     session.Log.Log($"headless run ended after {host.Frames} frames, {session.Clock.Time:0.###} s of game time");
+    if (autoplay is not null) Console.WriteLine(autoplay.Summary());
     return code;
 }
 

@@ -1,10 +1,207 @@
+using System.Globalization;
+using TapRealm.Core;
 using TapRealm.Platform.Scene;
+using TapRealm.Platform.UI;
+using TapRealm.Tapping;
+using TapRealm.UI;
 
 namespace TapRealm.Heroes;
 
-/// <summary>A hero card's state. For now only the level (0 = not bought) and the damage it adds.</summary>
+/// <summary>
+/// One hero card: bought once, then levelled with gold; a bought hero adds its damage to the tap power and
+/// pays gold at the end of every production cycle. Started (after <see cref="Game"/> has pushed the saved
+/// level): rebuilds price, gold and damage from the level. Every frame: greys the level-up control while gold
+/// is short. Every fixed step: advances the production cycle.
+/// </summary>
 public sealed class HeroScript : Component
 {
+    /// <summary>Level-up price growth: single-precision 0.12, widened.</summary>
+    public const double PriceGrowth = 0.12f;
+
+    /// <summary>Gold and damage growth per level: single-precision 0.1, widened.</summary>
+    public const double OutputGrowth = 0.1f;
+
+    /// <summary>The grey tolerance of the level-up control: single-precision 0.001, widened.</summary>
+    public const double PriceTolerance = 0.001f;
+
+    private static readonly Color32 Grey = new(100, 100, 100, 255);
+    private static readonly Color32 Yellow = new(255, 231, 0, 255);
+
+    public int index;
+    public string nameHero = "";
+    public SceneObject? locked;
     public double lvl;
+    public TextLabel? levelHero;
+    public double priceBuyHero;
+    public TextLabel? priceBuyHeroText;
+    public double price;
+    public TextLabel? priceText;
+    public double baks;
     public double dps;
+    public TextLabel? dpsText;
+    internal double prestige;
+    public TextLabel? NameHeroTextMain;
+    public double Time_baks;
+    public float time = 3;
+    public SceneObject? progressBar;
+    public SceneObject? cam;
+    public Game? GameScript;
+    public SceneObject? x100;
+    public SceneObject? x10;
+    public SceneObject? x1;
+    internal HistoryHero? _historyHero;
+    internal SceneObject? _forScript;
+    internal SceneObject? _button;
+    internal Color32 _colorButton = Color32.White;
+    internal Color32 _colorButtonDark;
+    public SceneObject? _secretPanel;
+    public SceneObject[] Heros = [];
+    internal ViewTemplate? _buyHeroPrefab;
+    internal SceneObject? _parentPanel;
+    internal ViewTemplate? _plusBaks;
+    internal SceneObject? _parentLine;
+    internal float times;
+    internal bool Reaady = true;
+
+    private Image? _progressImage;
+    private Image? _x1Image;
+
+    // The payout label's text, kept while the amount stays the same so a cycle does not format it again.
+    private double _shownGold = double.NaN;
+    private string _shownGoldText = "";
+
+    protected internal override void Start()
+    {
+        if (priceBuyHeroText is not null)
+        {
+            priceBuyHeroText.Color = Yellow;
+            priceBuyHeroText.SetText("BUY HERO\n" + digitInTextBalance(priceBuyHero));
+        }
+        GameScript = cam?.GetComponent<Game>();
+        if (GameScript is not null) prestige = GameScript.prestige;
+        _colorButton = _button?.GetComponent<Image>()?.Color ?? Color32.White;
+        _progressImage = progressBar?.GetComponent<Image>();
+        if (_progressImage is not null) _progressImage.Color = _colorButton;
+        _x1Image = x1?.GetComponent<Image>();
+        Heros = FindWithTag("MainCamera")?.GetComponent<Game>()?.HerosList ?? [];
+        CheckSave();
+    }
+
+    /// <summary>Rebuilds price, gold and damage from the level: one growth step per level above the first.</summary>
+    public void CheckSave()
+    {
+        if (!(lvl > 0)) return;
+        baks = dps = priceBuyHero / 100;
+        for (var level = 2; level <= lvl; level++) Grow();
+        UpdateInfoHero();
+        CheckSecret();
+    }
+
+    private void Grow()
+    {
+        price = price + price * PriceGrowth;
+        baks = baks + baks * OutputGrowth;
+        dps = dps + dps * OutputGrowth;
+    }
+
+    /// <summary>The first purchase.</summary>
+    public void buyHero()
+    {
+        var game = GameScript!;
+        if (!(game.balance >= priceBuyHero))
+        {
+            NoGold();
+            return;
+        }
+        Sounds()?.PlaySound(3);
+        game.balance -= priceBuyHero;
+        lvl += 1;
+        baks = dps = priceBuyHero / 100;
+        game.AchPanel?.PlusHeros();
+        UpdateInfoHero();
+        CheckSecret();
+
+        if (_buyHeroPrefab is null || _parentPanel is null) return;
+        var panel = Instantiate(_buyHeroPrefab, _parentPanel).GetComponent<BuyHeroPanel>();
+        // The last hero has no next one to show; the panel then skips the unlock view.
+        var next = index + 1 < Heros.Length ? Heros[index + 1].GetComponent<HeroScript>() : null;
+        panel?.SetSprite(Owner.GetComponent<Image>()?.Sprite, locked?.GetComponent<Image>()?.Sprite, index,
+            next?.locked?.GetComponent<Image>()?.Sprite);
+    }
+
+    /// <summary>One level-up, at the current price.</summary>
+    public void buy1()
+    {
+        var game = GameScript!;
+        if (!(game.balance >= price))
+        {
+            NoGold();
+            return;
+        }
+        Sounds()?.PlaySound(1);
+        game.balance -= price;
+        Grow();
+        lvl += 1;
+        UpdateInfoHero();
+        var inv = CultureInfo.CurrentCulture;
+        Log("Level: " + lvl.ToString(inv) + ", Prise: " + price.ToString(inv) + ", Baks: " + baks.ToString(inv) +
+            ", Dps: " + dps.ToString(inv));
+    }
+
+    protected internal override void FixedUpdate()
+    {
+        if (!(lvl > 0)) return;
+        times += Clock.FixedDeltaTime;
+        if (_progressImage is not null) _progressImage.FillAmount = times / time;
+        if (times < time) return;
+        times = 0; // the overshoot is dropped, not carried into the next cycle
+        var game = GameScript!;
+        var gold = Time_baks + (baks + baks / 100 * game.bonusAtShop[0]);
+        game.balance += gold;
+        if (_plusBaks is null || _parentLine is null) return;
+        var label = Instantiate(_plusBaks, _parentLine);
+        if (gold != _shownGold)
+        {
+            _shownGold = gold;
+            _shownGoldText = "+" + digitInTextBalance(gold);
+        }
+        label.GetComponent<TextLabel>()?.SetText(_shownGoldText);
+        label.Transform.AnchoredPosition = new System.Numerics.Vector2(40, 0);
+    }
+
+    protected internal override void Update() => CheckPrice();
+
+    public void UpdateInfoHero()
+    {
+        var game = GameScript ?? cam?.GetComponent<Game>();
+        game?.UpdateInfoDPS();
+        priceText?.SetText("Price: " + digitInTextBalance(price));
+        priceBuyHeroText?.SetText("Buy hero\n" + digitInTextBalance(priceBuyHero));
+        levelHero?.SetText("Level: " + digitInTextBalance(lvl));
+        var bonus = game?.bonusAtShop[2] ?? 0;
+        dpsText?.SetText("DPS: " + digitInTextBalance(dps + dps / 100 * bonus));
+        locked?.SetActive(lvl <= 0);
+    }
+
+    /// <summary>A bought hero uncovers the next one; nothing is ever covered again.</summary>
+    public void CheckSecret()
+    {
+        if (!(lvl > 0) || index + 1 >= Heros.Length) return;
+        Heros[index + 1].GetComponent<HeroScript>()?._secretPanel?.SetActive(false);
+    }
+
+    public void CheckPrice()
+    {
+        if (!Reaady) return;
+        Reaady = false;
+        if (_x1Image is not null && GameScript is not null)
+            _x1Image.Color = GameScript.balance <= price - PriceTolerance ? Grey : _colorButton;
+        Reaady = true;
+    }
+
+    public void NoGold() => Notices.Show(Scene, Notices.NotEnoughGold);
+
+    public string digitInTextBalance(double digitF) => ShortNumberText.Format(digitF);
+
+    private SoundsManager? Sounds() => FindWithTag("MainCamera")?.GetComponent<SoundsManager>();
 }

@@ -1,22 +1,38 @@
-using TapRealm.Heroes;
-using TapRealm.Platform.Scene;
+using TapRealm.Scene.Battle;
 
 namespace TapRealm.Scene;
 
-/// <summary>The hero attack screen, the level list, the heroes and the boss fight.</summary>
+/// <summary>The hero attack screen: the level entries, the current enemy and the big button, the heroes, the
+/// level panel and the boss fight. Its numbers come from the embedded balance file.</summary>
 internal static class BattleBuilder
 {
     public static void Build(SceneContext ctx)
     {
-        var heroRoot = ctx.Scene.CreateRoot("HeroList");
-        var heroes = new SceneObject[ctx.Options.HeroCount];
-        for (var i = 0; i < heroes.Length; i++)
+        var balance = Balance.Load();
+        var boss = BossFightBuilder.Build(ctx, balance);
+        var views = HeroViewsBuilder.Build(ctx, balance);
+        var stage = AttackScreenBuilder.Build(ctx, balance, boss);
+        var heroes = HeroListBuilder.Build(ctx, balance, views);
+        ctx.Game.HerosList = [.. heroes.Select(h => h.Hero.Owner)];
+        ctx.Scene.SetService(new BattleScene
         {
-            var h = heroRoot.AddChild($"Hero{i + 1}");
-            h.Tag = "Hero";
-            h.AddComponent<HeroScript>();
-            heroes[i] = h;
-        }
-        ctx.Game.HerosList = heroes;
+            Balance = balance,
+            Click = stage.Click,
+            TapButton = stage.TapButton,
+            TapKey = stage.TapKey,
+            X2Timer = stage.X2Timer,
+            Levels = stage.Levels,
+            Heroes = heroes,
+            Interface = boss.Interface,
+            BossButton = stage.BossButton,
+            InterfaceWindow = boss.Window,
+            FightButton = boss.FightButton,
+            InterfaceClose = boss.CloseButton,
+            BossPanel = boss.BossPanel,
+            WinClose = boss.WinClose,
+            LoseClose = boss.LoseClose,
+            History = views.History,
+            HistoryClose = views.HistoryClose,
+        });
     }
 }

@@ -2,6 +2,7 @@ using TapRealm.Core;
 using TapRealm.Goals;
 using TapRealm.Platform.Scene;
 using TapRealm.Platform.UI;
+using TapRealm.Scene.Battle;
 using TapRealm.UI;
 
 namespace TapRealm.Scene;
@@ -15,4 +16,7 @@ public sealed class BuiltScene
     public required SoundsManager Sounds { get; init; }
     public required AchiveStatistic Achievements { get; init; }
     public required TopBar TopBar { get; init; }
+
+    /// <summary>The hero attack screen's controls, the heroes and the boss fight.</summary>
+    public BattleScene Battle => Scene.GetService<BattleScene>() ?? throw new InvalidOperationException("the scene has no battle");
 }

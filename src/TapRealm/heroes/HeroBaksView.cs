@@ -1,0 +1,34 @@
+using System.Numerics;
+using TapRealm.Platform.Scene;
+using TapRealm.Platform.UI;
+
+namespace TapRealm.Heroes;
+
+/// <summary>
+/// The gold label that rises from a hero card at each payout. Started: fades in 0.1-second steps and removes
+/// itself at the ninth step, about 0.8 s later. Every frame: rises 10 units per second.
+/// </summary>
+public sealed class HeroBaksView : Component
+{
+    private byte alpha = 255;
+
+    protected internal override void Start() => StartSequence(destr());
+
+    protected internal override void Update() => Transform.Translate(new Vector3(0, 10 * Clock.DeltaTime, 0));
+
+    public IEnumerable<Wait> destr()
+    {
+        var label = Owner.GetComponent<TextLabel>();
+        while (true)
+        {
+            if (alpha < 30)
+            {
+                Destroy(Owner);
+                yield break;
+            }
+            if (label is not null) label.Color = new Color32(255, 200, 0, alpha);
+            alpha -= 30;
+            yield return Wait.Seconds(0.1);
+        }
+    }
+}

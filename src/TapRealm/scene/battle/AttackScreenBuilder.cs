@@ -1,0 +1,198 @@
+using System.Numerics;
+using TapRealm.Ads;
+using TapRealm.Platform.Scene;
+using TapRealm.Platform.UI;
+using TapRealm.Scene.Art;
+using TapRealm.Tapping;
+using static TapRealm.Scene.UiFactory;
+
+namespace TapRealm.Scene.Battle;
+
+/// <summary>
+/// The upper half of the hero attack screen: the strip of level entries, the current enemy inside the big tap
+/// button with its name and health bar, the double-tap badge and the control that opens the level panel.
+/// </summary>
+public static class AttackScreenBuilder
+{
+    public const float StripY = 632;
+    public const float EntrySize = 116;
+    public const float EntryStep = 130;
+    public const float TapButtonY = 292;
+    public const float TapButtonSize = 470;
+    public const float HealthBarY = 22;
+
+    // Where successive floating numbers start, around the enemy, so rapid taps do not stack on one spot.
+    private static readonly Vector2[] NumberSpots =
+        [new(-60, 120), new(80, 150), new(-120, 40), new(130, 60), new(0, 170), new(-30, 80), new(60, 10)];
+
+    public sealed record Result(Click Click, Button TapButton, TapKey TapKey, LevelEntry[] Levels, Button BossButton,
+        TimerAds X2Timer, SceneObject Stage);
+
+    public sealed record LevelEntry(ChooseLevel Level, LevelBoss Boss, Button Button);
+
+    public static Result Build(SceneContext ctx, Balance balance, BossFightBuilder.Result boss)
+    {
+        var screen = ctx.Screens[1];
+        var stage = Node(screen, "Stage", Vector2.Zero, new Vector2(1080, 1920));
+        stage.Tag = "ClickPanel";
+        var click = stage.AddComponent<Click>();
+        click.cam = ctx.MainCamera;
+
+        // The enemy's name above the big button.
+        var name = BattleUi.Text(stage, "EnemyName", "", new Vector2(0, TapButtonY + TapButtonSize / 2 + 14),
+            new Vector2(700, 66), 54);
+
+        // The big tap button: a round arena with the enemy standing in it.
+        var tapButton = Button(stage, "TapButton", BattleArt.TapButton, new Vector2(0, TapButtonY),
+            new Vector2(TapButtonSize, TapButtonSize), click.ClickTap);
+        tapButton.AddListener(click.ClickView);
+        if (BattleArt.TapButton is null) tapButton.Owner.GetComponent<Image>()!.Color = new Color32(90, 60, 110, 255);
+        var enemy = Picture(tapButton.Owner, "EnemyPicture", null, new Vector2(0, 6), new Vector2(380, 380));
+        enemy.PreserveAspect = true;
+        click.MainBossImg = enemy.Owner;
+
+        // Floating numbers rise from the enemy.
+        var numbers = Node(stage, "TapNumbers", new Vector2(0, TapButtonY), new Vector2(10, 10));
+        click.textParant = numbers;
+        var spot = 0;
+        click.text = new ViewTemplate("TapNumber", () => TapNumber(NumberSpots[spot++ % NumberSpots.Length]));
+
+        // Health bar with the collected damage and full health: a dark copy under the white one.
+        var fill = BattleUi.Bar(stage, "HealthBar", new Vector2(0, HealthBarY), new Vector2(880, 64),
+            new Color32(226, 62, 62, 255), out var barBack);
+        click._healthLine = fill.Owner;
+        click._healthLineText = BattleUi.Text(barBack, "HealthTextShadow", "", new Vector2(3, -3), new Vector2(860, 60), 38,
+            new Color32(30, 10, 16, 220), outline: false);
+        click._healthLineTextWhite = BattleUi.Text(barBack, "HealthText", "", Vector2.Zero, new Vector2(860, 60), 38,
+            Color32.White, outline: false);
+
+        var x2 = BuildX2Badge(stage, balance);
+        click.X2_Panel = x2.Owner;
+
+        var bossButton = Button(stage, "BossButton", BattleArt.Button(ButtonColor.Red), new Vector2(420, TapButtonY + 170),
+            new Vector2(170, 150), boss.OpenWindow);
+        if (BattleArt.Button(ButtonColor.Red) is null) bossButton.Owner.GetComponent<Image>()!.Color = new Color32(220, 80, 70, 255);
+        Picture(bossButton.Owner, "Icon", BattleArt.Skull, new Vector2(0, 18), new Vector2(76, 76));
+        BattleUi.Text(bossButton.Owner, "Text", "BOSS", new Vector2(0, -44), new Vector2(160, 44), 34);
+
+        var levels = BuildLevelStrip(ctx, stage, balance, boss, click, name);
+        ctx.Game.BossList = [.. levels.Select(l => l.Level.Owner)];
+
+        var key = stage.AddComponent<TapKey>();
+        key.TapButton = tapButton;
+
+        return new Result(click, tapButton, key, levels, bossButton, x2, stage);
+
+        SceneObject TapNumber(Vector2 at)
+        {
+            var root = new SceneObject("TapNumber");
+            root.Transform.AnchoredPosition = at;
+            root.Transform.Size = new Vector2(320, 90);
+            var label = root.AddComponent<TextLabel>();
+            label.Font = GameFonts.Bold;
+            label.FontSize = 64;
+            label.Outline = BattleUi.Ink;
+            var view = root.AddComponent<ClickViewNumber>();
+            view.count = label;
+            view.thiss = root;
+            return root;
+        }
+    }
+
+    private static TimerAds BuildX2Badge(SceneObject stage, Balance balance)
+    {
+        var badge = Picture(stage, "X2_Panel", BattleArt.Circle, new Vector2(-420, TapButtonY + 170), new Vector2(150, 150),
+            BattleArt.Circle is null ? new Color32(40, 26, 34, 255) : new Color32(60, 40, 70, 255)).Owner;
+        var ring = Picture(badge, "Fill360", BattleArt.Circle, Vector2.Zero, new Vector2(150, 150), new Color32(255, 196, 60, 255));
+        ring.FillMethod = FillMethod.Radial;
+        ring.FillAmount = 1;
+        Picture(badge, "Face", BattleArt.Circle, Vector2.Zero, new Vector2(118, 118),
+            BattleArt.Circle is null ? new Color32(90, 60, 110, 255) : new Color32(120, 70, 150, 255));
+        BattleUi.Text(badge, "Text", "x2", new Vector2(0, 4), new Vector2(120, 80), 56, BattleUi.GoldText);
+        var timer = badge.AddComponent<TimerAds>();
+        timer.fill360 = ring.Owner;
+        timer.cooldown = balance.x2Cooldown;
+        return timer;
+    }
+
+    private static LevelEntry[] BuildLevelStrip(SceneContext ctx, SceneObject stage, Balance balance,
+        BossFightBuilder.Result boss, Click click, TextLabel enemyName)
+    {
+        var area = Node(stage, "LevelStrip", new Vector2(0, StripY), new Vector2(1060, EntrySize + 12));
+        var scroll = area.AddComponent<ScrollArea>();
+        scroll.Vertical = false;
+        scroll.Horizontal = true;
+        var content = area.AddChild("Content");
+        content.Transform.Anchor(0, 1);
+        content.Transform.Pivot = new Vector2(0, 1);
+        content.Transform.Size = new Vector2(balance.levels.Length * EntryStep + 14, EntrySize + 12);
+        scroll.Content = content;
+
+        var entries = new LevelEntry[balance.levels.Length];
+        for (var i = 0; i < entries.Length; i++)
+        {
+            var data = balance.levels[i];
+            var bossData = balance.bosses[data.boss];
+            var x = 14 + EntrySize / 2 + i * EntryStep;
+            var button = Button(content, "Level" + (i + 1), BattleArt.Button(ButtonColor.Blue), new Vector2(x, -(EntrySize / 2 + 6)),
+                new Vector2(EntrySize, EntrySize), anchor: new Vector2(0, 1));
+            var o = button.Owner;
+            if (BattleArt.Button(ButtonColor.Blue) is null) o.GetComponent<Image>()!.Color = new Color32(60, 150, 230, 255);
+            o.Tag = "Boss";
+
+            var level = o.AddComponent<ChooseLevel>();
+            level.Index = i;
+            level.lvl = data.requiredLevel;
+            level._nameBoss = data.name;
+            level._infoHealthBoss = data.health;
+            level._rewardExp = data.exp;
+            level._rewardGold = data.gold;
+            level._rewardGoldVip = data.goldVip;
+            level._rewardCrystal = data.crystal;
+            level._rewardCrystalVip = data.crystalVip;
+            level._rewardChest = data.chest;
+            level._rewardChestVip = data.chestVip;
+            level._rewardPotion = data.potion;
+            level._rewardPotionVip = data.potionVip;
+            level._bossSprite = BattleArt.Enemy(data.enemy);
+
+            var link = o.AddComponent<LevelBoss>();
+            link.Entry = level;
+            link.Panel = boss.Interface;
+            link.EnemyName = enemyName;
+            link.idBoss = data.boss;
+            link.nameBoss = bossData.name;
+            link.healthBoss = bossData.health;
+            link.spriteBoss = BattleArt.Boss(bossData.art);
+            link.gold = bossData.gold;
+            link.goldVip = bossData.goldVip;
+            link.crystal = bossData.crystal;
+            link.crystalVip = bossData.crystalVip;
+            link.chest = bossData.chest;
+            link.chestVip = bossData.chestVip;
+            link.potion = bossData.potion;
+            link.potionVip = bossData.potionVip;
+            button.AddListener(link.Choose);
+
+            var icon = Picture(o, "Enemy", BattleArt.Enemy(data.enemy), new Vector2(0, 10), new Vector2(84, 84));
+            icon.PreserveAspect = true;
+            BattleUi.Text(o, "Number", (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture),
+                new Vector2(0, -38), new Vector2(100, 40), 32);
+
+            var locked = Picture(o, "Lock", null, Vector2.Zero, new Vector2(EntrySize, EntrySize), new Color32(10, 6, 16, 170)).Owner;
+            BattleUi.Text(locked, "Need", "LV " + data.requiredLevel.ToString(System.Globalization.CultureInfo.InvariantCulture),
+                new Vector2(0, 0), new Vector2(110, 44), 30, new Color32(255, 210, 120, 255));
+            var current = Picture(o, "Current", null, new Vector2(0, -EntrySize / 2 - 2), new Vector2(EntrySize - 20, 8),
+                BattleUi.GoldText).Owner;
+
+            var view = o.AddComponent<LevelEntryView>();
+            view.Entry = level;
+            view.GameScript = ctx.Game;
+            view.ClickScript = click;
+            view.Lock = locked;
+            view.Current = current;
+            entries[i] = new LevelEntry(level, link, button);
+        }
+        return entries;
+    }
+}

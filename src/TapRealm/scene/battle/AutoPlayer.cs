@@ -1,0 +1,201 @@
+using System.Globalization;
+using TapRealm.Core;
+using TapRealm.Heroes;
+using TapRealm.Platform.Scene;
+using TapRealm.Tapping;
+
+namespace TapRealm.Scene.Battle;
+
+/// <summary>
+/// Plays the game by itself through its own controls, for long headless runs and benchmarks: taps the big
+/// button (or the boss) at a steady rate of game time and, once a game second, acts like a careful player:
+/// closes the panels a purchase opens, takes the highest level entry its level allows, fights a level's boss
+/// once its heroes can beat it, and buys the cheapest hero or level-up it can afford. Call
+/// <see cref="AfterFrame"/> after every frame.
+/// </summary>
+public sealed class AutoPlayer
+{
+    private readonly Platform.Scene.Scene _scene;
+    private readonly BattleScene _battle;
+    private readonly Game _game;
+    private readonly double _tapsPerSecond;
+    private readonly bool[] _bossBeaten;
+    private readonly double[] _bossLostWith; // the damage a lost fight had; the next try waits for more
+    private double _fightDamage;
+    private double _tapDebt;
+    private double _nextDecision = 1;
+    private BossBody? _boss;
+    private int _lastLevel;
+
+    public AutoPlayer(BuiltScene built, double tapsPerSecond)
+    {
+        _scene = built.Scene;
+        _battle = built.Battle;
+        _game = built.Game;
+        _tapsPerSecond = tapsPerSecond;
+        _bossBeaten = new bool[_battle.Balance.bosses.Length];
+        _bossLostWith = new double[_battle.Balance.bosses.Length];
+    }
+
+    public long Taps { get; private set; }
+    public int HeroesBought { get; private set; }
+    public int LevelUps { get; private set; }
+    public int BossesWon { get; private set; }
+    public int BossesLost { get; private set; }
+
+    public void AfterFrame()
+    {
+        _tapDebt += _scene.Clock.DeltaTime * _tapsPerSecond;
+        while (_tapDebt >= 1)
+        {
+            _tapDebt -= 1;
+            Tap();
+        }
+        if (_scene.Clock.Time + 1e-9 >= _nextDecision)
+        {
+            _nextDecision += 1;
+            Decide();
+        }
+    }
+
+    private void Tap()
+    {
+        Taps++;
+        if (_boss is not null && _boss.IsActiveAndEnabled)
+        {
+            _boss.Owner.GetComponent<Platform.UI.Button>()?.Click();
+            return;
+        }
+        _battle.TapButton.Click();
+    }
+
+    private void Decide()
+    {
+        if (_lastLevel != (int)_game.level)
+        {
+            _lastLevel = (int)_game.level;
+            Note($"level {_lastLevel}");
+        }
+        ClosePanels();
+        if (_boss is not null)
+        {
+            if (_boss.IsActiveAndEnabled) return; // the fight is on
+            _boss = null;
+        }
+        ChooseLevel();
+        if (TryFight()) return;
+        Shop();
+    }
+
+    private void ClosePanels()
+    {
+        var forNew = _scene.FindWithTag("PanelForNewItems");
+        if (forNew is not null)
+        {
+            for (var i = forNew.Children.Count - 1; i >= 0; i--)
+            {
+                var child = forNew.Children[i];
+                if (child.IsDestroyed) continue;
+                child.GetComponent<BuyHeroPanel>()?.DestoyAndContinue();
+                child.GetComponent<UnLockHeroDestroy>()?.Destoy();
+            }
+        }
+        var panel = _battle.BossPanel;
+        if (panel._winPanel is { ActiveSelf: true })
+        {
+            BossesWon++;
+            _bossBeaten[_battle.Interface._idBoss] = true;
+            Note($"boss {_battle.Interface._idBoss + 1} beaten");
+            _battle.WinClose.Click();
+        }
+        if (panel._losePanel is { ActiveSelf: true })
+        {
+            BossesLost++;
+            _bossLostWith[_battle.Interface._idBoss] = _fightDamage;
+            Note($"boss {_battle.Interface._idBoss + 1} lost");
+            _battle.LoseClose.Click();
+        }
+    }
+
+    private void ChooseLevel()
+    {
+        var levels = _battle.Levels;
+        for (var i = levels.Length - 1; i >= 0; i--)
+        {
+            var entry = levels[i];
+            if (_game.level < entry.Level.RequiredLevel) continue;
+            if (_battle.Click._idBoss != entry.Level.Index) entry.Button.Click();
+            return;
+        }
+    }
+
+    private bool TryFight()
+    {
+        var id = _battle.Interface._idBoss;
+        if (_bossBeaten[id]) return false;
+        double damage = 0;
+        foreach (var card in _battle.Heroes) damage += card.Hero.dps;
+        damage += damage / 100 * _game.bonusAtShop[2];
+        // Win with a tenth of the time to spare.
+        if (damage * _tapsPerSecond * 54 < _battle.Balance.bosses[id].health || damage < _bossLostWith[id] * 1.5) return false;
+        _fightDamage = damage;
+        _battle.BossButton.Click();
+        _battle.FightButton.Click();
+        _boss = LastBoss();
+        Note($"boss {id + 1} fight with {damage.ToString("0.#", CultureInfo.InvariantCulture)} per tap");
+        return true;
+    }
+
+    private BossBody? LastBoss()
+    {
+        var children = _battle.BossPanel.Owner.Children;
+        for (var i = children.Count - 1; i >= 0; i--)
+            if (children[i].GetComponent<BossBody>() is { } b && b.IsActiveAndEnabled) return b;
+        return null;
+    }
+
+    private void Shop()
+    {
+        HeroListBuilder.HeroCard? best = null;
+        var bestPrice = double.MaxValue;
+        var buyFirst = false;
+        foreach (var card in _battle.Heroes)
+        {
+            var hero = card.Hero;
+            if (card.Secret.ActiveSelf) continue;
+            var first = !(hero.lvl > 0);
+            var price = first ? hero.priceBuyHero : hero.price;
+            if (price > _game.balance || price >= bestPrice) continue;
+            best = card;
+            bestPrice = price;
+            buyFirst = first;
+        }
+        if (best is null) return;
+        if (buyFirst)
+        {
+            best.Buy.Click();
+            HeroesBought++;
+            Note($"hired {best.Hero.nameHero}");
+        }
+        else
+        {
+            best.LevelUp.Click();
+            LevelUps++;
+        }
+    }
+
+    private void Note(string what) =>
+        _scene.Log.Log($"autoplay: {_scene.Clock.Time.ToString("0", CultureInfo.InvariantCulture)} s {what}");
+
+    /// <summary>One line: game seconds, taps, defeats, level, gold, heroes bought.</summary>
+    public string Summary()
+    {
+        var inv = CultureInfo.InvariantCulture;
+        double heroLevels = 0;
+        foreach (var card in _battle.Heroes) heroLevels += card.Hero.lvl;
+        return string.Create(inv,
+            $"autoplay: {_scene.Clock.Time:0} s, {Taps} taps, {_battle.Click.Defeats} defeats, level {_game.level:0}, " +
+            $"gold {ShortNumberText.Format(_game.balance)}, {HeroesBought} heroes bought ({heroLevels:0} hero levels), " +
+            $"bosses won {BossesWon} of {BossesWon + BossesLost}");
+    }
+}

@@ -1,0 +1,143 @@
+using System.Numerics;
+using TapRealm.Platform.Scene;
+using TapRealm.Platform.UI;
+using TapRealm.Scene.Art;
+using TapRealm.Tapping;
+using static TapRealm.Scene.UiFactory;
+
+namespace TapRealm.Scene.Battle;
+
+/// <summary>
+/// The level panel (the chosen level's boss, its reward rows and the fight control), the boss fight panel
+/// with its win and lose panels, and one boss view template per boss. All are overlays above the screens.
+/// </summary>
+public static class BossFightBuilder
+{
+    public sealed record Result(InterfaceLevel Interface, SceneObject Window, Button FightButton, Button CloseButton,
+        BossPanel BossPanel, Button WinClose, Button LoseClose)
+    {
+        public void OpenWindow() => Window.SetActive(true);
+    }
+
+    public static Result Build(SceneContext ctx, Balance balance)
+    {
+        // The object tagged "InterfacePanel" stays active so the won fight can find it; only its window hides.
+        var holder = ctx.Hud.AddChild("LevelInterface");
+        holder.Transform.Stretch();
+        holder.Tag = "InterfacePanel";
+        var panel = holder.AddComponent<InterfaceLevel>();
+
+        var window = holder.AddChild("Window");
+        window.Transform.Stretch();
+        BattleUi.Backdrop(window);
+        var frame = BattleUi.Panel(window, "Frame", new Vector2(0, -40), new Vector2(940, 1240)).Owner;
+
+        panel.NameBossTextBox = BattleUi.Text(frame, "BossName", "", new Vector2(0, 540), new Vector2(800, 80), 60,
+            BattleUi.GoldText);
+        var picture = Picture(frame, "BossPicture", null, new Vector2(0, 260), new Vector2(440, 440));
+        picture.PreserveAspect = true;
+        panel.MainBossImg = picture.Owner;
+        panel.InfoBossTextBox = BattleUi.Text(frame, "BossHealth", "", new Vector2(0, 10), new Vector2(800, 60), 44);
+        BattleUi.Text(frame, "Hint", "Beat it in 60 seconds. Every tap strikes with all your heroes.",
+            new Vector2(0, -50), new Vector2(820, 50), 28, new Color32(230, 210, 200, 255), bold: false);
+
+        var rewards = BattleUi.Panel(frame, "Rewards", new Vector2(0, -260), new Vector2(820, 330), light: true,
+            blocksClicks: false).Owner;
+        BattleUi.Text(rewards, "Title", "REWARD", new Vector2(-200, 130), new Vector2(360, 50), 36);
+        BattleUi.Text(rewards, "TitleVip", "VIP REWARD", new Vector2(200, 130), new Vector2(360, 50), 36,
+            new Color32(255, 200, 90, 255));
+        (panel._goldPanel, panel._goldTextBox) = RewardRow(rewards, "Gold", BattleArt.Gold, -200, 70, BattleUi.GoldText);
+        (panel._crystalPanel, panel._crystalTextBox) = RewardRow(rewards, "Crystal", BattleArt.Crystal, -200, 10, BattleUi.CrystalText);
+        (panel._chestPanel, panel._chestTextBox) = RewardRow(rewards, "Chest", BattleArt.Chest, -200, -50, BattleUi.Cream);
+        (panel._potionPanel, panel._potionTextBox) = RewardRow(rewards, "Potion", BattleArt.Potion, -200, -110, BattleUi.Cream);
+        (panel._goldPanelVip, panel._goldTextBoxVip) = RewardRow(rewards, "GoldVip", BattleArt.Gold, 200, 70, BattleUi.GoldText);
+        (panel._crystalPanelVip, panel._crystalTextBoxVip) = RewardRow(rewards, "CrystalVip", BattleArt.Crystal, 200, 10, BattleUi.CrystalText);
+        (panel._chestPanelVip, panel._chestTextBoxVip) = RewardRow(rewards, "ChestVip", BattleArt.Chest, 200, -50, BattleUi.Cream);
+        (panel._potionPanelVip, panel._potionTextBoxVip) = RewardRow(rewards, "PotionVip", BattleArt.Potion, 200, -110, BattleUi.Cream);
+
+        var fight = BattleUi.TextButton(frame, "FightButton", ButtonColor.Red, new Vector2(0, -530), new Vector2(420, 130),
+            "FIGHT!", 56, null, out _);
+        var close = Button(frame, "CloseButton", BattleArt.Close, new Vector2(410, 560), new Vector2(96, 96),
+            () => window.SetActive(false));
+        if (BattleArt.Close is null) close.Owner.GetComponent<Image>()!.Color = new Color32(200, 60, 60, 255);
+        window.SetActive(false);
+
+        // The boss fight: the panel tagged "BossPanel" that the fight control opens and the result panels close.
+        var fightPanel = ctx.Hud.AddChild("BossFight");
+        fightPanel.Transform.Stretch();
+        fightPanel.Tag = "BossPanel";
+        var bossPanel = fightPanel.AddComponent<BossPanel>();
+        var arena = BattleUi.Backdrop(fightPanel);
+        arena.Color = new Color32(20, 10, 24, 235);
+        arena.Owner.Transform.Stretch(0, 0, 0, 250); // the top bar stays in view
+        var win = ResultPanel(fightPanel, "WinPanel", "VICTORY!", new Color32(255, 214, 90, 255), "COLLECT", ButtonColor.Green,
+            bossPanel.CloseWinPanel, out var winClose, out var winText);
+        win.AddComponent<BossRewardText>().Text = winText;
+        var lose = ResultPanel(fightPanel, "LosePanel", "TIME'S UP!", new Color32(255, 120, 110, 255), "OK", ButtonColor.Blue,
+            bossPanel.CloseLosePanel, out var loseClose, out var loseText);
+        loseText.SetText("The boss got away.\nLevel up your heroes and try again!");
+        bossPanel._winPanel = win;
+        bossPanel._losePanel = lose;
+        win.SetActive(false);
+        lose.SetActive(false);
+        fightPanel.SetActive(false);
+
+        panel.PanelForCreateBoss = fightPanel;
+        panel.PrefabsBoss = [.. balance.bosses.Select(BossTemplate)];
+        fight.AddListener(() =>
+        {
+            window.SetActive(false);
+            panel.CreateBoss();
+        });
+
+        // Until a level is chosen the panel shows the first level's boss (the first entry fills it at start).
+        return new Result(panel, window, fight, close, bossPanel, winClose, loseClose);
+    }
+
+    private static (SceneObject Row, TextLabel Amount) RewardRow(SceneObject parent, string name, Sprite? icon, float x,
+        float y, Color32 colour)
+    {
+        var row = Node(parent, name + "Row", new Vector2(x, y), new Vector2(340, 56));
+        Picture(row, "Icon", icon, new Vector2(-120, 0), new Vector2(52, 52), icon is null ? colour : null).PreserveAspect = true;
+        var amount = BattleUi.Text(row, "Amount", "", new Vector2(40, 0), new Vector2(240, 56), 38, colour, TextAlign.MiddleLeft);
+        return (row, amount);
+    }
+
+    private static SceneObject ResultPanel(SceneObject parent, string name, string title, Color32 titleColour, string button,
+        ButtonColor buttonColour, Action onClose, out Button close, out TextLabel text)
+    {
+        var root = parent.AddChild(name);
+        root.Transform.Stretch();
+        BattleUi.Backdrop(root);
+        var frame = BattleUi.Panel(root, "Frame", new Vector2(0, 0), new Vector2(860, 760)).Owner;
+        BattleUi.Text(frame, "Title", title, new Vector2(0, 270), new Vector2(780, 110), 88, titleColour);
+        text = BattleUi.Text(frame, "Text", "", new Vector2(0, 30), new Vector2(760, 300), 46);
+        close = BattleUi.TextButton(frame, "Close", buttonColour, new Vector2(0, -270), new Vector2(400, 130), button, 52,
+            onClose, out _);
+        return root;
+    }
+
+    private static ViewTemplate BossTemplate(BossData data, int id) => new("Boss" + id, () =>
+    {
+        var root = new SceneObject("Boss" + id);
+        root.Transform.Stretch(0, 220, 0, 260);
+        var hit = root.AddComponent<Image>();
+        hit.Color = Color32.Clear; // the whole fight area takes taps
+        var body = root.AddComponent<BossBody>();
+        body._health = data.health;
+        root.AddComponent<Button>().AddListener(body.AttackBoss);
+
+        BattleUi.Text(root, "Name", data.name, new Vector2(0, 600), new Vector2(900, 90), 70, BattleUi.GoldText);
+        body._timerTextBox = BattleUi.Text(root, "Timer", "60.0SEC", new Vector2(0, 500), new Vector2(600, 90), 72,
+            Color32.White);
+        var picture = Picture(root, "Picture", BattleArt.Boss(data.art), new Vector2(0, 80), new Vector2(700, 700));
+        picture.PreserveAspect = true;
+        var fill = BattleUi.Bar(root, "HealthBar", new Vector2(0, -360), new Vector2(900, 76), new Color32(226, 62, 62, 255),
+            out var back);
+        fill.FillAmount = 1;
+        body._healthLine = fill.Owner;
+        body._healthTextBox = BattleUi.Text(back, "Health", "", Vector2.Zero, new Vector2(880, 70), 44, Color32.White);
+        BattleUi.Text(root, "Hint", "TAP THE BOSS!", new Vector2(0, -470), new Vector2(800, 70), 52, BattleUi.Cream);
+        return root;
+    });
+}

@@ -1,0 +1,100 @@
+using TapRealm.Core;
+using TapRealm.Heroes;
+using TapRealm.Platform.Scene;
+using TapRealm.Platform.UI;
+
+namespace TapRealm.Tapping;
+
+/// <summary>
+/// One boss fight. Started: fixes the heroes' combined damage per tap and starts the 60-second countdown,
+/// which steps every 0.1 s. A tap that takes the health below 0 wins (reward paid, view removed); a countdown
+/// that runs out loses (view hidden, lose panel shown).
+/// </summary>
+public sealed class BossBody : Component
+{
+    /// <summary>The countdown step: a single-precision tenth of a second.</summary>
+    public const float Tick = 0.1f;
+
+    internal double _health;
+    internal double _healthAll;
+    internal double _timer;
+    internal TextLabel? _timerTextBox;
+    internal double _dps;
+    internal SceneObject[] _heros = [];
+    internal SceneObject? _healthLine;
+    internal TextLabel? _healthTextBox;
+
+    private Image? _healthLineImage;
+
+    protected internal override void Start()
+    {
+        _healthAll = _health;
+        ShowHealth();
+        _heros = [.. Scene.FindAllWithTag("Hero")];
+        _dps = 0;
+        foreach (var hero in _heros) _dps += hero.GetComponent<HeroScript>()?.dps ?? 0;
+        var game = FindWithTag("MainCamera")?.GetComponent<Game>();
+        if (game is not null) _dps = _dps + _dps / 100 * game.bonusAtShop[2];
+        _timer = 60;
+        StartSequence(Timer());
+    }
+
+    public IEnumerable<Wait> Timer()
+    {
+        while (true)
+        {
+            if (_timer > 0)
+            {
+                _timer -= Tick;
+                ShowTimer();
+            }
+            else
+            {
+                Owner.SetActive(false);
+                FindWithTag("BossPanel")?.GetComponent<BossPanel>()?.OpenLosePanel();
+                yield break;
+            }
+            yield return Wait.Seconds(Tick);
+        }
+    }
+
+    /// <summary>One tap on the boss.</summary>
+    public void AttackBoss()
+    {
+        if (_health > 1) _health -= _dps;
+        if (_health < 0)
+        {
+            _health = 0;
+            FindWithTag("BossPanel")?.GetComponent<BossPanel>()?.OpenWinPanel();
+            FindWithTag("InterfacePanel")?.GetComponent<InterfaceLevel>()?.GetReward();
+            Destroy(Owner);
+        }
+        if (_healthLine is not null)
+        {
+            _healthLineImage ??= _healthLine.GetComponent<Image>();
+            if (_healthLineImage is not null) _healthLineImage.FillAmount = (float)(_health / _healthAll);
+        }
+        ShowHealth();
+    }
+
+    private void ShowHealth()
+    {
+        if (_healthTextBox is null) return;
+        Span<char> buf = stackalloc char[ShortNumberText.MaxLength * 2 + 1];
+        var n = ShortNumberText.Format(_health, buf);
+        buf[n++] = '/';
+        n += ShortNumberText.Format(_healthAll, buf[n..]);
+        _healthTextBox.SetText(buf[..n]);
+    }
+
+    private void ShowTimer()
+    {
+        if (_timerTextBox is null) return;
+        Span<char> buf = stackalloc char[64];
+        if (!NumberText.TryFormat(_timer, buf, out var n, "0.0")) return;
+        "SEC".AsSpan().CopyTo(buf[n..]);
+        _timerTextBox.SetText(buf[..(n + 3)]);
+    }
+
+    public string digitInTextBalance(double digitF) => ShortNumberText.Format(digitF);
+}

@@ -1,0 +1,30 @@
+using System.Text;
+using TapRealm.Core;
+using TapRealm.Platform.Scene;
+using TapRealm.Platform.UI;
+
+namespace TapRealm.Tapping;
+
+/// <summary>On the win panel: says what the won fight paid, the column <see cref="InterfaceLevel.GetReward"/> used.</summary>
+public sealed class BossRewardText : Component
+{
+    public TextLabel? Text;
+
+    protected internal override void OnEnable()
+    {
+        var panel = FindWithTag("InterfacePanel")?.GetComponent<InterfaceLevel>();
+        var game = FindWithTag("MainCamera")?.GetComponent<Game>();
+        if (Text is null || panel is null || game is null) return;
+        var vip = game.Status == 1;
+        var gold = vip ? panel._goldVip : panel._gold;
+        var crystal = vip ? panel._crystalVip : panel._crystal;
+        var chest = vip ? panel._chestVip : panel._chest;
+        var potion = vip ? panel._potionVip : panel._potion;
+        var s = new StringBuilder();
+        if (gold > 0) s.Append("+").Append(ShortNumberText.Format(gold)).Append(" gold\n");
+        if (crystal > 0) s.Append("+").Append(ShortNumberText.Format(crystal)).Append(crystal == 1 ? " crystal\n" : " crystals\n");
+        if (chest > 0) s.Append("+").Append(chest).Append(chest == 1 ? " chest\n" : " chests\n");
+        if (potion > 0) s.Append("+").Append(potion).Append(potion == 1 ? " potion\n" : " potions\n");
+        Text.SetText(s.ToString().TrimEnd('\n'));
+    }
+}

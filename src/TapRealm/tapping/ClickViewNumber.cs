@@ -1,0 +1,57 @@
+using System.Numerics;
+using TapRealm.Core;
+using TapRealm.Platform.Scene;
+using TapRealm.Platform.UI;
+
+namespace TapRealm.Tapping;
+
+/// <summary>
+/// The floating number of one tap. Started: shows the tap power, picks a drift direction and fades out in
+/// 0.1-second steps, removing itself 0.8 seconds later. Every frame: drifts.
+/// </summary>
+public sealed class ClickViewNumber : Component
+{
+    public TextLabel? count;
+    public double _count;
+    public SceneObject? cam;
+    public SceneObject? clickpanel;
+    public Click? clickScript;
+    public Game? GameScript;
+    public SceneObject? thiss;
+    public int speed = 50;
+    public Vector3 mousePos;
+    public Vector3 randVect;
+    public Vector3 mousePosClick;
+    private byte alpha = 255;
+
+    protected internal override void Start()
+    {
+        StartSequence(destr());
+        // Two draws from -5 up to but not including 5.
+        var a = Random.Range(-5, 5);
+        var b = Random.Range(-5, 5);
+        randVect = new Vector3(a, b, 0);
+        cam = FindWithTag("MainCamera");
+        clickpanel = FindWithTag("ClickPanel");
+        GameScript = cam?.GetComponent<Game>();
+        clickScript = clickpanel?.GetComponent<Click>();
+        if (GameScript is not null) _count = Click.TapPower(GameScript);
+        count?.SetText(digitInTextBalance(_count));
+    }
+
+    protected internal override void Update() => Transform.Translate(randVect * Clock.DeltaTime * 10);
+
+    public IEnumerable<Wait> destr()
+    {
+        var label = (thiss ?? Owner).GetComponent<TextLabel>();
+        while (alpha >= 30)
+        {
+            if (label is not null) label.Color = new Color32(255, 255, 255, alpha);
+            alpha -= 30;
+            yield return Wait.Seconds(0.1);
+        }
+        Destroy(thiss ?? Owner);
+    }
+
+    public string digitInTextBalance(double digitF) => ShortNumberText.Format(digitF);
+}

@@ -1,0 +1,50 @@
+using TapRealm.Platform.Scene;
+using TapRealm.Platform.UI;
+
+namespace TapRealm.Tapping;
+
+/// <summary>
+/// The boss that belongs to a level entry. Choosing the entry through <see cref="Choose"/> also shows this
+/// boss in the level panel, so the fight offered is always the chosen level's, and writes the enemy's name
+/// over the big button. The first entry does both when it starts, as the first level is the target after
+/// every start.
+/// </summary>
+public sealed class LevelBoss : Component
+{
+    public ChooseLevel? Entry;
+    public InterfaceLevel? Panel;
+    public TextLabel? EnemyName;
+    public int idBoss;
+    public string nameBoss = "";
+    public double healthBoss;
+    public Sprite? spriteBoss;
+    public double gold;
+    public double goldVip;
+    public double crystal;
+    public double crystalVip;
+    public int chest;
+    public int chestVip;
+    public int potion;
+    public int potionVip;
+
+    protected internal override void Start()
+    {
+        if (Entry is { Index: 0 }) ShowBoss();
+    }
+
+    /// <summary>The entry's control: choose the level, and when that took, show its boss.</summary>
+    public void Choose()
+    {
+        if (Entry is null) return;
+        Entry.ShowInfo();
+        var click = FindWithTag("ClickPanel")?.GetComponent<Click>();
+        if (click is not null && click._idBoss == Entry.Index) ShowBoss();
+    }
+
+    private void ShowBoss()
+    {
+        EnemyName?.SetText(Entry?._nameBoss ?? "");
+        Panel?.UpdateInfo(idBoss, nameBoss, healthBoss, spriteBoss, gold, goldVip, crystal,
+            crystalVip, chest, chestVip, potion, potionVip);
+    }
+}

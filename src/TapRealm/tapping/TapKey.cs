@@ -1,0 +1,35 @@
+using System.Numerics;
+using TapRealm.Platform.Scene;
+using TapRealm.Platform.UI;
+
+namespace TapRealm.Tapping;
+
+/// <summary>
+/// Space taps like a click: the boss while a fight is on, otherwise the big button, and only when a click
+/// on it would reach it (its screen in view, no panel over it). One tap per key press; auto-repeat does not count.
+/// </summary>
+public sealed class TapKey : Component
+{
+    public Button? TapButton;
+
+    protected internal override void Update()
+    {
+        if (!Scene.Input.KeyPressed(Key.Space)) return;
+        var boss = Scene.FindComponent<BossBody>();
+        if (boss is not null)
+        {
+            boss.Owner.GetComponent<Button>()?.Click();
+            return;
+        }
+        if (TapButton is not null && Reachable(TapButton)) TapButton.Click();
+    }
+
+    private bool Reachable(Button button)
+    {
+        if (!button.IsActiveAndEnabled) return false;
+        var r = Scene.Ui.ViewRect(button.Owner);
+        var centre = new Vector2(r.X + r.Width / 2, r.Y + r.Height / 2);
+        if (!RectTransform.CanvasRect.Contains(centre.X, centre.Y)) return false;
+        return Scene.Ui.ControlAt(centre) == button;
+    }
+}
