@@ -24,9 +24,13 @@ internal static class MenusBuilder
 
     public static MenuController Build(SceneContext ctx)
     {
-        var root = ctx.Hud.AddChild("Menus");
+        var root = new SceneObject("Menus");
         root.Transform.Stretch();
         var controller = root.AddComponent<MenuController>();
+        // At the right end of the top bar, the one spot every screen leaves free; under the panels' backdrop.
+        IconButton(ctx.Hud, "MenuButton", GameArtBridge.IconMenu, "=", new Vector2(-52, -78), controller.Open_Close_backMenuPanel,
+            anchor: new Vector2(1, 1), size: 92);
+        root.SetParent(ctx.Hud);
 
         var back = Window(root, "BackMenuPanel", "Menu", new Vector2(760, 1080), controller.Open_Close_backMenuPanel);
         controller._backMenuPanel = back.Panel;
@@ -53,9 +57,6 @@ internal static class MenusBuilder
             if (i == entries.Length - 1) controller._moreGames = b.Owner;
         }
 
-        // At the right end of the top bar, the one spot every screen leaves free.
-        IconButton(ctx.Hud, "MenuButton", GameArtBridge.IconMenu, "=", new Vector2(-52, -78), controller.Open_Close_backMenuPanel,
-            anchor: new Vector2(1, 1), size: 92);
         return controller;
     }
 

@@ -35,4 +35,14 @@ public class Mp3FramesTests
     [MemberData(nameof(NotMp3))]
     public void Data_without_consecutive_frames_is_not_an_mp3(string name, byte[] data) =>
         Assert.False(Mp3Frames.TryMeasure(data, out _, out _), name);
+
+    [Fact]
+    public void The_window_host_decodes_the_downloaded_clip_to_as_long_as_its_frames_say()
+    {
+        Assert.True(Mp3Frames.TryMeasure(Mp3, out var measured, out _));
+        var clip = Platform.Audio.AudioClip.FromEncoded("RemoteSong", Mp3, ".mp3", measured);
+        Assert.True(Platform.Raylib.RaylibAudioBackend.TryDecode(clip, out var decoded, out var rate));
+        Assert.Equal(22050, rate);
+        Assert.InRange(decoded, measured - 0.08, measured + 0.01); // the decoder drops the encoder's delay
+    }
 }

@@ -74,11 +74,26 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
         if (clip.Encoded is { } data)
         {
             // Decoding a whole song takes long enough to show as a stall; it needs no device.
-            if (!_decoding.ContainsKey(clip))
-                _decoding[clip] = Task.Run(() => Raylib_cs.Raylib.LoadWaveFromMemory(clip.FileType ?? ".mp3", data));
+            if (!_decoding.ContainsKey(clip)) _decoding[clip] = Task.Run(() => Decode(clip.FileType, data));
             return;
         }
         Task.Run(() => _ = clip.Samples);
+    }
+
+    private static Wave Decode(string? fileType, byte[] data) => Raylib_cs.Raylib.LoadWaveFromMemory(fileType ?? ".mp3", data);
+
+    /// <summary>Decodes an encoded clip as playback would (no device needed) and says how long it plays.</summary>
+    internal static bool TryDecode(AudioClip clip, out double seconds, out int sampleRate)
+    {
+        seconds = 0;
+        sampleRate = 0;
+        if (clip.Encoded is null) return false;
+        var wave = Decode(clip.FileType, clip.Encoded);
+        if (wave.SampleCount == 0) return false;
+        sampleRate = (int)wave.SampleRate;
+        seconds = wave.SampleCount / (double)wave.SampleRate; // raylib counts frames here
+        Raylib_cs.Raylib.UnloadWave(wave);
+        return true;
     }
 
     private void Start(AudioSource source, AudioClip clip)
