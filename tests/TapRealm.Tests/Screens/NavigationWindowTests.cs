@@ -10,7 +10,7 @@ public class NavigationWindowTests
     private static readonly (int X, int Y, int W, int H) TitleArea = (130, 128, 280, 44);
 
     [WindowFact]
-    public void Each_navigation_button_pressed_with_the_mouse_slides_to_a_screen_of_its_own()
+    public void Each_navigation_button_and_key_pressed_for_real_slides_to_a_screen_of_its_own()
     {
         var dir = Path.Combine(Path.GetTempPath(), "taprealm-nav-" + Guid.NewGuid().ToString("N"));
         try
@@ -39,6 +39,15 @@ public class NavigationWindowTests
                 for (var b = a + 1; b < 4; b++)
                     Assert.True(screens[a].DifferentShare(screens[b], TitleArea) > 0.02, $"screens {a} and {b} look alike");
             Assert.True(screens[1].DifferentShare(start, TitleArea) < 0.01, "back on the hero attack screen it should look as it did");
+
+            // The keys reach the same screens.
+            foreach (var (key, screen) in new[] { ("4", 3), ("Left", 2), ("1", 0) })
+            {
+                Key(window, key);
+                Thread.Sleep(900);
+                var shot = Shot(window, $"nav-key-{key}");
+                Assert.True(shot.DifferentShare(screens[screen], TitleArea) < 0.01, $"key {key} did not show screen {screen} ({shot.Path})");
+            }
             Assert.Equal(0, game.Terminate(TimeSpan.FromSeconds(20)));
         }
         finally
@@ -53,6 +62,12 @@ public class NavigationWindowTests
         GameProcess.Run("xdotool", "windowraise", window);
         GameProcess.Run("xdotool", "mousemove", "--window", window, at.X.ToString(), at.Y.ToString(),
             "mousedown", "1", "sleep", "0.12", "mouseup", "1");
+    }
+
+    private static void Key(string window, string key)
+    {
+        GameProcess.Run("xdotool", "windowfocus", "--sync", window);
+        GameProcess.Run("xdotool", "keydown", "--window", window, key, "sleep", "0.12", "keyup", "--window", window, key);
     }
 
     private static Frame Shot(string window, string name)
