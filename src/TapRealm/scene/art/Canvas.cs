@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Runtime.CompilerServices;
 
 namespace TapRealm.Scene.Art;
@@ -10,14 +11,15 @@ namespace TapRealm.Scene.Art;
 /// </summary>
 public sealed class Canvas
 {
-    private const int Tile = 8;
-    private readonly float[] _px;
+    private const int Block = 16;
+    private const int Tile = 4;
+    private readonly Vector4[] _px;
 
     public Canvas(int width, int height)
     {
         Width = width;
         Height = height;
-        _px = new float[width * height * 4];
+        _px = new Vector4[width * height];
     }
 
     public int Width { get; }
@@ -26,8 +28,8 @@ public sealed class Canvas
     /// <summary>Premultiplied RGBA of one pixel, for checks and sampling.</summary>
     public ArtColor Get(int x, int y)
     {
-        int i = (y * Width + x) * 4;
-        return new ArtColor(_px[i], _px[i + 1], _px[i + 2], _px[i + 3]);
+        var p = _px[y * Width + x];
+        return new ArtColor(p.X, p.Y, p.Z, p.W);
     }
 
     /// <summary>Fill the whole canvas.</summary>
@@ -42,104 +44,254 @@ public sealed class Canvas
         soft = MathF.Max(soft, 0.5f);
         float invSoft = 1f / soft;
         bool smooth = soft > 1.5f;
-        float pad = soft * 0.5f + 1f;
+        if (!CollectTiles(shape, soft * 0.5f, soft * 0.5f)) return;
+        bool solid = paint.IsSolid, vertical = paint.VerticalStops is not null;
+        ArtColor flat = paint.Solid;
+        float reach = soft * 0.5f;
+        foreach (var tile in _tiles)
+        {
+            var f = Field(shape, tile);
+            if (f.Lerp && f.Min - reach >= 0f) continue;
+            bool full = tile.Full || (f.Lerp && f.Max + reach < 0f);
+            for (int y = tile.Y0; y < tile.Y1; y++)
+            {
+                float fy = y + 0.5f;
+                int row = y * Width;
+                if (vertical) flat = paint.At(0f, fy);
+                float v = (y - tile.Y0) * f.StepY, left = f.D00 + (f.D01 - f.D00) * v, right = f.D10 + (f.D11 - f.D10) * v;
+                for (int x = tile.X0; x < tile.X1; x++)
+                {
+                    float fx = x + 0.5f;
+                    float cov = 1f;
+                    if (!full)
+                    {
+                        float d = f.Lerp ? left + (right - left) * ((x - tile.X0) * f.StepX) : shape.Distance(fx, fy);
+                        float t = 0.5f - d * invSoft;
+                        if (t <= 0f) continue;
+                        if (t > 1f) t = 1f;
+                        cov = smooth ? t * t * (3f - 2f * t) : t;
+                    }
+                    var c = solid || vertical ? flat : paint.At(fx, fy);
+                    Blend(row + x, c, c.A * cov * opacity, mode);
+                }
+            }
+        }
+    }
+
+    /// <summary>
+    /// Fill a shape and ring it with an outline <paramref name="outline"/> pixels wide in one pass: the same result as
+    /// filling the grown shape with the ink and then the shape itself, at about half the cost.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public void FillOutlined(Shape shape, Paint paint, ArtColor ink, float outline)
+    {
+        if (!CollectTiles(shape, outline + 0.5f, 0.5f)) return;
+        bool solid = paint.IsSolid, vertical = paint.VerticalStops is not null;
+        ArtColor flat = paint.Solid;
+        foreach (var tile in _tiles)
+        {
+            var f = Field(shape, tile);
+            if (f.Lerp && f.Min - outline - 0.5f >= 0f) continue;
+            bool full = tile.Full || (f.Lerp && f.Max + 0.5f < 0f);
+            for (int y = tile.Y0; y < tile.Y1; y++)
+            {
+                float fy = y + 0.5f;
+                int row = y * Width;
+                if (vertical) flat = paint.At(0f, fy);
+                float v = (y - tile.Y0) * f.StepY, left = f.D00 + (f.D01 - f.D00) * v, right = f.D10 + (f.D11 - f.D10) * v;
+                for (int x = tile.X0; x < tile.X1; x++)
+                {
+                    float fx = x + 0.5f;
+                    float inner = 1f, outer = 1f;
+                    if (!full)
+                    {
+                        float d = f.Lerp ? left + (right - left) * ((x - tile.X0) * f.StepX) : shape.Distance(fx, fy);
+                        outer = 0.5f - (d - outline);
+                        if (outer <= 0f) continue;
+                        if (outer > 1f) outer = 1f;
+                        inner = Math.Clamp(0.5f - d, 0f, 1f);
+                    }
+                    if (inner <= 0f)
+                    {
+                        Blend(row + x, ink, ink.A * outer, BlendMode.Normal);
+                        continue;
+                    }
+                    var c = solid || vertical ? flat : paint.At(fx, fy);
+                    if (inner < 1f) c = ArtColor.Lerp(ink, c, inner);
+                    Blend(row + x, c, c.A * outer, BlendMode.Normal);
+                }
+            }
+        }
+    }
+
+    /// <summary>Darken towards the edges with <paramref name="tint"/>: an elliptical falloff, computed directly for speed.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public void Vignette(ArtColor tint, float strength, float inner = 0.2f)
+    {
+        float sx = 1.6f / Width, sy = 1.2f / Height;
+        var p = _px;
+        for (int y = 0; y < Height; y++)
+        {
+            float dy = (y + 0.5f) * sy - 0.6f;
+            for (int x = 0; x < Width; x++)
+            {
+                float dx = (x + 0.5f) * sx - 0.8f;
+                float a = (dx * dx + dy * dy - inner) * strength;
+                if (a <= 0f) continue;
+                if (a > 1f) a = 1f;
+                ref var d = ref p[y * Width + x];
+                d = new Vector4(tint.R, tint.G, tint.B, 1f) * a + d * (1f - a);
+            }
+        }
+    }
+
+    /// <summary>Paint another canvas over this one with its top-left at (x,y), scaled by <paramref name="scale"/> (bilinear).</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public void Stamp(Canvas src, float x, float y, float scale = 1f, float opacity = 1f)
+    {
+        int x0 = Math.Max(0, (int)MathF.Floor(x)), y0 = Math.Max(0, (int)MathF.Floor(y));
+        int x1 = Math.Min(Width, (int)MathF.Ceiling(x + src.Width * scale)), y1 = Math.Min(Height, (int)MathF.Ceiling(y + src.Height * scale));
+        float inv = 1f / scale;
+        var sp = src._px;
+        if (scale == 1f && x == MathF.Floor(x) && y == MathF.Floor(y))
+        {
+            // Pixel-aligned: a straight "over" without resampling.
+            int ox = (int)x, oy = (int)y;
+            for (int py = y0; py < y1; py++)
+                for (int px = x0; px < x1; px++)
+                {
+                    var s = sp[(py - oy) * src.Width + (px - ox)];
+                    if (s.W <= 0f) continue;
+                    s *= opacity;
+                    ref var d = ref _px[py * Width + px];
+                    d = s + d * (1f - s.W);
+                }
+            return;
+        }
+        for (int py = y0; py < y1; py++)
+        {
+            float sy = (py + 0.5f - y) * inv - 0.5f;
+            int iy = (int)MathF.Floor(sy);
+            float fy = sy - iy;
+            for (int px = x0; px < x1; px++)
+            {
+                float sx = (px + 0.5f - x) * inv - 0.5f;
+                int ix = (int)MathF.Floor(sx);
+                float fx = sx - ix;
+                var sum = Vector4.Zero;
+                for (int k = 0; k < 4; k++)
+                {
+                    int cx = ix + (k & 1), cy = iy + (k >> 1);
+                    if ((uint)cx >= (uint)src.Width || (uint)cy >= (uint)src.Height) continue;
+                    float wgt = ((k & 1) == 0 ? 1f - fx : fx) * ((k >> 1) == 0 ? 1f - fy : fy);
+                    sum += sp[cy * src.Width + cx] * wgt;
+                }
+                if (sum.W <= 0f) continue;
+                sum *= opacity;
+                ref var d = ref _px[py * Width + px];
+                d = sum + d * (1f - sum.W);
+            }
+        }
+    }
+
+    /// <summary>Distances at the corner pixels of an edge tile, and whether they can stand in for every pixel.</summary>
+    private readonly record struct TileField(bool Lerp, float D00, float D10, float D01, float D11, float StepX, float StepY, float Min, float Max);
+
+    /// <summary>
+    /// Distance fields are smooth away from thin features, so across a 4x4 tile they are close to bilinear. The corner
+    /// samples are checked against the centre sample; where they disagree (a thin line or a tight curve inside the
+    /// tile) every pixel is sampled instead.
+    /// </summary>
+    private static TileField Field(Shape shape, in TileSpan t)
+    {
+        int w = t.X1 - t.X0, h = t.Y1 - t.Y0;
+        if (t.Full || w < 3 || h < 3) return default;
+        float xa = t.X0 + 0.5f, xb = t.X1 - 0.5f, ya = t.Y0 + 0.5f, yb = t.Y1 - 0.5f;
+        float d00 = shape.Distance(xa, ya), d10 = shape.Distance(xb, ya), d01 = shape.Distance(xa, yb), d11 = shape.Distance(xb, yb);
+        bool lerp = MathF.Abs(0.25f * (d00 + d10 + d01 + d11) - t.Center) < 0.15f;
+        float min = MathF.Min(MathF.Min(d00, d10), MathF.Min(d01, d11)), max = MathF.Max(MathF.Max(d00, d10), MathF.Max(d01, d11));
+        return new TileField(lerp, d00, d10, d01, d11, 1f / (w - 1), 1f / (h - 1), min, max);
+    }
+
+    private readonly record struct TileSpan(int X0, int Y0, int X1, int Y1, bool Full, float Center);
+
+    private readonly List<TileSpan> _tiles = new();
+
+    /// <summary>
+    /// Find the pixels a shape can touch. Blocks of 16 pixels are culled or accepted whole from one distance sample;
+    /// blocks on an edge are split into 4x4 tiles the same way, so per-pixel distances are only taken near edges.
+    /// A pixel is touched when its distance is below <paramref name="reach"/> and constant when below -<paramref name="inside"/>.
+    /// </summary>
+    private bool CollectTiles(Shape shape, float reach, float inside)
+    {
+        _tiles.Clear();
+        float pad = reach + 1f;
         int x0 = Math.Max(0, (int)MathF.Floor(shape.MinX - pad));
         int y0 = Math.Max(0, (int)MathF.Floor(shape.MinY - pad));
         int x1 = Math.Min(Width, (int)MathF.Ceiling(shape.MaxX + pad));
         int y1 = Math.Min(Height, (int)MathF.Ceiling(shape.MaxY + pad));
-        if (x0 >= x1 || y0 >= y1) return;
-
-        // Distances of combined shapes can be a little off, so cull with a generous margin.
-        float margin = Tile * 0.7072f * 1.6f + soft * 0.5f + 1f;
-        bool solid = paint.IsSolid, vertical = paint.VerticalStops is not null;
-        ArtColor flat = paint.Solid;
-
-        for (int ty = y0; ty < y1; ty += Tile)
+        if (x0 >= x1 || y0 >= y1) return false;
+        // Distances of combined shapes are only bounds, so test with some slack.
+        const float Slack = 1.4f;
+        for (int by = y0; by < y1; by += Block)
         {
-            int tyEnd = Math.Min(ty + Tile, y1);
-            for (int tx = x0; tx < x1; tx += Tile)
+            int byEnd = Math.Min(by + Block, y1);
+            for (int bx = x0; bx < x1; bx += Block)
             {
-                int txEnd = Math.Min(tx + Tile, x1);
-                float dc = shape.Distance((tx + txEnd) * 0.5f, (ty + tyEnd) * 0.5f);
-                if (dc > margin) continue;
-                bool full = dc < -margin;
-                for (int y = ty; y < tyEnd; y++)
+                int bxEnd = Math.Min(bx + Block, x1);
+                float half = MathF.Sqrt((bxEnd - bx) * (bxEnd - bx) + (byEnd - by) * (byEnd - by)) * 0.5f * Slack;
+                float d = shape.Distance((bx + bxEnd) * 0.5f, (by + byEnd) * 0.5f);
+                if (d - reach > half) continue;
+                if (d + inside < -half)
                 {
-                    float fy = y + 0.5f;
-                    int row = y * Width;
-                    if (vertical) flat = paint.At(0f, fy);
-                    for (int x = tx; x < txEnd; x++)
+                    _tiles.Add(new TileSpan(bx, by, bxEnd, byEnd, true, d));
+                    continue;
+                }
+                for (int ty = by; ty < byEnd; ty += Tile)
+                {
+                    int tyEnd = Math.Min(ty + Tile, byEnd);
+                    for (int tx = bx; tx < bxEnd; tx += Tile)
                     {
-                        float fx = x + 0.5f;
-                        float cov;
-                        if (full) cov = 1f;
-                        else
-                        {
-                            float t = 0.5f - shape.Distance(fx, fy) * invSoft;
-                            if (t <= 0f) continue;
-                            if (t > 1f) t = 1f;
-                            cov = smooth ? t * t * (3f - 2f * t) : t;
-                        }
-                        var c = solid || vertical ? flat : paint.At(fx, fy);
-                        Blend((row + x) * 4, c, c.A * cov * opacity, mode);
+                        int txEnd = Math.Min(tx + Tile, bxEnd);
+                        float th = MathF.Sqrt((txEnd - tx) * (txEnd - tx) + (tyEnd - ty) * (tyEnd - ty)) * 0.5f * Slack;
+                        float dt = shape.Distance((tx + txEnd) * 0.5f, (ty + tyEnd) * 0.5f);
+                        if (dt - reach > th) continue;
+                        _tiles.Add(new TileSpan(tx, ty, txEnd, tyEnd, dt + inside < -th, dt));
                     }
                 }
             }
         }
+        return _tiles.Count > 0;
     }
 
     [MethodImpl(MethodImplOptions.AggressiveInlining | MethodImplOptions.AggressiveOptimization)]
     private void Blend(int i, ArtColor c, float a, BlendMode mode)
     {
         if (a <= 0f) return;
-        var p = _px;
+        ref var d = ref _px[i];
         switch (mode)
         {
             case BlendMode.Normal:
-            {
-                float k = 1f - a;
-                p[i] = c.R * a + p[i] * k;
-                p[i + 1] = c.G * a + p[i + 1] * k;
-                p[i + 2] = c.B * a + p[i + 2] * k;
-                p[i + 3] = a + p[i + 3] * k;
+                d = new Vector4(c.R, c.G, c.B, 1f) * a + d * (1f - a);
                 break;
-            }
             case BlendMode.Atop:
             {
-                float da = p[i + 3];
+                float da = d.W;
                 if (da <= 0f) return;
-                float k = 1f - a;
-                p[i] = c.R * a * da + p[i] * k;
-                p[i + 1] = c.G * a * da + p[i + 1] * k;
-                p[i + 2] = c.B * a * da + p[i + 2] * k;
+                var r = new Vector4(c.R, c.G, c.B, 0f) * (a * da) + d * (1f - a);
+                r.W = da;
+                d = r;
                 break;
             }
             case BlendMode.Behind:
-            {
-                float k = a * (1f - p[i + 3]);
-                p[i] += c.R * k;
-                p[i + 1] += c.G * k;
-                p[i + 2] += c.B * k;
-                p[i + 3] += k;
+                d += new Vector4(c.R, c.G, c.B, 1f) * (a * (1f - d.W));
                 break;
-            }
             case BlendMode.Add:
-            {
-                p[i] = MathF.Min(1f, p[i] + c.R * a);
-                p[i + 1] = MathF.Min(1f, p[i + 1] + c.G * a);
-                p[i + 2] = MathF.Min(1f, p[i + 2] + c.B * a);
-                p[i + 3] = MathF.Min(1f, p[i + 3] + a * 0.5f * (1f - p[i + 3]));
+                d = Vector4.Min(Vector4.One, d + new Vector4(c.R * a, c.G * a, c.B * a, a * 0.5f * (1f - d.W)));
                 break;
-            }
             case BlendMode.Erase:
-            {
-                float k = 1f - a;
-                p[i] *= k;
-                p[i + 1] *= k;
-                p[i + 2] *= k;
-                p[i + 3] *= k;
+                d *= 1f - a;
                 break;
-            }
         }
     }
 
@@ -148,39 +300,58 @@ public sealed class Canvas
     /// pixels is bled from their neighbours so filtered edges do not pick up a dark fringe when scaled.
     /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    public byte[] ToRgba()
+    public unsafe byte[] ToRgba()
     {
         int w = Width, h = Height;
         var outp = new byte[w * h * 4];
-        var p = _px;
-        for (int y = 0; y < h; y++)
+        bool anyClear = false;
+        fixed (Vector4* pixels = _px)
+        fixed (byte* dst = outp)
+        fixed (float* bayer = BayerTable)
         {
-            int rowBase = (y & 3) << 2;
-            for (int x = 0; x < w; x++)
+            for (int y = 0; y < h; y++)
             {
-                int i = (y * w + x) * 4;
-                float a = p[i + 3];
-                if (a <= 1f / 512f) continue;
-                if (a > 1f) a = 1f;
-                float inv = 255f / a;
-                float dither = BayerTable[rowBase | (x & 3)] * (1.5f / 16f) - 0.7f;
-                outp[i] = ToByte(p[i] * inv + dither);
-                outp[i + 1] = ToByte(p[i + 1] * inv + dither);
-                outp[i + 2] = ToByte(p[i + 2] * inv + dither);
-                outp[i + 3] = ToByte(a * 255f);
+                float* row = (float*)pixels + (long)y * w * 4;
+                byte* o = dst + (long)y * w * 4;
+                float* dith = bayer + ((y & 3) << 2);
+                for (int x = 0; x < w; x++, row += 4, o += 4)
+                {
+                    float a = row[3];
+                    if (a <= 1f / 512f)
+                    {
+                        anyClear = true;
+                        continue;
+                    }
+                    float inv = a >= 1f ? 255f : 255f / a;
+                    float dither = dith[x & 3];
+                    o[0] = ToByte(row[0] * inv + dither);
+                    o[1] = ToByte(row[1] * inv + dither);
+                    o[2] = ToByte(row[2] * inv + dither);
+                    o[3] = ToByte(MathF.Min(a, 1f) * 255f);
+                }
             }
         }
-        Bleed(outp, w, h);
+        if (anyClear) Bleed(outp, w, h);
         return outp;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static byte ToByte(float v)
     {
         int i = (int)(v + 0.5f);
         return (byte)(i < 0 ? 0 : i > 255 ? 255 : i);
     }
 
-    private static readonly float[] BayerTable = { 0, 8, 2, 10, 12, 4, 14, 6, 3, 11, 1, 9, 15, 7, 13, 5 };
+    /// <summary>4x4 ordered dither offsets in output units, about plus or minus 0.7 of a level.</summary>
+    private static readonly float[] BayerTable = MakeBayer();
+
+    private static float[] MakeBayer()
+    {
+        int[] m = { 0, 8, 2, 10, 12, 4, 14, 6, 3, 11, 1, 9, 15, 7, 13, 5 };
+        var t = new float[16];
+        for (int i = 0; i < 16; i++) t[i] = m[i] * (1.5f / 16f) - 0.7f;
+        return t;
+    }
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void Bleed(byte[] rgba, int w, int h)

@@ -1,8 +1,13 @@
+using System.Runtime.CompilerServices;
+
 namespace TapRealm.Scene.Art;
 
 /// <summary>Currency, potions and chests.</summary>
 public static class ItemArt
 {
+    // Per-pixel colour functions: compile them optimised from the first call, since each runs only during one sprite.
+    private const MethodImplOptions Hot = MethodImplOptions.AggressiveOptimization;
+
     private static readonly ArtColor GoldLight = ArtColor.Hex(0xFFF08A);
     private static readonly ArtColor GoldMid = ArtColor.Hex(0xFFC428);
     private static readonly ArtColor GoldDark = ArtColor.Hex(0xD9861A);
@@ -153,7 +158,7 @@ public static class ItemArt
             1 => (ArtColor.Hex(0xFFB020), ArtColor.Hex(0xFFE27A)),
             _ => (ArtColor.Hex(0xFF4F7B), ArtColor.Hex(0xFF9EC0)),
         };
-        if (grade >= 2) c.Fill(Shape.Circle(cx, 74 * u, (grade == 3 ? 56 : 46) * u), glow, soft: 40 * u, opacity: grade == 3 ? 0.7f : 0.45f);
+        if (grade >= 2) Toon.Rays(c, cx, 70 * u, (grade == 3 ? 62 : 54) * u, glow, 10, grade == 3 ? 0.9f : 0.6f);
         Toon.GroundShadow(c, cx, 114 * u, (26 + grade * 5) * u, 6 * u, 0.35f);
 
         // Body sizes grow with grade; the top tier gets an ornate diamond flask.
@@ -242,13 +247,16 @@ public static class ItemArt
         1 => new(ArtColor.Hex(0x8A97A8), ArtColor.Hex(0x50596A), false, null, false),
         2 => new(ArtColor.Hex(0xB4753C), ArtColor.Hex(0xD08A4A), true, null, false),
         3 => new(ArtColor.Hex(0x4A6FB8), ArtColor.Hex(0xDCE4EE), false, ArtColor.Hex(0x66CCFF), false),
-        4 => new(ArtColor.Hex(0xB8372E), ArtColor.Hex(0xFFC428), false, ArtColor.Hex(0x3FD0FF), false),
+        4 => new(ArtColor.Hex(0xE8A020), ArtColor.Hex(0xFFF0A8), false, ArtColor.Hex(0x3FA8FF), false),
         5 => new(ArtColor.Hex(0x1F9A6A), ArtColor.Hex(0xFFC428), false, ArtColor.Hex(0x5BFF9E), false),
         6 => new(ArtColor.Hex(0x9A1F3E), ArtColor.Hex(0xFFC428), false, ArtColor.Hex(0xFF3355), false),
         _ => new(ArtColor.Hex(0x5B2A9A), ArtColor.Hex(0xFFD94A), false, ArtColor.Hex(0xFFFFFF), true),
     };
 
-    public static byte[] Chest(int grade, int size)
+    public static byte[] Chest(int grade, int size) => ChestCanvas(grade, size).ToRgba();
+
+    /// <summary>The chest on its own canvas, for stamping into scenes.</summary>
+    public static Canvas ChestCanvas(int grade, int size)
     {
         var look = Look(grade);
         var c = new Canvas(size, size);
@@ -256,7 +264,7 @@ public static class ItemArt
         if (grade >= 4)
         {
             var aura = look.Rainbow ? ArtColor.Hex(0xE7A8FF) : (look.Jewel ?? look.Trim);
-            c.Fill(Shape.Circle(cx, 84 * u, 70 * u), aura, soft: 50 * u, opacity: look.Rainbow ? 0.8f : 0.45f);
+            Toon.Rays(c, cx, 82 * u, 78 * u, aura, 12, look.Rainbow ? 0.95f : 0.6f);
         }
         Toon.GroundShadow(c, cx, 142 * u, 64 * u, 9 * u, 0.4f);
         float left = 22 * u, right = 138 * u, lidTop = 30 * u, seam = 74 * u, bottom = 138 * u;
@@ -339,7 +347,7 @@ public static class ItemArt
             Toon.Sparkle(c, left + 4 * u, seam + 6 * u, 8 * u);
         }
         if (look.Rainbow) Toon.Sparkle(c, cx + 8 * u, 14 * u, 9 * u, ArtColor.Hex(0xFFF3A0));
-        return c.ToRgba();
+        return c;
     }
 
     /// <summary>Planks with grain running sideways.</summary>
@@ -347,7 +355,7 @@ public static class ItemArt
     {
         var light = wood.Lighter(0.12f);
         var dark = wood.Darker(0.28f);
-        return Paint.Custom((x, y) =>
+        return Paint.Custom([MethodImpl(Hot)] (x, y) =>
         {
             float n = Noise.Fbm(x / (40f * u), y / (4f * u), seed, 2);
             float grain = 0.5f + 0.5f * MathF.Sin((y / u) * 0.5f + n * 9f);

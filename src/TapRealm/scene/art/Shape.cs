@@ -354,6 +354,10 @@ public sealed class Shape
         }, minX, minY, maxX, maxY);
     }
 
+    /// <summary>Everything in the given box that is not in this shape (for clipping with an erase).</summary>
+    public Shape Outside(float minX, float minY, float maxX, float maxY) =>
+        new([MethodImpl(Hot)] (x, y) => -_distance(x, y), minX, minY, maxX, maxY);
+
     /// <summary>Keep the part of the shape above y (smaller y).</summary>
     public Shape ClipAbove(float y0) => Intersect(new Shape([MethodImpl(Hot)] (x, y) => y - y0, MinX, MinY, MaxX, y0));
 

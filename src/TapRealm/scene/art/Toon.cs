@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace TapRealm.Scene.Art;
 
 /// <summary>
@@ -6,18 +8,34 @@ namespace TapRealm.Scene.Art;
 /// </summary>
 public static class Toon
 {
+    // Per-pixel colour functions: compile them optimised from the first call, since each runs only during one sprite.
+    private const MethodImplOptions Hot = MethodImplOptions.AggressiveOptimization;
+
     /// <summary>A fully styled body part.</summary>
     public static void Body(Canvas c, Shape s, ArtColor col, float outline = 6f, float shade = 1f, float gloss = 1f)
     {
-        if (outline > 0f) c.Fill(s.Grow(outline), col.Outline());
-        Shaded(c, s, col, shade, gloss);
+        if (outline <= 0f)
+        {
+            Shaded(c, s, col, shade, gloss);
+            return;
+        }
+        c.FillOutlined(s, Gradient(s, col), col.Outline(), outline);
+        Finish(c, s, col, shade, gloss);
     }
+
+    private static Paint Gradient(Shape s, ArtColor col) =>
+        Paint.Vertical(s.MinY, s.MaxY, col.Lighter(0.22f), col, col.Darker(0.12f));
 
     /// <summary>Gradient, rim shade and gloss without the outline (for parts sharing an outline drawn earlier).</summary>
     public static void Shaded(Canvas c, Shape s, ArtColor col, float shade = 1f, float gloss = 1f)
     {
+        c.Fill(s, Gradient(s, col));
+        Finish(c, s, col, shade, gloss);
+    }
+
+    private static void Finish(Canvas c, Shape s, ArtColor col, float shade, float gloss)
+    {
         float w = s.MaxX - s.MinX, h = s.MaxY - s.MinY;
-        c.Fill(s, Paint.Vertical(s.MinY, s.MaxY, col.Lighter(0.22f), col, col.Darker(0.12f)));
         if (shade > 0f)
         {
             float k = MathF.Max(2f, MathF.Min(w, h) * 0.13f);
@@ -43,8 +61,42 @@ public static class Toon
     /// <summary>A flat fill with an outline (small details where shading would be noise).</summary>
     public static void Flat(Canvas c, Shape s, ArtColor col, float outline)
     {
-        if (outline > 0f) c.Fill(s.Grow(outline), col.Outline());
-        c.Fill(s, col);
+        if (outline > 0f) c.FillOutlined(s, col, col.Outline(), outline);
+        else c.Fill(s, col);
+    }
+
+    /// <summary>A round glow fading to nothing at radius r (cheaper and cleaner than a very soft edge).</summary>
+    public static void Glow(Canvas c, float cx, float cy, float r, ArtColor col, float opacity = 1f, BlendMode mode = BlendMode.Normal)
+    {
+        float inv = 1f / r;
+        var paint = Paint.Custom([MethodImpl(Hot)] (x, y) =>
+        {
+            float dx = (x - cx) * inv, dy = (y - cy) * inv;
+            float t = 1f - MathF.Sqrt(dx * dx + dy * dy);
+            if (t <= 0f) return ArtColor.Clear;
+            return col.WithAlpha(col.A * t * t * opacity);
+        });
+        c.Fill(Shape.Circle(cx, cy, r), paint, mode: mode);
+    }
+
+    /// <summary>A glow with soft sun rays, for bosses and rare loot.</summary>
+    public static void Rays(Canvas c, float cx, float cy, float r, ArtColor col, int rays, float opacity = 1f)
+    {
+        float inv = 1f / r;
+        var paint = Paint.Custom([MethodImpl(Hot)] (x, y) =>
+        {
+            float dx = (x - cx) * inv, dy = (y - cy) * inv;
+            float d = MathF.Sqrt(dx * dx + dy * dy);
+            float t = 1f - d;
+            if (t <= 0f) return ArtColor.Clear;
+            float ray = 0.5f + 0.5f * MathF.Cos(MathF.Atan2(dy, dx) * rays);
+            ray *= ray;
+            float fall = MathF.Min(1f, t / 0.45f);
+            fall = fall * fall * (3f - 2f * fall);
+            float a = fall * 0.85f + ray * fall * MathF.Min(1f, d * 3f) * 0.45f;
+            return col.WithAlpha(MathF.Min(1f, a) * col.A * opacity);
+        });
+        c.Fill(Shape.Circle(cx, cy, r), paint);
     }
 
     /// <summary>Soft contact shadow on the ground.</summary>

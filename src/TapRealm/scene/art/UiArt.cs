@@ -140,7 +140,7 @@ public static class UiArt
     {
         var c = new Canvas(size, size);
         float u = size / 512f, cx = size * 0.5f, cy = size * 0.5f;
-        c.Fill(Shape.Circle(cx, cy + 10 * u, 236 * u), ArtColor.Hex(0x1A0C14), soft: 28 * u, opacity: 0.5f);
+        c.Fill(Shape.Circle(cx, cy + 10 * u, 230 * u), ArtColor.Hex(0x1A0C14), soft: 24 * u, opacity: 0.5f);
         c.Fill(Shape.Circle(cx, cy, 236 * u), ArtColor.Ink);
         c.Fill(Shape.Circle(cx, cy + 6 * u, 228 * u), ArtColor.Hex(0x8A4A10));
         c.Fill(Shape.Circle(cx, cy, 226 * u), Paint.Linear(cx - 160 * u, cy - 200 * u, cx + 160 * u, cy + 200 * u,
@@ -160,11 +160,11 @@ public static class UiArt
         c.Fill(Shape.Star(cx, cy, 150 * u, 70 * u, 12).Intersect(face.Grow(-10 * u)), ArtColor.Hex(0xFFB36A), soft: 6 * u, opacity: 0.45f);
         c.Fill(Shape.Circle(cx, cy, 80 * u), ArtColor.Hex(0xFFE0A0), soft: 90 * u, opacity: 0.55f, mode: BlendMode.Add);
         // Sword on the diagonal.
-        var sword = Glyphs.Sword(0, 0, 150 * u);
+        var sword = Glyphs.Sword(0, 0, 170 * u);
         var placed = sword.Rotate(MathF.PI / 4f, 0, 0).Move(cx, cy + 4 * u);
         c.Fill(placed.Move(8 * u, 10 * u), ArtColor.Hex(0x4A0A20), soft: 10 * u, opacity: 0.55f);
         c.Fill(placed.Grow(9 * u), ArtColor.Ink);
-        var blade = Shape.Polygon(-0.13f, 0.45f, -0.13f, -0.75f, 0f, -1.0f, 0.13f, -0.75f, 0.13f, 0.45f).Scale(150 * u, 0, 0).Rotate(MathF.PI / 4f, 0, 0).Move(cx, cy + 4 * u);
+        var blade = Shape.Polygon(-0.13f, 0.45f, -0.13f, -0.75f, 0f, -1.0f, 0.13f, -0.75f, 0.13f, 0.45f).Scale(170 * u, 0, 0).Rotate(MathF.PI / 4f, 0, 0).Move(cx, cy + 4 * u);
         c.Fill(placed, Paint.Linear(cx - 60 * u, cy + 60 * u, cx + 60 * u, cy - 60 * u, ArtColor.Hex(0xE0A020), ArtColor.Hex(0xFFD84A)));
         c.Fill(blade, Paint.Linear(cx - 14 * u, cy - 14 * u, cx + 14 * u, cy + 14 * u, ArtColor.Hex(0xFFFFFF), ArtColor.Hex(0xD6E2F0), ArtColor.Hex(0x8A9AB8)));
         c.Fill(Shape.Capsule(cx - 55 * u, cy + 60 * u, cx + 66 * u, cy - 60 * u, 3 * u).Intersect(blade), ArtColor.White, opacity: 0.8f);
