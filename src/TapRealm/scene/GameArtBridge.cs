@@ -15,14 +15,14 @@ internal static class GameArtBridge
     public static Sprite? Sword => null;
 
     // Navigation, menus and the intro.
-    public static Sprite? NavIcon(int screen) => null;
-    public static Sprite? IconMenu => null;
-    public static Sprite? IconSettings => null;
-    public static Sprite? IconClose => null;
-    public static Sprite? IconMusic => null;
-    public static Sprite? IconSound => null;
-    public static Sprite? PanelLight => null;
-    public static Sprite? Button(ButtonColor color) => null;
-    public static Sprite? Circle => null;
-    public static Sprite? White => null;
+    public static Sprite? NavIcon(int screen) => GameArt.NavIcon(screen);
+    public static Sprite? IconMenu => GameArt.IconMenu;
+    public static Sprite? IconSettings => GameArt.IconSettings;
+    public static Sprite? IconClose => GameArt.IconClose;
+    public static Sprite? IconMusic => GameArt.IconMusic;
+    public static Sprite? IconSound => GameArt.IconSound;
+    public static Sprite? PanelLight => GameArt.PanelLight;
+    public static Sprite? Button(ButtonColor color) => GameArt.Button(color);
+    public static Sprite? Circle => GameArt.Circle;
+    public static Sprite? White => GameArt.White;
 }

@@ -40,6 +40,11 @@ internal static class IntroBuilder
         Label(intro, "Hint", "Click to start", new Vector2(0, -820), new Vector2(800, 60), 36, GameFonts.Regular,
             new Color32(200, 190, 210, 255));
 
+        // The clips build their pictures only when they play; these unseen copies get the pictures made early.
+        var preload = Node(intro, "Pictures", Vector2.Zero, Vector2.Zero);
+        foreach (var sprite in new[] { GameArtBridge.Gold, GameArtBridge.Circle, GameArtBridge.NavIcon(1) })
+            Picture(preload, sprite?.Name ?? "none", sprite, Vector2.Zero, Vector2.Zero, Color32.Clear);
+
         var video = intro.AddComponent<StartVideo>();
         video.mainPanel = intro;
         video.videoPanel = videoPanel;

@@ -24,8 +24,10 @@ internal static class IntroClips
             var at = new Vector2(MathF.Cos(angle) * (300 + 40 * (i % 3)), MathF.Sin(angle) * 300 + 40);
             stars[i] = Picture(screen, "Star" + i, GameArtBridge.Circle, at, new Vector2(26, 26), new Color32(255, 240, 190, 0));
         }
-        var left = Picture(screen, "SwordLeft", GameArtBridge.Sword, new Vector2(-900, 60), new Vector2(180, 180), Gold);
-        var right = Picture(screen, "SwordRight", GameArtBridge.Sword, new Vector2(900, 60), new Vector2(180, 180), Gold);
+        var swords = GameArtBridge.NavIcon(1);
+        var swordTint = swords is null ? Color32.Clear : Color32.White;
+        var left = Picture(screen, "SwordsLeft", swords, new Vector2(-900, 60), new Vector2(170, 170), swordTint);
+        var right = Picture(screen, "SwordsRight", swords, new Vector2(900, 60), new Vector2(170, 170), swordTint);
         var title = Label(screen, "Title", "TapRealm", new Vector2(0, 700), new Vector2(1000, 200), 150, GameFonts.Bold,
             Gold, outline: SceneBuilder.Ink);
         var motto = Label(screen, "Motto", "Tap. Hire heroes. Grow rich.", new Vector2(0, -120), new Vector2(1000, 80), 48,
@@ -36,8 +38,8 @@ internal static class IntroClips
             var drop = EaseOutBounce(Phase(t, 0, 1.0));
             title.Owner.Transform.AnchoredPosition = new Vector2(0, Lerp(700, 100, drop));
             var slide = EaseOutBack(Phase(t, 0.7, 1.4));
-            left.Owner.Transform.AnchoredPosition = new Vector2(Lerp(-900, -400, slide), 110);
-            right.Owner.Transform.AnchoredPosition = new Vector2(Lerp(900, 400, slide), 110);
+            left.Owner.Transform.AnchoredPosition = new Vector2(Lerp(-900, -380, slide), 250);
+            right.Owner.Transform.AnchoredPosition = new Vector2(Lerp(900, 380, slide), 250);
             motto.Color = SceneBuilder.Cream.WithAlpha(Alpha(Phase(t, 1.3, 1.9)));
             glow.Color = glow.Color.WithAlpha(Alpha(0.45 * Phase(t, 0, 1.2)));
             for (var i = 0; i < stars.Length; i++)

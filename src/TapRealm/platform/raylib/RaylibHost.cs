@@ -139,11 +139,12 @@ public sealed class RaylibHost
     // Pixels of every sprite in the scene are made on a worker thread; the renderer uploads each when ready.
     private static void WarmSprites(Scene.Scene scene)
     {
-        var sprites = new HashSet<Sprite>();
-        foreach (var root in scene.Roots)
-            foreach (var o in root.SelfAndDescendants())
-                if (o.GetComponent<UI.Image>() is { Sprite: { } s }) sprites.Add(s);
-        var list = sprites.ToList();
+        // What is drawn last lies on top and is seen first (the intro, the overlay), so it is made first.
+        var seen = new HashSet<Sprite>();
+        var list = new List<Sprite>();
+        for (var r = scene.Roots.Count - 1; r >= 0; r--)
+            foreach (var o in scene.Roots[r].SelfAndDescendants().Reverse())
+                if (o.GetComponent<UI.Image>() is { Sprite: { } s } && seen.Add(s)) list.Add(s);
         Task.Run(() =>
         {
             foreach (var s in list) _ = s.Rgba;
