@@ -1,3 +1,4 @@
+using TapRealm.Core;
 using TapRealm.Platform.Scene;
 using TapRealm.Platform.UI;
 
@@ -31,7 +32,8 @@ public sealed class BuyHeroPanel : Component
     public void DestoyAndContinue()
     {
         // After the last hero there is no next one to present, so the unlock view is skipped.
-        if (_buyPlus is not null && _unlockPrefab is not null && _parentPanel is not null)
+        var heroes = FindWithTag("MainCamera")?.GetComponent<Game>()?.HerosList.Length ?? 0;
+        if (_index + 1 < heroes && _unlockPrefab is not null && _parentPanel is not null)
             Instantiate(_unlockPrefab, _parentPanel).GetComponent<UnLockHeroDestroy>()?.SetSprite(_buyPlus, _index);
         Destroy(Owner);
     }

@@ -9,6 +9,9 @@ internal static class BattleBuilder
     public static void Build(SceneContext ctx)
     {
         var balance = Balance.Load();
+        // The level strip takes the place of the screen's title plate.
+        foreach (var child in ctx.Screens[1].Children)
+            if (child.Name == "TitlePlate") child.SetActive(false);
         var boss = BossFightBuilder.Build(ctx, balance);
         var views = HeroViewsBuilder.Build(ctx, balance);
         var stage = AttackScreenBuilder.Build(ctx, balance, boss);

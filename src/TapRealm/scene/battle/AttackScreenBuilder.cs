@@ -23,7 +23,7 @@ public static class AttackScreenBuilder
 
     // Where successive floating numbers start, around the enemy, so rapid taps do not stack on one spot.
     private static readonly Vector2[] NumberSpots =
-        [new(-60, 120), new(80, 150), new(-120, 40), new(130, 60), new(0, 170), new(-30, 80), new(60, 10)];
+        [new(-90, 130), new(100, 170), new(-150, 30), new(160, 70), new(10, 210), new(-40, 60), new(90, -10), new(-110, 190)];
 
     public sealed record Result(Click Click, Button TapButton, TapKey TapKey, LevelEntry[] Levels, Button BossButton,
         TimerAds X2Timer, SceneObject Stage);
@@ -90,7 +90,7 @@ public static class AttackScreenBuilder
             root.Transform.Size = new Vector2(320, 90);
             var label = root.AddComponent<TextLabel>();
             label.Font = GameFonts.Bold;
-            label.FontSize = 64;
+            label.FontSize = 56;
             label.Outline = BattleUi.Ink;
             var view = root.AddComponent<ClickViewNumber>();
             view.count = label;

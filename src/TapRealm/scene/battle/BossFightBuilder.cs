@@ -82,6 +82,12 @@ public static class BossFightBuilder
         lose.SetActive(false);
         fightPanel.SetActive(false);
 
+        // The window host makes the pixels of the pictures it finds in the scene ahead of time; the bosses are
+        // shown only by the panel and the fight views made later, so they are listed here, hidden.
+        var pictures = holder.AddChild("BossPictures");
+        foreach (var data in balance.bosses) pictures.AddComponent<Image>().Sprite = BattleArt.Boss(data.art);
+        pictures.SetActive(false);
+
         panel.PanelForCreateBoss = fightPanel;
         panel.PrefabsBoss = [.. balance.bosses.Select(BossTemplate)];
         fight.AddListener(() =>

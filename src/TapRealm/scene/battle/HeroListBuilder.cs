@@ -20,6 +20,8 @@ public static class HeroListBuilder
     public const float CardHeight = 196;
     public const float CardStep = 208;
 
+    private static readonly Color32 LevelUpColour = new(140, 250, 110, 255);
+
     public sealed record HeroCard(HeroScript Hero, Button Buy, Button LevelUp, Button History, SceneObject Secret);
 
     public static HeroCard[] Build(SceneContext ctx, Balance balance, HeroViewsBuilder.Result views)
@@ -48,8 +50,10 @@ public static class HeroListBuilder
         row.Transform.Anchor(0.5f, 1);
 
         // Drawn first, so the purchase control of an unbought hero lies over it.
-        var levelUp = BattleUi.TextButton(row, "LevelUp", ButtonColor.Green, new Vector2(375, 0), new Vector2(260, 160),
-            "", 34, null, out var priceText);
+        // A neutral face tinted green: greying it and lending its colour to the production bar both read well.
+        var levelUp = BattleUi.TextButton(row, "LevelUp", ButtonColor.Grey, new Vector2(375, 0), new Vector2(260, 160),
+            "", 32, null, out var priceText);
+        levelUp.Owner.GetComponent<Image>()!.Color = LevelUpColour;
         priceText.Owner.Transform.AnchoredPosition = new Vector2(0, -26);
         priceText.Owner.Transform.Size = new Vector2(240, 60);
         BattleUi.Text(levelUp.Owner, "Title", "LEVEL UP", new Vector2(0, 30), new Vector2(240, 50), 38);

@@ -1,0 +1,117 @@
+using TapRealm.Heroes;
+using TapRealm.Platform.Scene;
+using TapRealm.Platform.UI;
+using TapRealm.Tapping;
+using TapRealm.Tests.Support;
+
+namespace TapRealm.Tests.Heroes;
+
+public class HeroViewTests
+{
+    private static TestWorld Started()
+    {
+        var w = new TestWorld().Load();
+        w.Frames(1);
+        return w;
+    }
+
+    private static SceneObject ForNew(TestWorld w) => w.Scene.FindWithTag("PanelForNewItems")!;
+
+    private static T? Live<T>(TestWorld w) where T : Component =>
+        ForNew(w).Children.Where(o => !o.IsDestroyed).Select(o => o.GetComponent<T>()).FirstOrDefault(c => c is not null);
+
+    private static Sprite Sprite(string name) => new(name, 1, 1, new byte[4]);
+
+    [Fact]
+    public void A_first_purchase_opens_the_panel_that_leads_to_the_next_heros_unlock_view()
+    {
+        using var w = Started();
+        var cards = w.B.Battle.Heroes;
+        var hero = cards[2].Hero;
+        // Pictures of our own, to follow where each one goes.
+        hero.Owner.GetComponent<Image>()!.Sprite = Sprite("card");
+        hero.locked!.GetComponent<Image>()!.Sprite = Sprite("covered");
+        cards[3].Hero.locked!.GetComponent<Image>()!.Sprite = Sprite("next covered");
+        w.B.Game.balance = hero.priceBuyHero;
+        w.Press(cards[2].Buy);
+
+        var panel = Live<BuyHeroPanel>(w)!;
+        Assert.Equal("covered", panel._buy!.GetComponent<Image>()!.Sprite!.Name);
+        Assert.Equal("card", panel._main!.GetComponent<Image>()!.Sprite!.Name);
+        Assert.Equal(2, panel._index);
+        w.Frames(1);
+
+        panel.DestoyAndContinue();
+        w.Frames(1);
+        Assert.Null(Live<BuyHeroPanel>(w));
+        var unlock = Live<UnLockHeroDestroy>(w)!;
+        Assert.Equal("next covered", unlock._main!.GetComponent<Image>()!.Sprite!.Name);
+        Assert.Equal(2, unlock.index);
+        unlock.Destoy();
+        w.Frames(1);
+        Assert.Null(Live<UnLockHeroDestroy>(w));
+    }
+
+    [Theory]
+    [InlineData(3, 0, 1)]
+    [InlineData(3, 1, 0)] // ad-free
+    [InlineData(4, 0, 0)]
+    [InlineData(1, 0, 0)]
+    [InlineData(5, 0, 1)]
+    public void Closing_the_unlock_view_asks_for_an_interstitial_after_odd_heroes_from_3_on(int index, int status, int adverts)
+    {
+        using var w = Started();
+        w.B.Game.Status = status;
+        var card = w.B.Battle.Heroes[index];
+        w.B.Game.balance = card.Hero.priceBuyHero;
+        w.Press(card.Buy);
+        w.Frames(1);
+        Live<BuyHeroPanel>(w)!.DestoyAndContinue();
+        Live<UnLockHeroDestroy>(w)!.Destoy();
+        Assert.Equal(adverts, HookTally.Of(w.Scene).Interstitials);
+    }
+
+    [Fact]
+    public void The_history_page_shows_the_selected_heros_record_and_a_hero_without_one_does_not_break_it()
+    {
+        using var w = Started();
+        var b = w.B.Battle;
+        var history = b.History;
+        Assert.Equal(12, history.qwe.Length);
+        Assert.False(history._historyPanel!.ActiveSelf);
+
+        w.Press(b.Heroes[5].History);
+        w.Frames(2);
+        Assert.True(history._historyPanel.ActiveSelf);
+        Assert.Equal(("Speed Porion 6", "Get speed 1 lvl"), (history._name!.Text, history._history!.Text));
+        Assert.Same(history._img[5], history._historyPanel.GetComponent<Image>()!.Sprite);
+
+        w.Press(b.HistoryClose);
+        Assert.False(history._historyPanel.ActiveSelf);
+        w.Press(b.Heroes[0].History);
+        w.Frames(2);
+        Assert.Equal(b.Heroes[0].Hero.nameHero, history._name.Text);
+
+        // Heroes past the twelfth have no record: their picture with an empty name and text.
+        history._img[20] = Sprite("hero 21");
+        w.Press(b.HistoryClose);
+        w.Press(b.Heroes[20].History);
+        w.Frames(2);
+        Assert.Equal(20, history.idHero);
+        Assert.Equal(("", ""), (history._name.Text, history._history.Text));
+        Assert.Equal("hero 21", history._historyPanel.GetComponent<Image>()!.Sprite!.Name);
+    }
+
+    [Fact]
+    public void The_history_backdrop_shows_exactly_while_the_page_does()
+    {
+        using var w = Started();
+        var history = w.B.Battle.History;
+        var backdrop = history._historyPanel!.GetComponent<HistoryBackdrop>()!.Backdrop!;
+        Assert.False(backdrop.ActiveSelf);
+        history.OpenClose_Panel();
+        Assert.True(backdrop.ActiveSelf);
+        history.OpenClose_Panel();
+        Assert.False(backdrop.ActiveSelf);
+    }
+}

@@ -1,0 +1,141 @@
+using TapRealm.Platform.UI;
+using TapRealm.Tapping;
+using TapRealm.Tests.Support;
+
+namespace TapRealm.Tests.Tapping;
+
+public class BossFightTests
+{
+    /// <summary>A started world with heroes of the given damage; its panel offers boss 0 with a known reward.</summary>
+    private static TestWorld WithHeroes(params double[] heroDps)
+    {
+        var w = new TestWorld().Load();
+        w.Frames(1);
+        var b = w.B.Battle;
+        for (var i = 0; i < heroDps.Length; i++) b.Heroes[i].Hero.dps = heroDps[i];
+        b.Interface.UpdateInfo(0, "Boss", 0, null, 100, 300, 5, 9, 1, 2, 1, 2);
+        return w;
+    }
+
+    /// <summary>Opens the panel, presses the fight control and gives the new boss its health before it starts.</summary>
+    private static BossBody Fight(TestWorld w, double health)
+    {
+        var b = w.B.Battle;
+        w.Press(b.BossButton);
+        w.Press(b.FightButton);
+        var boss = w.Scene.FindComponent<BossBody>()!;
+        boss._health = health;
+        w.Frames(1);
+        return boss;
+    }
+
+    private static void Tap(BossBody boss) => boss.Owner.GetComponent<Button>()!.Click();
+
+    [Fact]
+    public void A_boss_of_100_with_damage_40_falls_on_the_third_tap_and_pays_its_reward()
+    {
+        using var _ = new CultureScope("en-US");
+        using var w = WithHeroes(15, 25);
+        var b = w.B.Battle;
+        var boss = Fight(w, 100);
+        Assert.False(b.InterfaceWindow.ActiveSelf);
+        Assert.Equal(40, boss._dps);
+        Tap(boss);
+        Tap(boss);
+        Assert.Equal(20, boss._health);
+        Assert.Equal("20/100", boss._healthTextBox!.Text);
+        Assert.Equal(0, w.B.Game.balance);
+        Tap(boss);
+        Assert.Equal(0, boss._health);
+        Assert.Equal(0f, boss._healthLine!.GetComponent<Image>()!.FillAmount);
+        Assert.True(b.BossPanel._winPanel!.ActiveSelf);
+        Assert.Equal((100, 5), (w.B.Game.balance, w.B.Game.balanceCrystal)); // Status 0: the normal column
+        w.Frames(1);
+        Assert.True(boss.Owner.IsDestroyed);
+
+        w.Press(b.WinClose);
+        Assert.False(b.BossPanel._winPanel.ActiveSelf);
+        Assert.False(b.BossPanel.Owner.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_boss_of_100_with_damage_50_sticks_at_0_and_is_lost_when_the_time_runs_out()
+    {
+        using var w = WithHeroes(50);
+        var b = w.B.Battle;
+        var boss = Fight(w, 100);
+        for (var i = 0; i < 5; i++) Tap(boss);
+        Assert.Equal(0, boss._health);
+        Assert.False(b.BossPanel._winPanel!.ActiveSelf);
+        w.Seconds(61);
+        Assert.True(b.BossPanel._losePanel!.ActiveSelf);
+        Assert.False(boss.Owner.ActiveSelf);
+        Assert.False(boss.Owner.IsDestroyed); // hidden, not removed
+        Assert.Equal(0, w.B.Game.balance);
+
+        w.Press(b.LoseClose);
+        Assert.False(b.BossPanel.Owner.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_countdown_starts_at_59_9_and_the_fight_is_lost_at_its_601st_step()
+    {
+        using var _ = new CultureScope("en-US");
+        using var w = WithHeroes(1);
+        var b = w.B.Battle;
+        var boss = Fight(w, 1e9);
+        Assert.Equal("59.9SEC", boss._timerTextBox!.Text);
+        w.Seconds(59.95); // 600 steps have run: the timer is just below 0 but not yet tested
+        Assert.Equal("-0.0SEC", boss._timerTextBox.Text);
+        Assert.True(boss.Owner.ActiveSelf);
+        Assert.False(b.BossPanel._losePanel!.ActiveSelf);
+        w.Seconds(0.1);
+        Assert.False(boss.Owner.ActiveSelf);
+        Assert.True(b.BossPanel._losePanel.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_damage_is_the_heroes_with_the_damage_bonus_fixed_when_the_fight_starts()
+    {
+        using var w = WithHeroes(4, 6);
+        w.B.Game.bonusAtShop[2] = 50;
+        var boss = Fight(w, 1000);
+        Assert.Equal(15, boss._dps);
+        w.B.Battle.Heroes[2].Hero.dps = 100; // bought during the fight: no change
+        Tap(boss);
+        Assert.Equal(985, boss._health);
+    }
+
+    [Fact]
+    public void With_no_hero_a_boss_takes_no_damage()
+    {
+        using var w = WithHeroes();
+        foreach (var card in w.B.Battle.Heroes) Assert.Equal(0, card.Hero.dps);
+        var boss = Fight(w, 10);
+        Tap(boss);
+        Assert.Equal(10, boss._health);
+    }
+
+    [Fact]
+    public void Space_taps_the_boss_during_a_fight()
+    {
+        using var w = WithHeroes(10);
+        var boss = Fight(w, 100);
+        var before = w.B.Battle.Click.health;
+        w.Scene.Input.SetKeyPressed(Key.Space);
+        w.Frames(1);
+        Assert.Equal(90, boss._health);
+        Assert.Equal(before, w.B.Battle.Click.health);
+    }
+
+    [Fact]
+    public void The_win_panel_says_what_the_fight_paid()
+    {
+        using var _ = new CultureScope("en-US");
+        using var w = WithHeroes(20);
+        w.B.Game.Status = 1;
+        Tap(Fight(w, 10));
+        var text = w.B.Battle.BossPanel._winPanel!.GetComponent<BossRewardText>()!.Text!.Text;
+        Assert.Equal("+300 gold\n+9 crystals\n+2 chests\n+2 potions", text);
+    }
+}
