@@ -18,7 +18,8 @@ internal static class WrongStepTemplate
         text.Font = GameFonts.Bold;
         text.FontSize = 58;
         text.Color = new Color32(255, 0, 0, 255);
-        text.Outline = new Color32(40, 10, 10, 255);
+        // A pale halo keeps red readable on red and dark pictures, and fades out with the text without smudging.
+        text.Outline = new Color32(255, 240, 230, 170);
         text.Alignment = TextAlign.MiddleCenter;
         root.AddComponent<WrongStep>();
         return root;
