@@ -3,6 +3,8 @@ using TapRealm.Tests.Support;
 
 namespace TapRealm.Tests.Screens;
 
+// Alone, after the tests that run side by side: another game's window on the same display would take the clicks.
+[Collection(RealWindowCollection.Name)]
 public class NavigationWindowTests
 {
     // Window pixels: the 1080 × 1920 canvas drawn at half size into the 540 × 960 window.
@@ -18,7 +20,8 @@ public class NavigationWindowTests
             using var game = GameProcess.Start(dir);
             Assert.True(game.WaitForFirstFrame(), "no first frame: " + string.Join('\n', game.ErrorLines));
             Assert.True(game.WaitForLog("end of video", TimeSpan.FromSeconds(20)), "the intro did not end");
-            var window = GameProcess.Run("xdotool", "search", "--sync", "--name", "^TapRealm$").Split('\n')[0].Trim();
+            var window = GameProcess.Run("xdotool", "search", "--sync", "--pid", game.Pid.ToString(), "--name", "^TapRealm$")
+                .Split('\n')[0].Trim();
             Thread.Sleep(800);
             var start = Shot(window, "nav-0-start");
 
