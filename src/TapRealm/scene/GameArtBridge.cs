@@ -6,13 +6,15 @@ namespace TapRealm.Scene;
 /// <summary>The pictures the scene uses, in one place.</summary>
 internal static class GameArtBridge
 {
-    public static Sprite? Background(int screen) => null;
-    public static Sprite? Gold => null;
-    public static Sprite? Crystal => null;
-    public static Sprite? Panel => null;
-    public static Sprite? BarBack => null;
-    public static Sprite? BarFill => null;
-    public static Sprite? Sword => null;
+    public static Sprite? Background(int screen) => GameArt.Background(screen);
+    public static Sprite? Gold => GameArt.Gold;
+    public static Sprite? Crystal => GameArt.Crystal;
+    public static Sprite? Panel => GameArt.Panel;
+    public static Sprite? BarBack => GameArt.BarBack;
+    public static Sprite? BarFill => GameArt.BarFill;
+
+    // The crossed swords of the battle screen's button stand for damage in the top bar.
+    public static Sprite? Sword => GameArt.NavIcon(1);
 
     // Navigation, menus and the intro.
     public static Sprite? NavIcon(int screen) => GameArt.NavIcon(screen);
