@@ -1,8 +1,10 @@
 using System.Text.Json;
+using TapRealm.Tests.Screens;
 using TapRealm.Tests.Support;
 
 namespace TapRealm.Tests.Window;
 
+[Collection(RealWindowCollection.Name)]
 public class WindowStartTests
 {
     [WindowFact]
