@@ -16,7 +16,7 @@ public static class BackgroundArt
 
     public static byte[] Draw(int screen)
     {
-        var c = new Canvas(Width, Height);
+        using var c = new Canvas(Width, Height);
         switch (screen)
         {
             case 0: Storeroom(c); break;
@@ -50,8 +50,6 @@ public static class BackgroundArt
         }, -1, minY, W + 1, H + 1);
     }
 
-    private static Shape Everything() => Shape.RoundRect(-2, -2, W + 4, H + 4, 0);
-
     /// <summary>Darken the edges and tint the middle band so text and cards stay readable.</summary>
     private static void Calm(Canvas c, ArtColor tint, float middle = 0.22f, float edge = 0.5f)
     {
@@ -69,19 +67,10 @@ public static class BackgroundArt
         // Grain varies slowly down a plank, so sample it every few rows and interpolate.
         const int step = 8;
         int rows = Height / step + 2;
-        var grainTable = new float[rows * Width];
-        for (int r = 0; r < rows; r++)
-            for (int x = 0; x < Width; x++)
-            {
-                int i = (int)(x / plank);
-                float shade = Noise.Hash01(i, 3, 11) * 0.16f - 0.08f;
-                float n = Noise.Fbm(x / 7f + i * 13f, r * step / 90f, 5, 2);
-                float grain = 0.5f + 0.5f * MathF.Sin(x * 0.55f + n * 7f);
-                grainTable[r * Width + x] = 0.45f + shade + grain * 0.25f * n;
-            }
+        var grainTable = GrainTable(rows, step, plank);
         var dark = wood.Darker(0.35f);
         var light = wood.Lighter(0.08f);
-        c.Fill(Everything(), Paint.Custom([MethodImpl(Hot)] (x, y) =>
+        c.Fill(Paint.Custom([MethodImpl(Hot)] (x, y) =>
         {
             int xi = Math.Clamp((int)x, 0, Width - 1);
             float ry = y / step;
@@ -130,6 +119,22 @@ public static class BackgroundArt
         Calm(c, ArtColor.Hex(0x1E0E08), 0.25f, 0.9f);
     }
 
+    [MethodImpl(Hot)]
+    private static float[] GrainTable(int rows, int step, float plank)
+    {
+        var table = new float[rows * Width];
+        for (int r = 0; r < rows; r++)
+            for (int x = 0; x < Width; x++)
+            {
+                int i = (int)(x / plank);
+                float shade = Noise.Hash01(i, 3, 11) * 0.16f - 0.08f;
+                float n = Noise.Fbm(x / 7f + i * 13f, r * step / 90f, 5, 2);
+                float grain = 0.5f + 0.5f * MathF.Sin(x * 0.55f + n * 7f);
+                table[r * Width + x] = 0.45f + shade + grain * 0.25f * n;
+            }
+        return table;
+    }
+
     private static void Beam(Canvas c, float y, float h, ArtColor col)
     {
         var beam = Shape.RoundRect(-6, y, W + 12, h, 4);
@@ -176,7 +181,8 @@ public static class BackgroundArt
             x += bw + 5;
         }
         // A small chest and a stack of coins.
-        c.Stamp(ItemArt.ChestCanvas(4, 96), 398, y - 92);
+        using var chest = ItemArt.ChestCanvas(4, 96);
+        c.Stamp(chest, 398, y - 92);
         ItemArt.FlatCoin(c, 500, y - 8, 14);
         ItemArt.FlatCoin(c, 500, y - 18, 14);
         ItemArt.FlatCoin(c, 502, y - 28, 14);
@@ -228,7 +234,7 @@ public static class BackgroundArt
     private static void Battlefield(Canvas c)
     {
         float horizon = 470;
-        c.Fill(Everything(), Paint.Vertical(0, horizon, ArtColor.Hex(0x3E9AF0), ArtColor.Hex(0x7CC4FA), ArtColor.Hex(0xD8F0FF)));
+        c.Fill(Paint.Vertical(0, horizon, ArtColor.Hex(0x3E9AF0), ArtColor.Hex(0x7CC4FA), ArtColor.Hex(0xD8F0FF)));
         Toon.Glow(c, 420, 130, 220, ArtColor.Hex(0xFFF4C0), 0.7f);
         c.Fill(Shape.Circle(420, 130, 46), ArtColor.Hex(0xFFF8D8));
         Cloud(c, 110, 120, 1.0f);
@@ -317,7 +323,7 @@ public static class BackgroundArt
     private static void TownSquare(Canvas c)
     {
         float horizon = 520;
-        c.Fill(Everything(), Paint.Vertical(0, horizon, ArtColor.Hex(0x3A2E78), ArtColor.Hex(0x8A5AB0), ArtColor.Hex(0xF0A0B0), ArtColor.Hex(0xFFD0A8)));
+        c.Fill(Paint.Vertical(0, horizon, ArtColor.Hex(0x3A2E78), ArtColor.Hex(0x8A5AB0), ArtColor.Hex(0xF0A0B0), ArtColor.Hex(0xFFD0A8)));
         var rng = new Rng(77);
         for (int i = 0; i < 40; i++)
         {
@@ -414,6 +420,8 @@ public static class BackgroundArt
     private static Paint Stones(ArtColor stone, float y0)
     {
         var mortar = stone.Darker(0.55f);
+        var shadowed = stone.Darker(0.15f);
+        var lit = stone.Lighter(0.1f);
         return Paint.Custom([MethodImpl(Hot)] (x, y) =>
         {
             // Rows get taller towards the viewer for a hint of depth.
@@ -429,7 +437,7 @@ public static class BackgroundArt
             float ex = MathF.Min(fx, 1f - fx) * stoneW, ey = MathF.Min(fy, 1f - fy) * rowH;
             float edge = MathF.Min(ex, ey);
             float tone = Noise.Hash01(col, row, 9) * 0.18f;
-            var face = ArtColor.Lerp(stone.Darker(0.15f), stone.Lighter(0.1f), tone * 4f - 0.2f + (1f - fy) * 0.3f);
+            var face = ArtColor.Lerp(shadowed, lit, tone * 4f - 0.2f + (1f - fy) * 0.3f);
             float m = Math.Clamp((edge - 1.5f) / 1.5f, 0f, 1f);
             return ArtColor.Lerp(mortar, face, m);
         });
@@ -449,7 +457,7 @@ public static class BackgroundArt
 
     private static void Market(Canvas c)
     {
-        c.Fill(Everything(), Paint.Vertical(0, 560, ArtColor.Hex(0xD8503A), ArtColor.Hex(0xFF8A46), ArtColor.Hex(0xFFD27A)));
+        c.Fill(Paint.Vertical(0, 560, ArtColor.Hex(0xD8503A), ArtColor.Hex(0xFF8A46), ArtColor.Hex(0xFFD27A)));
         Toon.Glow(c, W / 2, 520, 320, ArtColor.Hex(0xFFF0B0), 0.6f);
         c.Fill(Shape.Circle(W / 2, 470, 70), ArtColor.Hex(0xFFF0C0), opacity: 0.9f);
         // Rooftops and domes of the bazaar town.

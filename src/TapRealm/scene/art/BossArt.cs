@@ -11,7 +11,7 @@ public static class BossArt
 
     public static byte[] Draw(int index)
     {
-        var c = new Canvas(Size, Size);
+        using var c = new Canvas(Size, Size);
         switch (index)
         {
             case 0: KingSlime(c); break;
@@ -271,11 +271,9 @@ public static class BossArt
             B(c, Shape.Circle(Cx + s * 158, 300, 18), bone, 5f, 0.4f, 0f);
         }
         var skull = Shape.SmoothUnion(14, Shape.Ellipse(Cx, 120, 62, 58), Shape.Box(Cx, 160, 36, 18, 10));
-        var hood = Shape.Ellipse(Cx, 118, 92, 94).Subtract(Shape.Ellipse(Cx, 140, 64, 72));
         B(c, Shape.Ellipse(Cx, 118, 92, 94), robe.Darker(0.1f));
         c.Fill(Shape.Ellipse(Cx, 140, 64, 72), ArtColor.Hex(0x1A0E2A));
         B(c, skull, bone);
-        _ = hood;
         foreach (float s in new[] { -1f, 1f })
         {
             c.Fill(Shape.Ellipse(Cx + s * 24, 124, 18, 20), ArtColor.Hex(0x1A0E2A));

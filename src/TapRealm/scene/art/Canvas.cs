@@ -6,11 +6,19 @@ namespace TapRealm.Scene.Art;
 /// <summary>
 /// A small software rasteriser over premultiplied float RGBA. Shapes are signed distance fields, so every edge is
 /// anti-aliased by its distance to the pixel centre; a larger softness gives blurred edges (shadows, glows).
-/// Work is done in 8x8 tiles: a tile wholly outside a shape is skipped after one distance sample, and a tile wholly
-/// inside needs no further distance samples.
+/// Work is done in blocks and tiles: whole blocks outside or inside a shape cost one distance sample, and edge tiles
+/// interpolate distances from their corners unless the field is too curved there. Premultiplied colour keeps
+/// blending and resampling free of dark fringes.
 /// </summary>
-public sealed class Canvas
+public sealed class Canvas : IDisposable
 {
+    // One spare pixel buffer per thread: sprites are drawn one after another, and reusing the buffer spares the
+    // allocator (and the OS) a couple of hundred megabytes of fresh, zeroed memory during warm-up. Held weakly so an idle
+    // process can give it back.
+    [ThreadStatic]
+    private static WeakReference<Vector4[]>? t_spare;
+    private bool _disposed;
+
     private const int Block = 16;
     private const int Tile = 4;
     private readonly Vector4[] _px;
@@ -19,7 +27,23 @@ public sealed class Canvas
     {
         Width = width;
         Height = height;
-        _px = new Vector4[width * height];
+        int n = width * height;
+        if (t_spare is not null && t_spare.TryGetTarget(out var spare) && spare.Length >= n)
+        {
+            t_spare = null;
+            Array.Clear(spare, 0, n);
+            _px = spare;
+        }
+        else _px = new Vector4[n];
+    }
+
+    /// <summary>Hand the pixel buffer back for the next canvas on this thread; the canvas must not be used afterwards.</summary>
+    public void Dispose()
+    {
+        if (_disposed) return;
+        _disposed = true;
+        if (t_spare is null || !t_spare.TryGetTarget(out var current) || current.Length < _px.Length)
+            t_spare = new WeakReference<Vector4[]>(_px);
     }
 
     public int Width { get; }
@@ -33,8 +57,7 @@ public sealed class Canvas
     }
 
     /// <summary>Fill the whole canvas.</summary>
-    public void Fill(Paint paint) =>
-        Fill(new Shape((x, y) => -1e6f, 0, 0, Width, Height), paint);
+    public void Fill(Paint paint) => Fill(Shape.Box(Width * 0.5f, Height * 0.5f, Width * 0.5f + 2f, Height * 0.5f + 2f), paint);
 
     /// <summary>Fill a shape. <paramref name="soft"/> is the edge width in pixels (1 = crisp anti-aliased edge).</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
@@ -58,6 +81,11 @@ public sealed class Canvas
                 float fy = y + 0.5f;
                 int row = y * Width;
                 if (vertical) flat = paint.At(0f, fy);
+                if (full && (solid || vertical))
+                {
+                    Span(row + tile.X0, tile.X1 - tile.X0, flat, flat.A * opacity, mode);
+                    continue;
+                }
                 float v = (y - tile.Y0) * f.StepY, left = f.D00 + (f.D01 - f.D00) * v, right = f.D10 + (f.D11 - f.D10) * v;
                 for (int x = tile.X0; x < tile.X1; x++)
                 {
@@ -98,6 +126,11 @@ public sealed class Canvas
                 float fy = y + 0.5f;
                 int row = y * Width;
                 if (vertical) flat = paint.At(0f, fy);
+                if (full && (solid || vertical))
+                {
+                    Span(row + tile.X0, tile.X1 - tile.X0, flat, flat.A, BlendMode.Normal);
+                    continue;
+                }
                 float v = (y - tile.Y0) * f.StepY, left = f.D00 + (f.D01 - f.D00) * v, right = f.D10 + (f.D11 - f.D10) * v;
                 for (int x = tile.X0; x < tile.X1; x++)
                 {
@@ -202,6 +235,7 @@ public sealed class Canvas
     /// samples are checked against the centre sample; where they disagree (a thin line or a tight curve inside the
     /// tile) every pixel is sampled instead.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining | MethodImplOptions.AggressiveOptimization)]
     private static TileField Field(Shape shape, in TileSpan t)
     {
         int w = t.X1 - t.X0, h = t.Y1 - t.Y0;
@@ -222,6 +256,7 @@ public sealed class Canvas
     /// blocks on an edge are split into 4x4 tiles the same way, so per-pixel distances are only taken near edges.
     /// A pixel is touched when its distance is below <paramref name="reach"/> and constant when below -<paramref name="inside"/>.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private bool CollectTiles(Shape shape, float reach, float inside)
     {
         _tiles.Clear();
@@ -262,6 +297,30 @@ public sealed class Canvas
             }
         }
         return _tiles.Count > 0;
+    }
+
+    /// <summary>One colour at one opacity over a run of pixels: the common case inside shapes, kept tight.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private void Span(int start, int count, ArtColor c, float a, BlendMode mode)
+    {
+        if (a <= 0f) return;
+        var run = _px.AsSpan(start, count);
+        float k = 1f - a;
+        switch (mode)
+        {
+            case BlendMode.Normal:
+            {
+                var s = new Vector4(c.R * a, c.G * a, c.B * a, a);
+                for (int i = 0; i < run.Length; i++) run[i] = s + run[i] * k;
+                break;
+            }
+            case BlendMode.Erase:
+                for (int i = 0; i < run.Length; i++) run[i] *= k;
+                break;
+            default:
+                for (int i = 0; i < run.Length; i++) Blend(start + i, c, a, mode);
+                break;
+        }
     }
 
     [MethodImpl(MethodImplOptions.AggressiveInlining | MethodImplOptions.AggressiveOptimization)]

@@ -18,7 +18,7 @@ public static class EnemyArt
 
     public static byte[] Draw(int index)
     {
-        var c = new Canvas(Size, Size);
+        using var c = new Canvas(Size, Size);
         Compose(index, c);
         return c.ToRgba();
     }

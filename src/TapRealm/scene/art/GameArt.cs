@@ -54,8 +54,8 @@ public static class GameArt
     private static readonly Sprite[] NavIcons = Make(NavIconCount, i =>
         new Sprite($"nav.{NavNames[i]}", 128, 128, () => IconArt.Nav(i, 128)));
 
-    private static readonly Sprite[] Icons = Make(Enum.GetValues<IconArt.Kind>().Length, i =>
-        new Sprite($"icon.{((IconArt.Kind)i).ToString().ToLowerInvariant()}", 96, 96, () => IconArt.Icon((IconArt.Kind)i, 96)));
+    private static readonly Sprite[] Icons = Make(Enum.GetValues<IconKind>().Length, i =>
+        new Sprite($"icon.{((IconKind)i).ToString().ToLowerInvariant()}", 96, 96, () => IconArt.Icon((IconKind)i, 96)));
 
     public static Sprite HeroLocked { get; } = new("hero.locked", HeroArt.Size, HeroArt.Size, HeroArt.Locked);
 
@@ -73,18 +73,18 @@ public static class GameArt
     public static Sprite White { get; } = new("ui.white", 4, 4, () => UiArt.White(4));
     public static Sprite Shadow { get; } = new("ui.shadow", 128, 128, () => UiArt.Shadow(128));
 
-    public static Sprite IconSettings => Icons[(int)IconArt.Kind.Settings];
-    public static Sprite IconMenu => Icons[(int)IconArt.Kind.Menu];
-    public static Sprite IconBack => Icons[(int)IconArt.Kind.Back];
-    public static Sprite IconClose => Icons[(int)IconArt.Kind.Close];
-    public static Sprite IconStar => Icons[(int)IconArt.Kind.Star];
-    public static Sprite IconTrophy => Icons[(int)IconArt.Kind.Trophy];
-    public static Sprite IconMusic => Icons[(int)IconArt.Kind.Music];
-    public static Sprite IconSound => Icons[(int)IconArt.Kind.Sound];
-    public static Sprite IconSkull => Icons[(int)IconArt.Kind.Skull];
-    public static Sprite IconClock => Icons[(int)IconArt.Kind.Clock];
-    public static Sprite IconAd => Icons[(int)IconArt.Kind.Ad];
-    public static Sprite IconCheck => Icons[(int)IconArt.Kind.Check];
+    public static Sprite IconSettings => Icons[(int)IconKind.Settings];
+    public static Sprite IconMenu => Icons[(int)IconKind.Menu];
+    public static Sprite IconBack => Icons[(int)IconKind.Back];
+    public static Sprite IconClose => Icons[(int)IconKind.Close];
+    public static Sprite IconStar => Icons[(int)IconKind.Star];
+    public static Sprite IconTrophy => Icons[(int)IconKind.Trophy];
+    public static Sprite IconMusic => Icons[(int)IconKind.Music];
+    public static Sprite IconSound => Icons[(int)IconKind.Sound];
+    public static Sprite IconSkull => Icons[(int)IconKind.Skull];
+    public static Sprite IconClock => Icons[(int)IconKind.Clock];
+    public static Sprite IconAd => Icons[(int)IconKind.Ad];
+    public static Sprite IconCheck => Icons[(int)IconKind.Check];
 
     /// <summary>Backdrop for a screen: 0 inventory, 1 hero attack, 2 main, 3 shop. 540x960, meant to be stretched.</summary>
     public static Sprite Background(int screen) => Pick(Backgrounds, screen, nameof(screen));

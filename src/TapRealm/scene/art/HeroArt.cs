@@ -1,5 +1,3 @@
-using static TapRealm.Scene.Art.HeroLook;
-
 namespace TapRealm.Scene.Art;
 
 /// <summary>Framed bust portraits of the heroes (192x192), built from one rig so they match but differ in every attribute.</summary>
@@ -12,37 +10,37 @@ public static class HeroArt
 
     public static readonly HeroLook[] Looks =
     {
-        new("knight", Fair, 0x8A5A2A, HairStyle.Short, Headgear.Helmet, 0xB8C4D8, Outfit.Armor, 0x9AA8C0, 0x3A78D8, Weapon.Sword, 0x5AA0F0),
-        new("archer", Tan, 0xA0522D, HairStyle.Ponytail, Headgear.Hood, 0x4A9A48, Outfit.Leather, 0x6AA050, 0x8A5A30, Weapon.Bow, 0x8AD070, Eyes: 0x3A8A3A),
-        new("mage", Fair, 0x7A4AD0, HairStyle.Long, Headgear.WizardHat, 0x5A4AD8, Outfit.Robe, 0x5A4AD8, 0xFFC428, Weapon.Staff, 0x9A7AF0, Eyes: 0x8A4AD0),
-        new("priestess", Fair, 0xFFE08A, HairStyle.Long, Headgear.Mitre, 0xF4F0FF, Outfit.Robe, 0xF4F0FF, 0xFFC428, Weapon.Book, 0xFFE8A0, Eyes: 0x4AA0D0),
-        new("rogue", Tan, 0x2A2430, HairStyle.Short, Headgear.Bandana, 0x3A3448, Outfit.Leather, 0x4A4058, 0xB03040, Weapon.Daggers, 0x6A5A8A, Mask: true, Eyes: 0xC8A030),
-        new("dwarf", Fair, 0xD05A2A, HairStyle.None, Headgear.HornHelm, 0xA8B0C0, Outfit.Armor, 0x8A6A48, 0xFFC428, Weapon.Axe, 0xE09A50, Beard: true, Eyes: 0x5A4A3A),
-        new("elf", Fair, 0xFFF0B0, HairStyle.Long, Headgear.Circlet, 0xFFC428, Outfit.Robe, 0x3AB08A, 0xFFF0B0, Weapon.Wand, 0x7AE0C0, ElfEars: true, Eyes: 0x2AA080),
-        new("paladin", Tan, 0xF0D070, HairStyle.Short, Headgear.WingHelm, 0xFFD040, Outfit.Armor, 0xF0F0F8, 0xFFC428, Weapon.Hammer, 0xFFD880),
-        new("monk", Tan, 0x2A2020, HairStyle.None, Headgear.Headband, 0xD03A3A, Outfit.Gi, 0xF08A2A, 0xFFE8C0, Weapon.Staff, 0xFFB060, Eyes: 0x4A3A2A),
-        new("bard", Fair, 0xC86A3A, HairStyle.Curly, Headgear.FeatherCap, 0xD8344A, Outfit.Leather, 0xD8344A, 0xFFC428, Weapon.Lute, 0xFF8A9A, Eyes: 0x3A8A6A),
-        new("ranger", Tan, 0x5A3A20, HairStyle.Short, Headgear.WideHat, 0x6A4A2A, Outfit.Leather, 0x5A7A3A, 0xA0703A, Weapon.Spear, 0xA8C070, Beard: true, Eyes: 0x4A6A3A),
-        new("necromancer", Pale, 0x3A3A3A, HairStyle.Long, Headgear.SkullHood, 0x3A2A4A, Outfit.Robe, 0x3A2A4A, 0x6AFF9A, Weapon.Scythe, 0x4A3A6A, Eyes: 0x6AE08A),
-        new("barbarian", Tan, 0xE0502A, HairStyle.Mohawk, Headgear.None, 0, Outfit.Fur, 0xA06A40, 0xE8DCC8, Weapon.Axe, 0xE06A4A, Beard: true, Eyes: 0x3A6AD0),
-        new("samurai", Fair, 0x1A1A24, HairStyle.TopKnot, Headgear.Headband, 0xF0F0F0, Outfit.Armor, 0xC8303A, 0x2A2A3A, Weapon.Katana, 0xF07A7A, Eyes: 0x3A2A2A),
-        new("ninja", Tan, 0x1A1A24, HairStyle.Spiky, Headgear.Headband, 0x3A3A5A, Outfit.Gi, 0x2E2E44, 0x5A5A7A, Weapon.Daggers, 0x5A6A9A, Mask: true, Eyes: 0x8AA0C8),
-        new("pirate", Tan, 0x3A2418, HairStyle.Long, Headgear.Tricorn, 0x2A2230, Outfit.Leather, 0xB03A3A, 0xFFC428, Weapon.Rapier, 0x4AB0D8, EyePatch: true, Beard: true),
-        new("valkyrie", Fair, 0xFFD870, HairStyle.Braids, Headgear.WingHelm, 0xC8D0E0, Outfit.Armor, 0x7A9AC8, 0xFFC428, Weapon.Spear, 0x9AC8F0, Eyes: 0x4A90E0),
-        new("druid", Tan, 0x6A4A2A, HairStyle.Long, Headgear.Antlers, 0xC8A070, Outfit.Robe, 0x4A8A3A, 0xC8E070, Weapon.Staff, 0x9AD060, Beard: true, Eyes: 0x5A8A3A),
-        new("witch", Green, 0x6A3A9A, HairStyle.Long, Headgear.WitchHat, 0x2E2440, Outfit.Robe, 0x4A3A6A, 0x8AE04A, Weapon.Flask, 0xB08AE0, Eyes: 0xE0A020),
-        new("alchemist", Fair, 0x8A5A2A, HairStyle.Curly, Headgear.Goggles, 0xC88A3A, Outfit.Leather, 0x8A6A4A, 0x5ABAD0, Weapon.Flask, 0x7ACAC0, Eyes: 0x3A8AA0),
-        new("shaman", Dark, 0x1A1420, HairStyle.Braids, Headgear.Feathers, 0xE8502A, Outfit.Fur, 0x8A5A3A, 0xE8DCC8, Weapon.Staff, 0xE0A050, Eyes: 0x3A2A1A),
-        new("templar", Fair, 0x8A5A2A, HairStyle.None, Headgear.GreatHelm, 0xC8D0DC, Outfit.Armor, 0xF0F0F0, 0xD0303A, Weapon.Sword, 0xE0E4F0),
-        new("sorcerer", Tan, 0xE0E0E8, HairStyle.Short, Headgear.Hood, 0xC8302A, Outfit.Robe, 0xC8302A, 0xFFC428, Weapon.Flame, 0xFF8A4A, Beard: true, Eyes: 0xE07A20),
-        new("gladiator", Brown, 0x2A1A14, HairStyle.None, Headgear.CrestHelm, 0xE0A040, Outfit.Armor, 0xC88A48, 0xD0303A, Weapon.Shield, 0xE8B060, Eyes: 0x4A3A2A),
-        new("beastmaster", Tan, 0x3A2A1A, HairStyle.Long, Headgear.PeltHood, 0x8A7A6A, Outfit.Fur, 0x6A5A4A, 0xD8D0C0, Weapon.Axe, 0x9A8A70, Beard: true, Eyes: 0xD0A020),
-        new("frost mage", Pale, 0xC8F0FF, HairStyle.Long, Headgear.IceCrown, 0x9AE8FF, Outfit.Robe, 0x4A8AE0, 0xE0F6FF, Weapon.Orb, 0x8AD0F8, Eyes: 0x4AC8F0),
-        new("oracle", Brown, 0x2A3A6A, HairStyle.Bob, Headgear.Blindfold, 0xFFD070, Outfit.Robe, 0xE8E0D0, 0xFFC428, Weapon.Orb, 0xF0D0A0),
-        new("warlock", Red, 0x2A1A2A, HairStyle.Long, Headgear.Horns, 0x3A2A3A, Outfit.Robe, 0x6A2A5A, 0xE05AE0, Weapon.Book, 0xC05AC0, Eyes: 0xFFD040),
-        new("princess", Fair, 0xFF8AB8, HairStyle.Long, Headgear.Tiara, 0xFFC428, Outfit.Robe, 0xFF7AB0, 0xFFFFFF, Weapon.Rapier, 0xFFB0D0, Eyes: 0xD04A8A),
-        new("orc warrior", Green, 0x1A1A1A, HairStyle.Braids, Headgear.None, 0, Outfit.Fur, 0x7A5A3A, 0xC8B898, Weapon.Hammer, 0x8AB050, Tusks: true, Eyes: 0xD03A2A),
-        new("dragon knight", Fair, 0x2A1A1A, HairStyle.None, Headgear.DragonHelm, 0xC8302A, Outfit.Armor, 0x8A2A2A, 0xFFC428, Weapon.Spear, 0xF06A4A, Eyes: 0xFFB020),
+        new("knight", Fair, 0x8A5A2A, HeroHair.Short, HeroHeadgear.Helmet, 0xB8C4D8, HeroOutfit.Armor, 0x9AA8C0, 0x3A78D8, HeroWeapon.Sword, 0x5AA0F0),
+        new("archer", Tan, 0xA0522D, HeroHair.Ponytail, HeroHeadgear.Hood, 0x4A9A48, HeroOutfit.Leather, 0x6AA050, 0x8A5A30, HeroWeapon.Bow, 0x8AD070, Eyes: 0x3A8A3A),
+        new("mage", Fair, 0x7A4AD0, HeroHair.Long, HeroHeadgear.WizardHat, 0x5A4AD8, HeroOutfit.Robe, 0x5A4AD8, 0xFFC428, HeroWeapon.Staff, 0x9A7AF0, Eyes: 0x8A4AD0),
+        new("priestess", Fair, 0xFFE08A, HeroHair.Long, HeroHeadgear.Mitre, 0xF4F0FF, HeroOutfit.Robe, 0xF4F0FF, 0xFFC428, HeroWeapon.Book, 0xFFE8A0, Eyes: 0x4AA0D0),
+        new("rogue", Tan, 0x2A2430, HeroHair.Short, HeroHeadgear.Bandana, 0x3A3448, HeroOutfit.Leather, 0x4A4058, 0xB03040, HeroWeapon.Daggers, 0x6A5A8A, Mask: true, Eyes: 0xC8A030),
+        new("dwarf", Fair, 0xD05A2A, HeroHair.None, HeroHeadgear.HornHelm, 0xA8B0C0, HeroOutfit.Armor, 0x8A6A48, 0xFFC428, HeroWeapon.Axe, 0xE09A50, Beard: true, Eyes: 0x5A4A3A),
+        new("elf", Fair, 0xFFF0B0, HeroHair.Long, HeroHeadgear.Circlet, 0xFFC428, HeroOutfit.Robe, 0x3AB08A, 0xFFF0B0, HeroWeapon.Wand, 0x7AE0C0, ElfEars: true, Eyes: 0x2AA080),
+        new("paladin", Tan, 0xF0D070, HeroHair.Short, HeroHeadgear.WingHelm, 0xFFD040, HeroOutfit.Armor, 0xF0F0F8, 0xFFC428, HeroWeapon.Hammer, 0xFFD880),
+        new("monk", Tan, 0x2A2020, HeroHair.None, HeroHeadgear.Headband, 0xD03A3A, HeroOutfit.Gi, 0xF08A2A, 0xFFE8C0, HeroWeapon.Staff, 0xFFB060, Eyes: 0x4A3A2A),
+        new("bard", Fair, 0xC86A3A, HeroHair.Curly, HeroHeadgear.FeatherCap, 0xD8344A, HeroOutfit.Leather, 0xD8344A, 0xFFC428, HeroWeapon.Lute, 0xFF8A9A, Eyes: 0x3A8A6A),
+        new("ranger", Tan, 0x5A3A20, HeroHair.Short, HeroHeadgear.WideHat, 0x6A4A2A, HeroOutfit.Leather, 0x5A7A3A, 0xA0703A, HeroWeapon.Spear, 0xA8C070, Beard: true, Eyes: 0x4A6A3A),
+        new("necromancer", Pale, 0x3A3A3A, HeroHair.Long, HeroHeadgear.SkullHood, 0x3A2A4A, HeroOutfit.Robe, 0x3A2A4A, 0x6AFF9A, HeroWeapon.Scythe, 0x4A3A6A, Eyes: 0x6AE08A),
+        new("barbarian", Tan, 0xE0502A, HeroHair.Mohawk, HeroHeadgear.None, 0, HeroOutfit.Fur, 0xA06A40, 0xE8DCC8, HeroWeapon.Axe, 0xE06A4A, Beard: true, Eyes: 0x3A6AD0),
+        new("samurai", Fair, 0x1A1A24, HeroHair.TopKnot, HeroHeadgear.Headband, 0xF0F0F0, HeroOutfit.Armor, 0xC8303A, 0x2A2A3A, HeroWeapon.Katana, 0xF07A7A, Eyes: 0x3A2A2A),
+        new("ninja", Tan, 0x1A1A24, HeroHair.Spiky, HeroHeadgear.Headband, 0x3A3A5A, HeroOutfit.Gi, 0x2E2E44, 0x5A5A7A, HeroWeapon.Daggers, 0x5A6A9A, Mask: true, Eyes: 0x8AA0C8),
+        new("pirate", Tan, 0x3A2418, HeroHair.Long, HeroHeadgear.Tricorn, 0x2A2230, HeroOutfit.Leather, 0xB03A3A, 0xFFC428, HeroWeapon.Rapier, 0x4AB0D8, EyePatch: true, Beard: true),
+        new("valkyrie", Fair, 0xFFD870, HeroHair.Braids, HeroHeadgear.WingHelm, 0xC8D0E0, HeroOutfit.Armor, 0x7A9AC8, 0xFFC428, HeroWeapon.Spear, 0x9AC8F0, Eyes: 0x4A90E0),
+        new("druid", Tan, 0x6A4A2A, HeroHair.Long, HeroHeadgear.Antlers, 0xC8A070, HeroOutfit.Robe, 0x4A8A3A, 0xC8E070, HeroWeapon.Staff, 0x9AD060, Beard: true, Eyes: 0x5A8A3A),
+        new("witch", Green, 0x6A3A9A, HeroHair.Long, HeroHeadgear.WitchHat, 0x2E2440, HeroOutfit.Robe, 0x4A3A6A, 0x8AE04A, HeroWeapon.Flask, 0xB08AE0, Eyes: 0xE0A020),
+        new("alchemist", Fair, 0x8A5A2A, HeroHair.Curly, HeroHeadgear.Goggles, 0xC88A3A, HeroOutfit.Leather, 0x8A6A4A, 0x5ABAD0, HeroWeapon.Flask, 0x7ACAC0, Eyes: 0x3A8AA0),
+        new("shaman", Dark, 0x1A1420, HeroHair.Braids, HeroHeadgear.Feathers, 0xE8502A, HeroOutfit.Fur, 0x8A5A3A, 0xE8DCC8, HeroWeapon.Staff, 0xE0A050, Eyes: 0x3A2A1A),
+        new("templar", Fair, 0x8A5A2A, HeroHair.None, HeroHeadgear.GreatHelm, 0xC8D0DC, HeroOutfit.Armor, 0xF0F0F0, 0xD0303A, HeroWeapon.Sword, 0xE0E4F0),
+        new("sorcerer", Tan, 0xE0E0E8, HeroHair.Short, HeroHeadgear.Hood, 0xC8302A, HeroOutfit.Robe, 0xC8302A, 0xFFC428, HeroWeapon.Flame, 0xFF8A4A, Beard: true, Eyes: 0xE07A20),
+        new("gladiator", Brown, 0x2A1A14, HeroHair.None, HeroHeadgear.CrestHelm, 0xE0A040, HeroOutfit.Armor, 0xC88A48, 0xD0303A, HeroWeapon.Shield, 0xE8B060, Eyes: 0x4A3A2A),
+        new("beastmaster", Tan, 0x3A2A1A, HeroHair.Long, HeroHeadgear.PeltHood, 0x8A7A6A, HeroOutfit.Fur, 0x6A5A4A, 0xD8D0C0, HeroWeapon.Axe, 0x9A8A70, Beard: true, Eyes: 0xD0A020),
+        new("frost mage", Pale, 0xC8F0FF, HeroHair.Long, HeroHeadgear.IceCrown, 0x9AE8FF, HeroOutfit.Robe, 0x4A8AE0, 0xE0F6FF, HeroWeapon.Orb, 0x8AD0F8, Eyes: 0x4AC8F0),
+        new("oracle", Brown, 0x2A3A6A, HeroHair.Bob, HeroHeadgear.Blindfold, 0xFFD070, HeroOutfit.Robe, 0xE8E0D0, 0xFFC428, HeroWeapon.Orb, 0xF0D0A0),
+        new("warlock", Red, 0x2A1A2A, HeroHair.Long, HeroHeadgear.Horns, 0x3A2A3A, HeroOutfit.Robe, 0x6A2A5A, 0xE05AE0, HeroWeapon.Book, 0xC05AC0, Eyes: 0xFFD040),
+        new("princess", Fair, 0xFF8AB8, HeroHair.Long, HeroHeadgear.Tiara, 0xFFC428, HeroOutfit.Robe, 0xFF7AB0, 0xFFFFFF, HeroWeapon.Rapier, 0xFFB0D0, Eyes: 0xD04A8A),
+        new("orc warrior", Green, 0x1A1A1A, HeroHair.Braids, HeroHeadgear.None, 0, HeroOutfit.Fur, 0x7A5A3A, 0xC8B898, HeroWeapon.Hammer, 0x8AB050, Tusks: true, Eyes: 0xD03A2A),
+        new("dragon knight", Fair, 0x2A1A1A, HeroHair.None, HeroHeadgear.DragonHelm, 0xC8302A, HeroOutfit.Armor, 0x8A2A2A, 0xFFC428, HeroWeapon.Spear, 0xF06A4A, Eyes: 0xFFB020),
     };
 
     public static byte[] Draw(int index) => Portrait(Looks[index]);
@@ -97,7 +95,7 @@ public static class HeroArt
 
     public static byte[] Portrait(HeroLook h)
     {
-        var c = new Canvas(Size, Size);
+        using var c = new Canvas(Size, Size);
         var window = Window();
         c.Fill(window, Backdrop(ArtColor.Hex(h.Backdrop), 70));
 
@@ -115,7 +113,7 @@ public static class HeroArt
 
     public static byte[] Locked()
     {
-        var c = new Canvas(Size, Size);
+        using var c = new Canvas(Size, Size);
         var window = Window();
         c.Fill(window, Backdrop(ArtColor.Hex(0x3A2E60), 70));
         // A blank silhouette of a bust.
@@ -133,7 +131,7 @@ public static class HeroArt
         return c.ToRgba();
     }
 
-    private static bool InFront(Weapon w) => w is Weapon.Book or Weapon.Wand or Weapon.Flask or Weapon.Orb or Weapon.Flame;
+    private static bool InFront(HeroWeapon w) => w is HeroWeapon.Book or HeroWeapon.Wand or HeroWeapon.Flask or HeroWeapon.Orb or HeroWeapon.Flame;
 
     private static void B(Canvas c, Shape s, ArtColor col, float ol = Ol, float shade = 1f, float gloss = 1f) =>
         Toon.Body(c, s, col, ol, shade, gloss);
@@ -149,7 +147,7 @@ public static class HeroArt
         var torso = Shape.SmoothUnion(16, Shape.Ellipse(Hx, 200, 84, 52), Shape.Box(Hx, 178, 58, 30, 20));
         switch (h.Clothes)
         {
-            case Outfit.Armor:
+            case HeroOutfit.Armor:
                 B(c, torso, cloth);
                 c.Fill(Shape.Capsule(Hx, 160, Hx, 200, 3).Intersect(torso), cloth.Darker(0.4f), mode: BlendMode.Atop);
                 B(c, Shape.Box(Hx, 154, 24, 7, 6), trim, 3f, 0.5f, 0.4f);
@@ -160,20 +158,20 @@ public static class HeroArt
                     c.Fill(pad.Subtract(pad.Grow(-4.5f)), trim, mode: BlendMode.Atop);
                 }
                 break;
-            case Outfit.Robe:
+            case HeroOutfit.Robe:
                 B(c, torso, cloth);
                 var collar = Shape.Polygon(Hx - 26, 146, Hx + 26, 146, Hx, 186).Grow(4);
                 c.Fill(collar.Intersect(torso), trim, mode: BlendMode.Atop);
                 c.Fill(Shape.Polygon(Hx - 16, 146, Hx + 16, 146, Hx, 172).Grow(2).Intersect(torso), skin.Darker(0.1f), mode: BlendMode.Atop);
                 c.Fill(Shape.Box(Hx, 190, 4, 40).Intersect(torso), trim, opacity: 0.8f, mode: BlendMode.Atop);
                 break;
-            case Outfit.Leather:
+            case HeroOutfit.Leather:
                 B(c, torso, cloth);
                 c.Fill(Shape.Capsule(Hx - 50, 150, Hx + 40, 200, 6).Intersect(torso), trim, mode: BlendMode.Atop);
                 c.Fill(Shape.Circle(Hx - 12, 170, 5), ArtColor.Hex(0xFFC428));
                 B(c, Shape.Ellipse(Hx, 150, 34, 10), cloth.Darker(0.2f), Ol, 0.3f, 0f);
                 break;
-            case Outfit.Fur:
+            case HeroOutfit.Fur:
                 B(c, torso, cloth);
                 var fur = Shape.SmoothUnion(4, Shape.Circle(Hx - 46, 154, 16), Shape.Circle(Hx - 24, 148, 15), Shape.Circle(Hx, 150, 14),
                     Shape.Circle(Hx + 24, 148, 15), Shape.Circle(Hx + 46, 154, 16), Shape.Circle(Hx - 62, 166, 13), Shape.Circle(Hx + 62, 166, 13));
@@ -196,12 +194,12 @@ public static class HeroArt
         var hat = ArtColor.Hex(h.HatColor);
         var face = Shape.SmoothUnion(8, Shape.Ellipse(Hx, Hy + 2, 36, 40), Shape.Ellipse(Hx, Hy + 22, 26, 22));
 
-        if (h.Hat == Headgear.GreatHelm)
+        if (h.Hat == HeroHeadgear.GreatHelm)
         {
             GreatHelm(c, hat, ArtColor.Hex(h.Trim));
             return;
         }
-        if (h.Hat is Headgear.Hood or Headgear.SkullHood or Headgear.PeltHood)
+        if (h.Hat is HeroHeadgear.Hood or HeroHeadgear.SkullHood or HeroHeadgear.PeltHood)
             B(c, Shape.SmoothUnion(10, Shape.Ellipse(Hx, Hy - 4, 52, 54), Shape.Ellipse(Hx, Hy + 40, 48, 24)), hat);
 
         // Ears sit behind the face.
@@ -210,7 +208,7 @@ public static class HeroArt
             var ears = Shape.Polygon(Hx - 30, Hy + 4, Hx - 58, Hy - 22, Hx - 32, Hy + 18).Grow(3).Symmetric(Hx);
             B(c, ears, skin, Ol, 0.5f, 0f);
         }
-        else if (h.Hat is not (Headgear.Hood or Headgear.SkullHood or Headgear.PeltHood))
+        else if (h.Hat is not (HeroHeadgear.Hood or HeroHeadgear.SkullHood or HeroHeadgear.PeltHood))
         {
             B(c, Shape.Ellipse(Hx - 36, Hy + 6, 7, 10).Symmetric(Hx), skin, Ol, 0.4f, 0f);
         }
@@ -220,7 +218,7 @@ public static class HeroArt
 
         // Eyes, brows, nose and mouth.
         var iris = ArtColor.Hex(h.Eyes);
-        if (h.Hat != Headgear.Blindfold)
+        if (h.Hat != HeroHeadgear.Blindfold)
         {
             Toon.Eye(c, Hx - 14, Hy + 4, 7.5f, iris, 0f, 0.2f, 2.5f, 0.7f);
             if (h.EyePatch)
@@ -253,8 +251,8 @@ public static class HeroArt
             c.Fill(Shape.Curve(Hx - 20, Hy + 26, Hx, Hy + 20, Hx + 20, Hy + 26, 1.5f), ArtColor.Ink, opacity: 0.4f);
         }
 
-        bool covered = h.Hat is Headgear.Helmet or Headgear.HornHelm or Headgear.WingHelm or Headgear.CrestHelm or Headgear.DragonHelm
-            or Headgear.Hood or Headgear.SkullHood or Headgear.PeltHood or Headgear.WizardHat or Headgear.WitchHat or Headgear.Tricorn or Headgear.WideHat or Headgear.Mitre;
+        bool covered = h.Hat is HeroHeadgear.Helmet or HeroHeadgear.HornHelm or HeroHeadgear.WingHelm or HeroHeadgear.CrestHelm or HeroHeadgear.DragonHelm
+            or HeroHeadgear.Hood or HeroHeadgear.SkullHood or HeroHeadgear.PeltHood or HeroHeadgear.WizardHat or HeroHeadgear.WitchHat or HeroHeadgear.Tricorn or HeroHeadgear.WideHat or HeroHeadgear.Mitre;
         HairFront(c, h, covered);
         Hat(c, h, hat, ArtColor.Hex(h.Trim));
     }
@@ -273,19 +271,19 @@ public static class HeroArt
     private static void HairBack(Canvas c, HeroLook h)
     {
         var hair = ArtColor.Hex(h.Hair);
-        if (h.Hat == Headgear.GreatHelm) return;
+        if (h.Hat == HeroHeadgear.GreatHelm) return;
         Shape? back = h.Style switch
         {
-            HairStyle.Long => Shape.SmoothUnion(10, Shape.Ellipse(Hx, Hy, 46, 46), Shape.RoundRect(Hx - 46, Hy, 92, 62, 20)),
-            HairStyle.Ponytail => Shape.Union(Shape.Ellipse(Hx, Hy - 4, 42, 42), Shape.Curve(Hx + 30, Hy - 26, Hx + 64, Hy, Hx + 50, Hy + 50, 14, 6)),
-            HairStyle.Bob => Shape.Ellipse(Hx, Hy + 2, 46, 46).ClipAbove(Hy + 36),
-            HairStyle.Braids => Shape.Union(Shape.Ellipse(Hx, Hy - 4, 42, 42), Shape.Capsule(Hx - 36, Hy + 8, Hx - 40, Hy + 66, 10, 7), Shape.Capsule(Hx + 36, Hy + 8, Hx + 40, Hy + 66, 10, 7)),
-            HairStyle.Curly => Shape.SmoothUnion(6, Shape.Circle(Hx - 38, Hy + 10, 16), Shape.Circle(Hx + 38, Hy + 10, 16), Shape.Circle(Hx - 40, Hy + 30, 13), Shape.Circle(Hx + 40, Hy + 30, 13), Shape.Ellipse(Hx, Hy - 4, 44, 42)),
+            HeroHair.Long => Shape.SmoothUnion(10, Shape.Ellipse(Hx, Hy, 46, 46), Shape.RoundRect(Hx - 46, Hy, 92, 62, 20)),
+            HeroHair.Ponytail => Shape.Union(Shape.Ellipse(Hx, Hy - 4, 42, 42), Shape.Curve(Hx + 30, Hy - 26, Hx + 64, Hy, Hx + 50, Hy + 50, 14, 6)),
+            HeroHair.Bob => Shape.Ellipse(Hx, Hy + 2, 46, 46).ClipAbove(Hy + 36),
+            HeroHair.Braids => Shape.Union(Shape.Ellipse(Hx, Hy - 4, 42, 42), Shape.Capsule(Hx - 36, Hy + 8, Hx - 40, Hy + 66, 10, 7), Shape.Capsule(Hx + 36, Hy + 8, Hx + 40, Hy + 66, 10, 7)),
+            HeroHair.Curly => Shape.SmoothUnion(6, Shape.Circle(Hx - 38, Hy + 10, 16), Shape.Circle(Hx + 38, Hy + 10, 16), Shape.Circle(Hx - 40, Hy + 30, 13), Shape.Circle(Hx + 40, Hy + 30, 13), Shape.Ellipse(Hx, Hy - 4, 44, 42)),
             _ => null,
         };
         if (back is null) return;
         B(c, back, hair, Ol, 0.7f, 0.3f);
-        if (h.Style == HairStyle.Braids)
+        if (h.Style == HeroHair.Braids)
         {
             foreach (float s in new[] { -1f, 1f })
                 for (int i = 0; i < 4; i++)
@@ -299,16 +297,16 @@ public static class HeroArt
         var cap = Shape.Ellipse(Hx, Hy - 10, 40, 36).ClipAbove(Hy - 14);
         Shape? front = h.Style switch
         {
-            HairStyle.None => null,
-            HairStyle.Short => Shape.Union(cap, Shape.Polygon(Hx - 38, Hy - 18, Hx + 10, Hy - 24, Hx - 18, Hy - 4).Grow(4), Shape.Ellipse(Hx + 34, Hy - 10, 8, 14)),
-            HairStyle.Spiky => Shape.Union(cap, Shape.Polygon(Hx - 44, Hy - 14, Hx - 50, Hy - 40, Hx - 24, Hy - 38, Hx - 20, Hy - 64, Hx + 2, Hy - 44, Hx + 18, Hy - 66,
+            HeroHair.None => null,
+            HeroHair.Short => Shape.Union(cap, Shape.Polygon(Hx - 38, Hy - 18, Hx + 10, Hy - 24, Hx - 18, Hy - 4).Grow(4), Shape.Ellipse(Hx + 34, Hy - 10, 8, 14)),
+            HeroHair.Spiky => Shape.Union(cap, Shape.Polygon(Hx - 44, Hy - 14, Hx - 50, Hy - 40, Hx - 24, Hy - 38, Hx - 20, Hy - 64, Hx + 2, Hy - 44, Hx + 18, Hy - 66,
                 Hx + 24, Hy - 40, Hx + 50, Hy - 44, Hx + 42, Hy - 14, Hx + 20, Hy - 22, Hx, Hy - 12, Hx - 20, Hy - 22).Grow(2)),
-            HairStyle.Long or HairStyle.Braids => Shape.Union(cap, Shape.Polygon(Hx - 40, Hy - 12, Hx, Hy - 30, Hx + 40, Hy - 12, Hx + 6, Hy - 18).Grow(3),
+            HeroHair.Long or HeroHair.Braids => Shape.Union(cap, Shape.Polygon(Hx - 40, Hy - 12, Hx, Hy - 30, Hx + 40, Hy - 12, Hx + 6, Hy - 18).Grow(3),
                 Shape.Capsule(Hx - 36, Hy - 16, Hx - 38, Hy + 28, 7, 5), Shape.Capsule(Hx + 36, Hy - 16, Hx + 38, Hy + 28, 7, 5)),
-            HairStyle.Ponytail => Shape.Union(cap, Shape.Polygon(Hx - 38, Hy - 16, Hx + 20, Hy - 26, Hx - 10, Hy - 6).Grow(3)),
-            HairStyle.Bob => Shape.Union(cap, Shape.Box(Hx, Hy - 18, 38, 8, 4), Shape.Capsule(Hx - 38, Hy - 14, Hx - 40, Hy + 32, 7), Shape.Capsule(Hx + 38, Hy - 14, Hx + 40, Hy + 32, 7)),
-            HairStyle.Mohawk => Shape.Union(Shape.Polygon(Hx - 8, Hy - 30, Hx - 12, Hy - 70, Hx, Hy - 80, Hx + 12, Hy - 70, Hx + 8, Hy - 30).Grow(5), Shape.Ellipse(Hx, Hy - 36, 12, 14)),
-            HairStyle.TopKnot => Shape.Union(cap, Shape.Circle(Hx, Hy - 52, 14)),
+            HeroHair.Ponytail => Shape.Union(cap, Shape.Polygon(Hx - 38, Hy - 16, Hx + 20, Hy - 26, Hx - 10, Hy - 6).Grow(3)),
+            HeroHair.Bob => Shape.Union(cap, Shape.Box(Hx, Hy - 18, 38, 8, 4), Shape.Capsule(Hx - 38, Hy - 14, Hx - 40, Hy + 32, 7), Shape.Capsule(Hx + 38, Hy - 14, Hx + 40, Hy + 32, 7)),
+            HeroHair.Mohawk => Shape.Union(Shape.Polygon(Hx - 8, Hy - 30, Hx - 12, Hy - 70, Hx, Hy - 80, Hx + 12, Hy - 70, Hx + 8, Hy - 30).Grow(5), Shape.Ellipse(Hx, Hy - 36, 12, 14)),
+            HeroHair.TopKnot => Shape.Union(cap, Shape.Circle(Hx, Hy - 52, 14)),
             _ => Shape.SmoothUnion(4, Shape.Circle(Hx - 26, Hy - 28, 16), Shape.Circle(Hx, Hy - 38, 17), Shape.Circle(Hx + 26, Hy - 28, 16), Shape.Circle(Hx - 38, Hy - 10, 11), Shape.Circle(Hx + 38, Hy - 10, 11)),
         };
         if (front is null) return;
@@ -318,7 +316,7 @@ public static class HeroArt
             front = front.ClipBelow(Hy - 16);
         }
         B(c, front, hair, Ol, 0.6f, 0.7f);
-        if (h.Style == HairStyle.TopKnot && !covered) c.Fill(Shape.Box(Hx, Hy - 40, 10, 3), ArtColor.Hex(h.Trim == 0x2A2A3A ? 0xD0303A : h.Trim));
+        if (h.Style == HeroHair.TopKnot && !covered) c.Fill(Shape.Box(Hx, Hy - 40, 10, 3), ArtColor.Hex(h.Trim == 0x2A2A3A ? 0xD0303A : h.Trim));
     }
 
     // ---------------------------------------------------------------- headgear
@@ -328,7 +326,7 @@ public static class HeroArt
         var dome = Shape.Ellipse(Hx, Hy - 8, 44, 42).ClipAbove(Hy - 8);
         switch (h.Hat)
         {
-            case Headgear.Helmet:
+            case HeroHeadgear.Helmet:
             {
                 var plume = Shape.Curve(Hx, Hy - 44, Hx + 10, Hy - 76, Hx + 44, Hy - 70, 10, 5);
                 B(c, plume, ArtColor.Hex(h.Trim), Ol, 0.6f, 0.5f);
@@ -338,7 +336,7 @@ public static class HeroArt
                 c.Fill(Shape.Box(Hx, Hy - 30, 3, 16).Intersect(helm), col.Lighter(0.5f), mode: BlendMode.Atop);
                 break;
             }
-            case Headgear.HornHelm:
+            case HeroHeadgear.HornHelm:
             {
                 var horns = Shape.Horn(Hx - 36, Hy - 26, Hx - 62, Hy - 34, Hx - 58, Hy - 72, 18).Symmetric(Hx);
                 B(c, horns, ArtColor.Hex(0xF6EAD0), Ol, 0.6f, 0.4f);
@@ -347,7 +345,7 @@ public static class HeroArt
                 for (int i = -2; i <= 2; i++) c.Fill(Shape.Circle(Hx + i * 16, Hy - 12, 2.2f), trim.Darker(0.4f));
                 break;
             }
-            case Headgear.WingHelm:
+            case HeroHeadgear.WingHelm:
             {
                 foreach (float s in new[] { -1f, 1f })
                 {
@@ -359,7 +357,7 @@ public static class HeroArt
                 B(c, Shape.Regular(Hx, Hy - 30, 7, 4), ArtColor.Hex(0x4AC8FF), 2f, 0.3f, 0.5f);
                 break;
             }
-            case Headgear.CrestHelm:
+            case HeroHeadgear.CrestHelm:
             {
                 var crest = Shape.Ellipse(Hx, Hy - 50, 44, 20).ClipAbove(Hy - 40);
                 B(c, crest, ArtColor.Hex(0xD0303A), Ol, 0.5f, 0.4f);
@@ -369,7 +367,7 @@ public static class HeroArt
                 c.Fill(Shape.Box(Hx, Hy - 12, 44, 3.5f).Intersect(helm), col.Darker(0.35f), mode: BlendMode.Atop);
                 break;
             }
-            case Headgear.DragonHelm:
+            case HeroHeadgear.DragonHelm:
             {
                 var horns = Shape.Horn(Hx - 30, Hy - 34, Hx - 50, Hy - 60, Hx - 30, Hy - 82, 16).Symmetric(Hx);
                 B(c, horns, ArtColor.Hex(0x2A2030), Ol, 0.5f, 0.4f);
@@ -379,13 +377,13 @@ public static class HeroArt
                 c.Fill(Shape.Circle(Hx, Hy - 24, 4), ArtColor.Hex(0xFFE45A));
                 break;
             }
-            case Headgear.Hood:
+            case HeroHeadgear.Hood:
             {
                 var hood = Shape.SmoothUnion(10, Shape.Ellipse(Hx, Hy - 6, 50, 50)).Subtract(Shape.Ellipse(Hx, Hy + 12, 36, 44));
                 B(c, hood.Intersect(Shape.Box(Hx, Hy - 20, 60, 60)), col, Ol, 0.6f, 0.6f);
                 break;
             }
-            case Headgear.PeltHood:
+            case HeroHeadgear.PeltHood:
             {
                 var ears = Shape.Polygon(Hx - 40, Hy - 36, Hx - 42, Hy - 70, Hx - 16, Hy - 50).Grow(3).Symmetric(Hx);
                 B(c, ears, col);
@@ -399,7 +397,7 @@ public static class HeroArt
                 foreach (float s in new[] { -1f, 1f }) c.Fill(Shape.Ellipse(Hx + s * 13, Hy - 44, 4, 3), ArtColor.Hex(0xFFC020));
                 break;
             }
-            case Headgear.SkullHood:
+            case HeroHeadgear.SkullHood:
             {
                 var hood = Shape.Ellipse(Hx, Hy - 6, 50, 50).Subtract(Shape.Ellipse(Hx, Hy + 12, 36, 44));
                 B(c, hood.Intersect(Shape.Box(Hx, Hy - 20, 60, 60)), col, Ol, 0.6f, 0.5f);
@@ -411,10 +409,10 @@ public static class HeroArt
                 c.Fill(Shape.Circle(Hx + 8, Hy - 50, 2), trim);
                 break;
             }
-            case Headgear.WizardHat:
-            case Headgear.WitchHat:
+            case HeroHeadgear.WizardHat:
+            case HeroHeadgear.WitchHat:
             {
-                bool witch = h.Hat == Headgear.WitchHat;
+                bool witch = h.Hat == HeroHeadgear.WitchHat;
                 var brim = Shape.Ellipse(Hx, Hy - 24, 62, 13, -0.06f);
                 var cone = witch
                     ? Shape.Union(Shape.Polygon(Hx - 34, Hy - 26, Hx + 32, Hy - 30, Hx + 10, Hy - 78).Grow(4), Shape.Curve(Hx + 8, Hy - 74, Hx + 20, Hy - 94, Hx + 48, Hy - 88, 8, 3))
@@ -430,7 +428,7 @@ public static class HeroArt
                 else c.FillOutlined(Shape.RoundRect(Hx - 7, Hy - 38, 14, 11, 2), col, trim, 2.5f);
                 break;
             }
-            case Headgear.Mitre:
+            case HeroHeadgear.Mitre:
             {
                 var mitre = Shape.Polygon(Hx - 34, Hy - 22, Hx + 34, Hy - 22, Hx + 26, Hy - 64, Hx, Hy - 88, Hx - 26, Hy - 64).Grow(4);
                 B(c, mitre, col);
@@ -439,32 +437,30 @@ public static class HeroArt
                 c.FillOutlined(cross, trim, trim.Darker(0.5f), 1.5f);
                 break;
             }
-            case Headgear.Circlet:
-            case Headgear.Tiara:
+            case HeroHeadgear.Circlet:
+            case HeroHeadgear.Tiara:
             {
                 var band = Shape.Arc(Hx, Hy + 36, 62, -MathF.PI * 0.8f, -MathF.PI * 0.2f, 4.5f);
-                var points = h.Hat == Headgear.Tiara
+                var points = h.Hat == HeroHeadgear.Tiara
                     ? Shape.Union(Shape.Polygon(Hx - 12, Hy - 24, Hx, Hy - 46, Hx + 12, Hy - 24).Grow(1.5f), Shape.Polygon(Hx - 30, Hy - 18, Hx - 22, Hy - 34, Hx - 14, Hy - 22).Grow(1),
                         Shape.Polygon(Hx + 30, Hy - 18, Hx + 22, Hy - 34, Hx + 14, Hy - 22).Grow(1))
                     : Shape.Polygon(Hx - 8, Hy - 24, Hx, Hy - 34, Hx + 8, Hy - 24).Grow(1);
                 var tiara = Shape.Union(band, points);
                 c.FillOutlined(tiara, Paint.Vertical(Hy - 46, Hy - 18, ArtColor.Hex(0xFFF2A0), col), ArtColor.Ink, 2.2f);
                 var gem = Shape.Regular(Hx, Hy - 26, 5, 4);
-                c.FillOutlined(gem, h.Hat == Headgear.Tiara ? ArtColor.Hex(0xFF4A8A) : ArtColor.Hex(0x4AE0B0), ArtColor.Ink, 1.8f);
+                c.FillOutlined(gem, h.Hat == HeroHeadgear.Tiara ? ArtColor.Hex(0xFF4A8A) : ArtColor.Hex(0x4AE0B0), ArtColor.Ink, 1.8f);
                 break;
             }
-            case Headgear.Bandana:
+            case HeroHeadgear.Bandana:
             {
-                var band = Shape.Ellipse(Hx, Hy - 12, 44, 40).ClipAbove(Hy - 14).Subtract(Shape.Ellipse(Hx, Hy + 30, 60, 40));
                 var cloth = Shape.SmoothUnion(6, Shape.Ellipse(Hx, Hy - 20, 42, 30).ClipAbove(Hy - 12));
                 B(c, cloth, col);
                 B(c, Shape.Union(Shape.Capsule(Hx + 40, Hy - 16, Hx + 58, Hy - 4, 5, 3), Shape.Capsule(Hx + 40, Hy - 16, Hx + 60, Hy - 22, 5, 3)), col, Ol, 0.4f, 0f);
-                _ = band;
                 foreach (var (x, y) in new[] { (Hx - 20f, Hy - 34f), (Hx + 4f, Hy - 40f), (Hx + 24f, Hy - 28f) })
                     c.Fill(Shape.Circle(x, y, 3), ArtColor.White, opacity: 0.6f, mode: BlendMode.Atop);
                 break;
             }
-            case Headgear.Headband:
+            case HeroHeadgear.Headband:
             {
                 var band = Shape.Box(Hx, Hy - 20, 40, 5.5f, 2, -0.03f).Intersect(Shape.Ellipse(Hx, Hy, 40, 44).Grow(2));
                 B(c, band, col, 2.5f, 0.3f, 0.2f);
@@ -472,7 +468,7 @@ public static class HeroArt
                 c.FillOutlined(Shape.Circle(Hx, Hy - 20, 4), ArtColor.Hex(h.HatColor == 0x3A3A5Au ? 0xB8C0D0u : 0xD0303Au), ArtColor.Ink, 1.5f);
                 break;
             }
-            case Headgear.FeatherCap:
+            case HeroHeadgear.FeatherCap:
             {
                 var feather = Shape.Curve(Hx + 16, Hy - 40, Hx + 54, Hy - 70, Hx + 70, Hy - 92, 8, 2);
                 B(c, feather, ArtColor.Hex(0xFFF0A0), Ol, 0.4f, 0.3f);
@@ -481,7 +477,7 @@ public static class HeroArt
                 c.Fill(Shape.Ellipse(Hx, Hy - 22, 42, 5).Intersect(cap), trim, mode: BlendMode.Atop);
                 break;
             }
-            case Headgear.Tricorn:
+            case HeroHeadgear.Tricorn:
             {
                 var hat = Shape.SmoothUnion(6, Shape.Polygon(Hx - 62, Hy - 30, Hx, Hy - 48, Hx + 62, Hy - 30, Hx + 30, Hy - 18, Hx - 30, Hy - 18).Grow(4), Shape.Ellipse(Hx, Hy - 44, 36, 24));
                 B(c, hat, col);
@@ -492,7 +488,7 @@ public static class HeroArt
                 c.Fill(Shape.Circle(Hx + 3, Hy - 46, 2), col);
                 break;
             }
-            case Headgear.WideHat:
+            case HeroHeadgear.WideHat:
             {
                 var brim = Shape.Ellipse(Hx, Hy - 22, 66, 14);
                 var crown = Shape.Box(Hx, Hy - 40, 30, 20, 12).ClipBelow(Hy - 62);
@@ -502,7 +498,7 @@ public static class HeroArt
                 B(c, Shape.Curve(Hx + 24, Hy - 30, Hx + 40, Hy - 50, Hx + 36, Hy - 72, 5, 1.5f), ArtColor.Hex(0xD0303A), 2.5f, 0.3f, 0f);
                 break;
             }
-            case Headgear.Antlers:
+            case HeroHeadgear.Antlers:
             {
                 foreach (float s in new[] { -1f, 1f })
                 {
@@ -520,7 +516,7 @@ public static class HeroArt
                 }
                 break;
             }
-            case Headgear.Feathers:
+            case HeroHeadgear.Feathers:
             {
                 foreach (var (ang, len, col2) in new[] { (-0.5f, 50f, 0xE8502Au), (-0.2f, 58f, 0xFFC428u), (0.15f, 56f, 0x3AB0D0u), (0.45f, 48f, 0xE8502Au) })
                 {
@@ -535,7 +531,7 @@ public static class HeroArt
                 c.Fill(Shape.Box(Hx + 22, Hy + 14, 7, 1.8f), ArtColor.Hex(0xE8DCC8), opacity: 0.8f);
                 break;
             }
-            case Headgear.Goggles:
+            case HeroHeadgear.Goggles:
             {
                 var strap = Shape.Box(Hx, Hy - 22, 40, 4, 2).Intersect(Shape.Ellipse(Hx, Hy, 40, 44).Grow(2));
                 B(c, strap, ArtColor.Hex(0x5A3A2A), 2.5f, 0.3f, 0f);
@@ -548,13 +544,13 @@ public static class HeroArt
                 }
                 break;
             }
-            case Headgear.Horns:
+            case HeroHeadgear.Horns:
             {
                 var horns = Shape.Horn(Hx - 22, Hy - 30, Hx - 34, Hy - 60, Hx - 8, Hy - 76, 16).Symmetric(Hx);
                 B(c, horns, col.Lighter(0.1f), Ol, 0.6f, 0.6f);
                 break;
             }
-            case Headgear.IceCrown:
+            case HeroHeadgear.IceCrown:
             {
                 var spikes = Shape.Union(Shape.Polygon(Hx - 34, Hy - 22, Hx - 30, Hy - 50, Hx - 18, Hy - 26), Shape.Polygon(Hx - 16, Hy - 28, Hx - 8, Hy - 62, Hx, Hy - 30),
                     Shape.Polygon(Hx, Hy - 30, Hx + 8, Hy - 70, Hx + 16, Hy - 30), Shape.Polygon(Hx + 16, Hy - 28, Hx + 26, Hy - 56, Hx + 34, Hy - 22)).Grow(1.5f);
@@ -563,7 +559,7 @@ public static class HeroArt
                 Toon.Sparkle(c, Hx + 8, Hy - 66, 6);
                 break;
             }
-            case Headgear.Blindfold:
+            case HeroHeadgear.Blindfold:
             {
                 var band = Shape.Box(Hx, Hy + 3, 40, 8, 3, 0.02f).Intersect(Shape.Ellipse(Hx, Hy + 2, 38, 42).Grow(2));
                 B(c, band, col, 2.8f, 0.4f, 0.2f);
@@ -599,21 +595,21 @@ public static class HeroArt
         var gold = ArtColor.Hex(0xFFC428);
         switch (h.Gear)
         {
-            case Weapon.Sword:
+            case HeroWeapon.Sword:
             {
                 var blade = Shape.Polygon(-6, 40, -6, -54, 0, -66, 6, -54, 6, 40).Rotate(0.42f, 0, 0).Move(150, 100);
                 B(c, blade, steel, Ol, 0.6f, 0.8f);
                 B(c, Shape.Box(0, 40, 22, 4, 2).Rotate(0.42f, 0, 0).Move(150, 100), gold, 3f, 0.4f, 0.3f);
                 break;
             }
-            case Weapon.Katana:
+            case HeroWeapon.Katana:
             {
                 var blade = Shape.Curve(120, 170, 150, 80, 176, 26, 4.5f, 2.5f);
                 B(c, blade, steel, 3f, 0.4f, 0.6f);
                 B(c, Shape.Ellipse(126, 156, 9, 4, -1.0f), gold, 2.5f, 0.3f, 0f);
                 break;
             }
-            case Weapon.Bow:
+            case HeroWeapon.Bow:
             {
                 const float bx = 122, by = 104, br = 94;
                 var bow = Shape.Arc(bx, by, br, MathF.PI * 0.7f, MathF.PI * 1.3f, 7);
@@ -626,7 +622,7 @@ public static class HeroArt
                 B(c, quiver, ArtColor.Hex(0x8A5A30), 3f, 0.5f, 0.3f);
                 break;
             }
-            case Weapon.Staff:
+            case HeroWeapon.Staff:
             {
                 B(c, Shape.Capsule(158, 190, 164, 44, 4.5f), wood, 3f, 0.5f, 0.2f);
                 var orb = Shape.Circle(164, 36, 13);
@@ -635,7 +631,7 @@ public static class HeroArt
                 c.Fill(Shape.Union(Shape.Arc(164, 36, 16, MathF.PI * 0.1f, MathF.PI * 0.9f, 4)), gold);
                 break;
             }
-            case Weapon.Axe:
+            case HeroWeapon.Axe:
             {
                 B(c, Shape.Capsule(150, 190, 162, 40, 4.5f), wood, 3f, 0.5f, 0.2f);
                 var blade = Shape.Ellipse(176, 54, 22, 30).Subtract(Shape.Circle(204, 54, 18)).Union(Shape.Ellipse(146, 54, 18, 24).Subtract(Shape.Circle(122, 54, 14)));
@@ -644,7 +640,7 @@ public static class HeroArt
                 c.Fill(Shape.Box(158, 54, 7, 16, 2), ArtColor.Hex(0x5A4A5A));
                 break;
             }
-            case Weapon.Hammer:
+            case HeroWeapon.Hammer:
             {
                 B(c, Shape.Capsule(150, 190, 160, 56, 5), wood, 3f, 0.5f, 0.2f);
                 var head = Shape.Box(161, 46, 28, 16, 5, 0.07f);
@@ -652,7 +648,7 @@ public static class HeroArt
                 c.Fill(Shape.Box(161, 46, 6, 16, 1, 0.07f).Intersect(head), ArtColor.Hex(0x3A3A4A), opacity: 0.5f, mode: BlendMode.Atop);
                 break;
             }
-            case Weapon.Daggers:
+            case HeroWeapon.Daggers:
             {
                 foreach (float s in new[] { -1f, 1f })
                 {
@@ -662,7 +658,7 @@ public static class HeroArt
                 }
                 break;
             }
-            case Weapon.Lute:
+            case HeroWeapon.Lute:
             {
                 B(c, Shape.Capsule(44, 150, 22, 40, 4), wood.Darker(0.2f), 3f, 0.4f, 0f);
                 B(c, Shape.Box(22, 36, 7, 9, 2, -0.2f), wood.Darker(0.3f), 2.5f, 0.3f, 0f);
@@ -671,7 +667,7 @@ public static class HeroArt
                 c.Fill(Shape.Circle(42, 148, 6), ArtColor.Hex(0x3A2418));
                 break;
             }
-            case Weapon.Book:
+            case HeroWeapon.Book:
             {
                 var book = Shape.Box(150, 160, 24, 20, 3, -0.2f);
                 B(c, book, trim.Darker(0.2f), Ol, 0.6f, 0.5f);
@@ -681,7 +677,7 @@ public static class HeroArt
                 Toon.Sparkle(c, 168, 132, 6, trim.Lighter(0.5f));
                 break;
             }
-            case Weapon.Spear:
+            case HeroWeapon.Spear:
             {
                 B(c, Shape.Capsule(146, 190, 164, 40, 3.5f), wood, 3f, 0.5f, 0.2f);
                 var tip = Shape.Polygon(160, 50, 166, 16, 174, 48, 166, 58).Grow(2);
@@ -689,7 +685,7 @@ public static class HeroArt
                 c.Fill(Shape.Ellipse(163, 58, 8, 4, -0.4f), trim);
                 break;
             }
-            case Weapon.Scythe:
+            case HeroWeapon.Scythe:
             {
                 B(c, Shape.Capsule(150, 190, 158, 36, 4), ArtColor.Hex(0x4A3A4A), 3f, 0.5f, 0.2f);
                 var blade = Shape.Horn(156, 40, 120, 20, 76, 56, 16);
@@ -697,7 +693,7 @@ public static class HeroArt
                 Toon.Glow(c, 120, 36, 28, trim, 0.6f, BlendMode.Add);
                 break;
             }
-            case Weapon.Wand:
+            case HeroWeapon.Wand:
             {
                 B(c, Shape.Capsule(138, 178, 160, 132, 3.5f), ArtColor.Hex(0xF0E8D8), 2.5f, 0.4f, 0f);
                 Toon.Glow(c, 162, 126, 24, trim, 0.9f, BlendMode.Add);
@@ -706,7 +702,7 @@ public static class HeroArt
                 Toon.Sparkle(c, 176, 108, 5);
                 break;
             }
-            case Weapon.Shield:
+            case HeroWeapon.Shield:
             {
                 var shield = Shape.Circle(44, 150, 36);
                 B(c, shield, trim);
@@ -715,7 +711,7 @@ public static class HeroArt
                 B(c, Shape.Polygon(150, 190, 150, 100, 156, 90, 162, 100, 162, 190).Grow(1), steel, 3f, 0.5f, 0.6f);
                 break;
             }
-            case Weapon.Flask:
+            case HeroWeapon.Flask:
             {
                 var glass = Shape.Union(Shape.Circle(152, 166, 15), Shape.Box(152, 146, 5, 8, 2));
                 c.FillOutlined(glass, ArtColor.Hex(0xE0F0FF), ArtColor.Ink, 3f);
@@ -725,7 +721,7 @@ public static class HeroArt
                 Toon.Glow(c, 152, 150, 24, trim, 0.5f, BlendMode.Add);
                 break;
             }
-            case Weapon.Rapier:
+            case HeroWeapon.Rapier:
             {
                 var blade = Shape.Capsule(132, 150, 176, 24, 2.6f, 1.2f);
                 B(c, blade, steel, 2.5f, 0.4f, 0.4f);
@@ -733,7 +729,7 @@ public static class HeroArt
                 B(c, guard, ArtColor.Hex(0xFFC428), 2.5f, 0.3f, 0f);
                 break;
             }
-            case Weapon.Orb:
+            case HeroWeapon.Orb:
             {
                 Toon.Glow(c, 154, 150, 34, trim, 0.9f, BlendMode.Add);
                 var orb = Shape.Circle(154, 150, 15);
@@ -742,7 +738,7 @@ public static class HeroArt
                 Toon.Sparkle(c, 170, 130, 6);
                 break;
             }
-            case Weapon.Flame:
+            case HeroWeapon.Flame:
             {
                 Toon.Glow(c, 152, 150, 36, ArtColor.Hex(0xFF8A2A), 0.9f, BlendMode.Add);
                 var flame = Shape.SmoothUnion(6, Shape.Circle(152, 160, 14), Shape.Horn(152, 154, 156, 136, 146, 118, 22));

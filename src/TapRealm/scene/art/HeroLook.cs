@@ -5,30 +5,17 @@ public sealed record HeroLook(
     string Name,
     uint Skin,
     uint Hair,
-    HeroLook.HairStyle Style,
-    HeroLook.Headgear Hat,
+    HeroHair Style,
+    HeroHeadgear Hat,
     uint HatColor,
-    HeroLook.Outfit Clothes,
+    HeroOutfit Clothes,
     uint OutfitColor,
     uint Trim,
-    HeroLook.Weapon Gear,
+    HeroWeapon Gear,
     uint Backdrop,
     uint Eyes = 0x3A6AD0,
     bool Beard = false,
     bool ElfEars = false,
     bool Mask = false,
     bool EyePatch = false,
-    bool Tusks = false)
-{
-    public enum HairStyle { None, Short, Spiky, Long, Ponytail, Bob, Mohawk, Braids, TopKnot, Curly }
-
-    public enum Headgear
-    {
-        None, Helmet, HornHelm, WingHelm, GreatHelm, CrestHelm, DragonHelm, Hood, SkullHood, PeltHood, WizardHat, WitchHat, Mitre,
-        Circlet, Tiara, Bandana, Headband, FeatherCap, Tricorn, WideHat, Antlers, Feathers, Goggles, Horns, IceCrown, Blindfold,
-    }
-
-    public enum Outfit { Armor, Robe, Leather, Fur, Gi }
-
-    public enum Weapon { None, Sword, Katana, Bow, Staff, Axe, Hammer, Daggers, Lute, Book, Spear, Scythe, Wand, Shield, Flask, Rapier, Orb, Flame }
-}
+    bool Tusks = false);

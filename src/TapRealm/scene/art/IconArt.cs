@@ -3,41 +3,39 @@ namespace TapRealm.Scene.Art;
 /// <summary>Small symbols for buttons and the navigation bar. Ink outline plus drop shadow keeps them legible on any button colour.</summary>
 public static class IconArt
 {
-    public enum Kind { Settings, Menu, Back, Close, Star, Trophy, Music, Sound, Skull, Clock, Ad, Check }
-
     private static readonly ArtColor WhiteTop = ArtColor.Hex(0xFFFFFF);
     private static readonly ArtColor WhiteBottom = ArtColor.Hex(0xDCD6EC);
 
-    public static byte[] Icon(Kind kind, int size)
+    public static byte[] Icon(IconKind kind, int size)
     {
-        var c = new Canvas(size, size);
+        using var c = new Canvas(size, size);
         float s = size * 0.36f, cx = size * 0.5f, cy = size * 0.5f, ol = size * 0.055f;
         switch (kind)
         {
-            case Kind.Settings: Glyph(c, Glyphs.Gear(cx, cy, s * 1.05f), ol); break;
-            case Kind.Menu: Glyph(c, Glyphs.Bars(cx, cy, s), ol); break;
-            case Kind.Back: Glyph(c, Glyphs.ArrowLeft(cx, cy, s), ol); break;
-            case Kind.Close: Glyph(c, Glyphs.Cross(cx, cy, s), ol); break;
-            case Kind.Music: Glyph(c, Glyphs.Note(cx - s * 0.12f, cy, s), ol); break;
-            case Kind.Sound: Glyph(c, Glyphs.Speaker(cx + s * 0.08f, cy, s), ol); break;
-            case Kind.Check: Glyph(c, Glyphs.Check(cx, cy, s), ol, ArtColor.Hex(0x8CF06A), ArtColor.Hex(0x2FB34A)); break;
-            case Kind.Star: Glyph(c, Glyphs.Star(cx, cy, s * 1.1f), ol, ArtColor.Hex(0xFFF08A), ArtColor.Hex(0xFFB020)); break;
-            case Kind.Trophy:
+            case IconKind.Settings: Glyph(c, Glyphs.Gear(cx, cy, s * 1.05f), ol); break;
+            case IconKind.Menu: Glyph(c, Glyphs.Bars(cx, cy, s), ol); break;
+            case IconKind.Back: Glyph(c, Glyphs.ArrowLeft(cx, cy, s), ol); break;
+            case IconKind.Close: Glyph(c, Glyphs.Cross(cx, cy, s), ol); break;
+            case IconKind.Music: Glyph(c, Glyphs.Note(cx - s * 0.12f, cy, s), ol); break;
+            case IconKind.Sound: Glyph(c, Glyphs.Speaker(cx + s * 0.08f, cy, s), ol); break;
+            case IconKind.Check: Glyph(c, Glyphs.Check(cx, cy, s), ol, ArtColor.Hex(0x8CF06A), ArtColor.Hex(0x2FB34A)); break;
+            case IconKind.Star: Glyph(c, Glyphs.Star(cx, cy, s * 1.1f), ol, ArtColor.Hex(0xFFF08A), ArtColor.Hex(0xFFB020)); break;
+            case IconKind.Trophy:
                 Glyph(c, Glyphs.Trophy(cx, cy, s * 1.05f), ol, ArtColor.Hex(0xFFF08A), ArtColor.Hex(0xF09A1A));
                 Toon.Gloss(c, Shape.Box(cx - s * 0.15f, cy - s * 0.5f, s * 0.5f, s * 0.4f));
                 break;
-            case Kind.Skull:
+            case IconKind.Skull:
                 Glyph(c, Glyphs.Skull(cx, cy, s), ol, ArtColor.Hex(0xFFF8EA), ArtColor.Hex(0xD8CCB8));
                 c.Fill(Shape.Circle(cx - s * 0.32f, cy - s * 0.06f, s * 0.09f), ArtColor.Hex(0xFF4A4A));
                 c.Fill(Shape.Circle(cx + s * 0.32f, cy - s * 0.06f, s * 0.09f), ArtColor.Hex(0xFF4A4A));
                 break;
-            case Kind.Clock:
+            case IconKind.Clock:
                 var faceShape = Shape.Circle(cx, cy, s * 0.78f);
                 c.Fill(faceShape.Move(0, ol * 0.8f).Grow(ol), ArtColor.Ink, soft: ol, opacity: 0.35f);
                 c.Fill(faceShape, Paint.Vertical(cy - s, cy + s, ArtColor.Hex(0xE8F6FF), ArtColor.Hex(0x9ED4FF)));
                 Glyph(c, Glyphs.Clock(cx, cy, s), ol, ArtColor.Hex(0xFFFFFF), ArtColor.Hex(0xDCD6EC), shadow: false);
                 break;
-            case Kind.Ad:
+            case IconKind.Ad:
                 var tv = Glyphs.Tv(cx, cy, s);
                 Glyph(c, tv, ol, ArtColor.Hex(0xC59BFF), ArtColor.Hex(0x7A48E0));
                 c.Fill(Glyphs.Play(cx + s * 0.02f, cy + s * 0.12f, s * 0.42f), ArtColor.White);
@@ -59,7 +57,7 @@ public static class IconArt
 
     public static byte[] Nav(int index, int size)
     {
-        var c = new Canvas(size, size);
+        using var c = new Canvas(size, size);
         float u = size / 128f, cx = size * 0.5f;
         switch (index)
         {

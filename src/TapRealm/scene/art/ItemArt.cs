@@ -17,7 +17,7 @@ public static class ItemArt
 
     public static byte[] Gold(int size)
     {
-        var c = new Canvas(size, size);
+        using var c = new Canvas(size, size);
         float r = size * 0.40f;
         Coin(c, size * 0.5f, size * 0.5f, r);
         Toon.Sparkle(c, size * 0.78f, size * 0.22f, size * 0.12f);
@@ -53,7 +53,7 @@ public static class ItemArt
 
     public static byte[] GoldPile(int size)
     {
-        var c = new Canvas(size, size);
+        using var c = new Canvas(size, size);
         float u = size / 128f, cx = size * 0.5f;
         Toon.GroundShadow(c, cx, 112 * u, 54 * u, 8 * u, 0.35f);
         var mound = Shape.SmoothUnion(10 * u, Shape.Ellipse(cx, 98 * u, 52 * u, 16 * u), Shape.Ellipse(cx, 80 * u, 36 * u, 30 * u));
@@ -89,7 +89,7 @@ public static class ItemArt
 
     public static byte[] Crystal(int size)
     {
-        var c = new Canvas(size, size);
+        using var c = new Canvas(size, size);
         Gem(c, size * 0.5f, size * 0.52f, size * 0.40f);
         Toon.Sparkle(c, size * 0.74f, size * 0.22f, size * 0.13f);
         return c.ToRgba();
@@ -128,7 +128,7 @@ public static class ItemArt
 
     public static byte[] CrystalPile(int size)
     {
-        var c = new Canvas(size, size);
+        using var c = new Canvas(size, size);
         float u = size / 128f, cx = size * 0.5f;
         Toon.GroundShadow(c, cx, 110 * u, 52 * u, 9 * u, 0.35f);
         var rock = Shape.SmoothUnion(8 * u, Shape.Ellipse(cx, 100 * u, 50 * u, 13 * u), Shape.Ellipse(cx - 14 * u, 92 * u, 24 * u, 14 * u), Shape.Ellipse(cx + 18 * u, 94 * u, 22 * u, 12 * u));
@@ -150,7 +150,7 @@ public static class ItemArt
     public static byte[] Potion(int id, int size)
     {
         int kind = id / 4, grade = id % 4;
-        var c = new Canvas(size, size);
+        using var c = new Canvas(size, size);
         float u = size / 128f, cx = size * 0.5f;
         var (liquid, glow) = kind switch
         {
@@ -253,7 +253,11 @@ public static class ItemArt
         _ => new(ArtColor.Hex(0x5B2A9A), ArtColor.Hex(0xFFD94A), false, ArtColor.Hex(0xFFFFFF), true),
     };
 
-    public static byte[] Chest(int grade, int size) => ChestCanvas(grade, size).ToRgba();
+    public static byte[] Chest(int grade, int size)
+    {
+        using var c = ChestCanvas(grade, size);
+        return c.ToRgba();
+    }
 
     /// <summary>The chest on its own canvas, for stamping into scenes.</summary>
     public static Canvas ChestCanvas(int grade, int size)

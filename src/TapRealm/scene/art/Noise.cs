@@ -1,8 +1,11 @@
+using System.Runtime.CompilerServices;
+
 namespace TapRealm.Scene.Art;
 
 /// <summary>Hash-based value noise: stateless, so textures are deterministic and cheap per pixel.</summary>
 public static class Noise
 {
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static uint Hash(int x, int y, uint seed)
     {
         unchecked
@@ -18,9 +21,11 @@ public static class Noise
     }
 
     /// <summary>Hash to [0, 1).</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static float Hash01(int x, int y, uint seed) => (Hash(x, y, seed) >> 8) * (1f / 16777216f);
 
     /// <summary>Smooth value noise in [0, 1) with features about one unit apart.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float Value(float x, float y, uint seed)
     {
         int x0 = (int)MathF.Floor(x), y0 = (int)MathF.Floor(y);
@@ -34,6 +39,7 @@ public static class Noise
     }
 
     /// <summary>A few octaves of value noise, still in [0, 1).</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float Fbm(float x, float y, uint seed, int octaves = 3)
     {
         float sum = 0f, amp = 0.5f, norm = 0f;

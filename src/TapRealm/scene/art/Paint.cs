@@ -57,6 +57,7 @@ public sealed class Paint
         });
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static ArtColor Sample(ArtColor[] stops, float t)
     {
         if (t <= 0f) return stops[0];

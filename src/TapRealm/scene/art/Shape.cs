@@ -222,7 +222,7 @@ public sealed class Shape
         return Polygon(xy);
     }
 
-    /// <summary>Part of a ring between two angles (radians, clockwise on screen from +x), with round ends.</summary>
+    /// <summary>A stretch of ring between two angles (radians, clockwise on screen from +x), with round ends.</summary>
     public static Shape Arc(float cx, float cy, float r, float a0, float a1, float thickness)
     {
         float mid = (a0 + a1) * 0.5f, half = MathF.Abs(a1 - a0) * 0.5f, ht = thickness * 0.5f;

@@ -89,7 +89,7 @@ public static class Toon
             float d = MathF.Sqrt(dx * dx + dy * dy);
             float t = 1f - d;
             if (t <= 0f) return ArtColor.Clear;
-            float ray = 0.5f + 0.5f * MathF.Cos(MathF.Atan2(dy, dx) * rays);
+            float ray = 0.5f + 0.5f * CosMultiple(dx, dy, d, rays);
             ray *= ray;
             float fall = MathF.Min(1f, t / 0.45f);
             fall = fall * fall * (3f - 2f * fall);
@@ -97,6 +97,28 @@ public static class Toon
             return col.WithAlpha(MathF.Min(1f, a) * col.A * opacity);
         });
         c.Fill(Shape.Circle(cx, cy, r), paint);
+    }
+
+    /// <summary>cos(n * angle of (x,y)) by raising the unit complex number to the n-th power: no trigonometry per pixel.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public static float CosMultiple(float x, float y, float length, int n)
+    {
+        if (length <= 1e-6f) return 1f;
+        float ux = x / length, uy = y / length, rx = 1f, ry = 0f;
+        while (n > 0)
+        {
+            if ((n & 1) != 0)
+            {
+                float t = rx * ux - ry * uy;
+                ry = rx * uy + ry * ux;
+                rx = t;
+            }
+            float s = ux * ux - uy * uy;
+            uy = 2f * ux * uy;
+            ux = s;
+            n >>= 1;
+        }
+        return rx;
     }
 
     /// <summary>Soft contact shadow on the ground.</summary>

@@ -5,12 +5,12 @@ public static class UiArt
 {
     public static byte[] Panel(int size, int border)
     {
-        var c = new Canvas(size, size);
+        using var c = new Canvas(size, size);
         float r = border * 0.8f;
         var outer = Shape.RoundRect(1, 1, size - 2, size - 2, r);
         var frame = Shape.RoundRect(4, 4, size - 8, size - 8, r - 3);
-        float inset = border * 0.5f;
-        var inner = Shape.RoundRect(inset, inset, size - 2 * inset, size - 2 * inset, r * 0.5f);
+        float inset = border * 0.6f;
+        var inner = Shape.RoundRect(inset, inset, size - 2 * inset, size - 2 * inset, r * 0.45f);
         c.Fill(outer, ArtColor.Ink);
         c.Fill(frame, Paint.Vertical(4, size - 4, ArtColor.Hex(0xA8713F), ArtColor.Hex(0x8A5530), ArtColor.Hex(0x6A3C22)));
         c.Fill(frame.Subtract(frame.Move(0, 2.5f)), ArtColor.Hex(0xE0A868), opacity: 0.9f);
@@ -19,13 +19,21 @@ public static class UiArt
         // Inner top shadow so content looks set into the frame.
         c.Fill(inner.Subtract(inner.Move(0, 5)), ArtColor.Hex(0x1A0C14), soft: 3f, opacity: 0.6f, mode: BlendMode.Atop);
         c.Fill(inner.Subtract(inner.Move(0, -2)), ArtColor.Hex(0x8A6070), opacity: 0.5f, mode: BlendMode.Atop);
-        Studs(c, size, border * 0.42f, ArtColor.Hex(0xFFCB4A));
+        Studs(c, size, border * 0.33f, ArtColor.Hex(0xFFCB4A));
+        // Grain lines along the frame's long sides.
+        var frameBand = frame.Subtract(inner.Grow(2.5f));
+        for (int i = 0; i < 2; i++)
+        {
+            float o = 6.5f + i * 4f;
+            c.Fill(Shape.RoundRect(o, o, size - 2 * o, size - 2 * o, r - o + 2).Subtract(Shape.RoundRect(o + 1.2f, o + 1.2f, size - 2 * o - 2.4f, size - 2 * o - 2.4f, r - o + 1)).Intersect(frameBand),
+                ArtColor.Hex(0x5A3018), opacity: 0.35f);
+        }
         return c.ToRgba();
     }
 
     public static byte[] PanelLight(int size, int border)
     {
-        var c = new Canvas(size, size);
+        using var c = new Canvas(size, size);
         float r = border * 0.8f;
         var outer = Shape.RoundRect(1, 1, size - 2, size - 2, r);
         var frame = Shape.RoundRect(4, 4, size - 8, size - 8, r - 3);
@@ -46,7 +54,7 @@ public static class UiArt
         foreach (float x in new[] { at, size - at })
             foreach (float y in new[] { at, size - at })
             {
-                var s = Shape.Circle(x, y, 3.2f);
+                var s = Shape.Circle(x, y, 3.8f);
                 c.Fill(s.Grow(1.5f), ArtColor.Ink);
                 c.Fill(s, Paint.Vertical(y - 3, y + 3, col.Lighter(0.5f), col.Darker(0.3f)));
             }
@@ -64,7 +72,7 @@ public static class UiArt
 
     public static byte[] Button(ButtonColor color, int size, int border)
     {
-        var c = new Canvas(size, size);
+        using var c = new Canvas(size, size);
         var face = Face(color);
         float r = border * 0.85f, lip = size * 0.08f;
         var outer = Shape.RoundRect(1, 1, size - 2, size - 2, r);
@@ -74,8 +82,10 @@ public static class UiArt
         c.Fill(baseShape, face.Darker(0.55f));
         c.Fill(top, Paint.Vertical(4, size - 4 - lip, face.Lighter(0.3f), face, face.Darker(0.12f)));
         // Glossy upper band and a crisp rim light.
-        var gloss = Shape.RoundRect(9, 8, size - 18, (size - lip) * 0.36f, r * 0.55f);
-        c.Fill(gloss, Paint.Vertical(8, 8 + (size - lip) * 0.36f, ArtColor.White.WithAlpha(0.55f), ArtColor.White.WithAlpha(0.12f)));
+        // The gloss stays inside the top border so it does not stretch when the button grows.
+        float glossH = border - 9f;
+        var gloss = Shape.RoundRect(9, 8, size - 18, glossH, MathF.Min(r * 0.55f, glossH * 0.5f));
+        c.Fill(gloss, Paint.Vertical(8, 8 + glossH, ArtColor.White.WithAlpha(0.55f), ArtColor.White.WithAlpha(0.12f)));
         c.Fill(top.Subtract(top.Move(0, 2.5f)), ArtColor.White, opacity: 0.6f, mode: BlendMode.Atop);
         c.Fill(Shape.Ellipse(16, 14, 5, 3, -0.5f), ArtColor.White, opacity: 0.85f);
         return c.ToRgba();
@@ -83,8 +93,8 @@ public static class UiArt
 
     public static byte[] BarBack(int w, int h)
     {
-        var c = new Canvas(w, h);
-        float r = h * 0.45f;
+        using var c = new Canvas(w, h);
+        float r = h * 0.4f;
         var outer = Shape.RoundRect(1, 1, w - 2, h - 2, r);
         var inner = Shape.RoundRect(4, 4, w - 8, h - 8, r - 3);
         c.Fill(outer, ArtColor.Ink);
@@ -96,7 +106,7 @@ public static class UiArt
     /// <summary>Near-white so the game can tint it; the shading survives the tint.</summary>
     public static byte[] BarFill(int w, int h)
     {
-        var c = new Canvas(w, h);
+        using var c = new Canvas(w, h);
         float r = h * 0.38f;
         var bar = Shape.RoundRect(1, 1, w - 2, h - 2, r);
         c.Fill(bar, Paint.Vertical(1, h - 1, ArtColor.White, ArtColor.Hex(0xF2F2F2), ArtColor.Hex(0xB8B8C4)));
@@ -107,7 +117,7 @@ public static class UiArt
 
     public static byte[] Circle(int size)
     {
-        var c = new Canvas(size, size);
+        using var c = new Canvas(size, size);
         c.Fill(Shape.Circle(size * 0.5f, size * 0.5f, size * 0.5f - 1.5f), ArtColor.White, soft: 1.5f);
         return c.ToRgba();
     }
@@ -138,7 +148,7 @@ public static class UiArt
     /// <summary>The big round attack button: a gold-rimmed red shield with a sword on a burst.</summary>
     public static byte[] TapButton(int size)
     {
-        var c = new Canvas(size, size);
+        using var c = new Canvas(size, size);
         float u = size / 512f, cx = size * 0.5f, cy = size * 0.5f;
         c.Fill(Shape.Circle(cx, cy + 10 * u, 230 * u), ArtColor.Hex(0x1A0C14), soft: 24 * u, opacity: 0.5f);
         c.Fill(Shape.Circle(cx, cy, 236 * u), ArtColor.Ink);
