@@ -121,4 +121,24 @@ public class LevelTests
             Assert.True(levels[i].gold > levels[i - 1].gold);
         }
     }
+
+    [Fact]
+    public void The_wheel_over_the_level_strip_scrolls_it_sideways()
+    {
+        using var w = Started();
+        var strip = w.B.Battle.Levels[0].Button.Owner.Parent!;
+        var area = strip.Parent!;
+        var rect = w.Scene.Ui.ViewRect(area);
+        w.Scene.Input.Pointer = new System.Numerics.Vector2(rect.X + rect.Width / 2, rect.Y + rect.Height / 2);
+        w.Scene.Input.Wheel = -2;
+        w.Frames(1);
+        Assert.True(strip.Transform.AnchoredPosition.X < 0);
+        for (var i = 0; i < 20; i++)
+        {
+            w.Scene.Input.Wheel = -3;
+            w.Frames(1);
+        }
+        var last = w.Scene.Ui.ViewRect(w.B.Battle.Levels[^1].Button.Owner);
+        Assert.True(last.Right <= rect.Right + 0.5f); // stops with the last entry in view
+    }
 }

@@ -127,6 +127,7 @@ public static class AttackScreenBuilder
         content.Transform.Pivot = new Vector2(0, 1);
         content.Transform.Size = new Vector2(balance.levels.Length * EntryStep + 14, EntrySize + 12);
         scroll.Content = content;
+        area.AddComponent<LevelStripWheel>().Strip = scroll;
 
         var entries = new LevelEntry[balance.levels.Length];
         for (var i = 0; i < entries.Length; i++)
