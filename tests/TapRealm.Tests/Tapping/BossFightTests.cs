@@ -138,4 +138,19 @@ public class BossFightTests
         var text = w.B.Battle.BossPanel._winPanel!.GetComponent<BossRewardText>()!.Text!.Text;
         Assert.Equal("+300 gold\n+9 crystals\n+2 chests\n+2 potions", text);
     }
+
+    [Fact]
+    public void The_level_panel_says_how_hard_the_heroes_would_strike()
+    {
+        using var w = WithHeroes();
+        var b = w.B.Battle;
+        var text = b.InterfaceWindow.GetComponent<HeroStrikeText>()!.Text!;
+        w.Press(b.BossButton);
+        Assert.Equal("Hire a hero first: only heroes hurt a boss", text.Text);
+        w.Press(b.InterfaceClose);
+        b.Heroes[0].Hero.dps = 15;
+        b.Heroes[1].Hero.dps = 25;
+        w.Press(b.BossButton);
+        Assert.Equal("Your heroes strike for 40 a tap", text.Text);
+    }
 }

@@ -23,7 +23,7 @@ public static class AttackScreenBuilder
 
     // Where successive floating numbers start, around the enemy, so rapid taps do not stack on one spot.
     private static readonly Vector2[] NumberSpots =
-        [new(-90, 130), new(100, 170), new(-150, 30), new(160, 70), new(10, 210), new(-40, 60), new(90, -10), new(-110, 190)];
+        [new(-90, 110), new(100, 140), new(-150, 20), new(160, 50), new(10, 160), new(-40, 40), new(90, -20), new(-120, 150)];
 
     public sealed record Result(Click Click, Button TapButton, TapKey TapKey, LevelEntry[] Levels, Button BossButton,
         TimerAds X2Timer, SceneObject Stage);

@@ -38,10 +38,12 @@ public static class BossFightBuilder
         picture.PreserveAspect = true;
         panel.MainBossImg = picture.Owner;
         panel.InfoBossTextBox = BattleUi.Text(frame, "BossHealth", "", new Vector2(0, 10), new Vector2(800, 60), 44);
-        BattleUi.Text(frame, "Hint", "Beat it in 60 seconds. Every tap strikes with all your heroes.",
-            new Vector2(0, -50), new Vector2(820, 50), 28, new Color32(230, 210, 200, 255), bold: false);
+        BattleUi.Text(frame, "Hint", "Beat it in 60 seconds", new Vector2(0, -40), new Vector2(820, 44), 30,
+            new Color32(230, 210, 200, 255), bold: false);
+        window.AddComponent<HeroStrikeText>().Text = BattleUi.Text(frame, "Strike", "", new Vector2(0, -82),
+            new Vector2(820, 44), 30, new Color32(255, 190, 160, 255), bold: false);
 
-        var rewards = BattleUi.Panel(frame, "Rewards", new Vector2(0, -260), new Vector2(820, 330), light: true,
+        var rewards = BattleUi.Panel(frame, "Rewards", new Vector2(0, -288), new Vector2(820, 320), light: true,
             blocksClicks: false).Owner;
         BattleUi.Text(rewards, "Title", "REWARD", new Vector2(-200, 130), new Vector2(360, 50), 36);
         BattleUi.Text(rewards, "TitleVip", "VIP REWARD", new Vector2(200, 130), new Vector2(360, 50), 36,
@@ -68,7 +70,7 @@ public static class BossFightBuilder
         fightPanel.Tag = "BossPanel";
         var bossPanel = fightPanel.AddComponent<BossPanel>();
         var arena = BattleUi.Backdrop(fightPanel);
-        arena.Color = new Color32(20, 10, 24, 235);
+        arena.Color = new Color32(20, 10, 24, 245);
         arena.Owner.Transform.Stretch(0, 0, 0, 250); // the top bar stays in view
         var win = ResultPanel(fightPanel, "WinPanel", "VICTORY!", new Color32(255, 214, 90, 255), "COLLECT", ButtonColor.Green,
             bossPanel.CloseWinPanel, out var winClose, out var winText);
@@ -85,7 +87,7 @@ public static class BossFightBuilder
         // The window host makes the pixels of the pictures it finds in the scene ahead of time; the bosses are
         // shown only by the panel and the fight views made later, so they are listed here, hidden.
         var pictures = holder.AddChild("BossPictures");
-        foreach (var data in balance.bosses) pictures.AddComponent<Image>().Sprite = BattleArt.Boss(data.art);
+        foreach (var data in balance.bosses) pictures.AddChild(data.name).AddComponent<Image>().Sprite = BattleArt.Boss(data.art);
         pictures.SetActive(false);
 
         panel.PanelForCreateBoss = fightPanel;

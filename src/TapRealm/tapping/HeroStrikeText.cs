@@ -1,0 +1,25 @@
+using TapRealm.Core;
+using TapRealm.Heroes;
+using TapRealm.Platform.Scene;
+using TapRealm.Platform.UI;
+
+namespace TapRealm.Tapping;
+
+/// <summary>On the level panel: how hard the heroes would strike the boss per tap if the fight began now,
+/// so the player can judge the fight before starting it. Written each time the panel opens.</summary>
+public sealed class HeroStrikeText : Component
+{
+    public TextLabel? Text;
+
+    protected internal override void OnEnable()
+    {
+        var game = FindWithTag("MainCamera")?.GetComponent<Game>();
+        if (Text is null || game is null) return;
+        double damage = 0;
+        foreach (var hero in game.HerosList) damage += hero.GetComponent<HeroScript>()?.dps ?? 0;
+        damage += damage / 100 * game.bonusAtShop[2];
+        Text.SetText(damage > 0
+            ? "Your heroes strike for " + ShortNumberText.Format(damage) + " a tap"
+            : "Hire a hero first: only heroes hurt a boss");
+    }
+}
