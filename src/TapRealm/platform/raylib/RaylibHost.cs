@@ -145,9 +145,16 @@ public sealed class RaylibHost
         for (var r = scene.Roots.Count - 1; r >= 0; r--)
             foreach (var o in scene.Roots[r].SelfAndDescendants().Reverse())
                 if (o.GetComponent<UI.Image>() is { Sprite: { } s } && seen.Add(s)) list.Add(s);
-        Task.Run(() =>
+        // A few workers share the list in its order, so the first screen is ready in a fraction of a second.
+        var next = -1;
+        var workers = Math.Clamp(Environment.ProcessorCount - 1, 1, 4);
+        for (var w = 0; w < workers; w++)
         {
-            foreach (var s in list) _ = s.Rgba;
-        });
+            Task.Run(() =>
+            {
+                for (var i = Interlocked.Increment(ref next); i < list.Count; i = Interlocked.Increment(ref next))
+                    _ = list[i].Rgba;
+            });
+        }
     }
 }

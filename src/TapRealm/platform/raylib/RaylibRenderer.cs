@@ -24,6 +24,7 @@ internal sealed unsafe class RaylibRenderer : IDisposable
     private readonly string _assetsDir;
     private readonly Dictionary<FontAsset, Font> _fonts = [];
     private readonly List<Texture2D> _textures = [];
+    private readonly HashSet<Sprite> _requested = [];
     private readonly Stack<Rectangle> _clips = new();
     private readonly List<string> _lines = [];
     private RenderTexture2D _canvas;
@@ -259,7 +260,12 @@ internal sealed unsafe class RaylibRenderer : IDisposable
     private Texture2D? TextureOf(Sprite sprite)
     {
         if (sprite.BackendHandle is Texture2D t) return t;
-        if (!sprite.IsGenerated) return null;
+        if (!sprite.IsGenerated)
+        {
+            // Made on a worker and shown from the first frame after it is ready; the frame never waits.
+            if (_requested.Add(sprite)) ThreadPool.QueueUserWorkItem(static s => _ = s.Rgba, sprite, preferLocal: false);
+            return null;
+        }
         var rgba = sprite.Rgba;
         Texture2D tex;
         fixed (byte* p = rgba)

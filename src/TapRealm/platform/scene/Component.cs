@@ -57,7 +57,16 @@ public abstract class Component
 
     public void StopAllSequences() => Scene.StopSequencesOf(this);
 
-    internal void Attach(SceneObject owner) => _owner = owner;
+    internal void Attach(SceneObject owner)
+    {
+        _owner = owner;
+        (HasUpdate, HasFixedUpdate) = Overrides.Of(GetType());
+    }
+
+    // Only components that override a per-frame or fixed-step call are visited by those loops.
+    internal bool HasUpdate { get; private set; }
+    internal bool HasFixedUpdate { get; private set; }
+    internal bool Ticks => HasUpdate || HasFixedUpdate;
 
     internal void RunAwake()
     {

@@ -96,13 +96,17 @@ public sealed class Scene
     public void Destroy(SceneObject obj)
     {
         if (obj.IsDestroyed) return;
-        foreach (var o in obj.SelfAndDescendants())
-        {
-            o.IsDestroyed = true;
-            StopSequencesOf(o);
-        }
+        MarkDestroyed(obj);
         obj.RefreshActive(obj.Parent?.ActiveInHierarchy ?? true);
         _pendingDestroy.Add(obj);
+    }
+
+    private void MarkDestroyed(SceneObject o)
+    {
+        o.IsDestroyed = true;
+        StopSequencesOf(o);
+        var children = o._children;
+        for (var i = 0; i < children.Count; i++) MarkDestroyed(children[i]);
     }
 
     /// <summary>One frame of <paramref name="frameTime"/> seconds (capped by the clock).</summary>
@@ -119,23 +123,13 @@ public sealed class Scene
         while (_fixedAccumulator + 1e-6 >= FrameClock.FixedStep)
         {
             _fixedAccumulator -= FrameClock.FixedStep;
-            EnsureOrder();
-            for (var i = 0; i < _order.Count; i++)
-            {
-                var c = _order[i];
-                if (c.IsStarted && c.IsActiveAndEnabled) c.FixedUpdate();
-            }
+            for (var i = 0; i < _roots.Count; i++) FixedUpdateTree(_roots[i]);
         }
         if (_fixedAccumulator < 0) _fixedAccumulator = 0;
 
         RunDueStarts();
 
-        EnsureOrder();
-        for (var i = 0; i < _order.Count; i++)
-        {
-            var c = _order[i];
-            if (c.IsStarted && c.IsActiveAndEnabled) c.Update();
-        }
+        for (var i = 0; i < _roots.Count; i++) UpdateTree(_roots[i]);
 
         var count = _sequences.Count;
         for (var i = 0; i < count; i++)
@@ -280,20 +274,55 @@ public sealed class Scene
         _awaitingStart.RemoveAll(static c => c.IsStarted || !c.HasOwner || c.Owner.IsDestroyed);
     }
 
+    // The frame and fixed-step loops walk the hierarchy itself, so adding and removing objects costs
+    // nothing here; subtrees without per-frame work and inactive ones are skipped whole.
+    private static void UpdateTree(SceneObject o)
+    {
+        if (o.TickerCount == 0 || !o.ActiveInHierarchy || o.IsDestroyed) return;
+        var comps = o._components;
+        for (var i = 0; i < comps.Count; i++)
+        {
+            var c = comps[i];
+            if (c.HasUpdate && c.IsStarted && c.Enabled && o.ActiveInHierarchy) c.Update();
+        }
+        var children = o._children;
+        for (var i = 0; i < children.Count; i++) UpdateTree(children[i]);
+    }
+
+    private static void FixedUpdateTree(SceneObject o)
+    {
+        if (o.TickerCount == 0 || !o.ActiveInHierarchy || o.IsDestroyed) return;
+        var comps = o._components;
+        for (var i = 0; i < comps.Count; i++)
+        {
+            var c = comps[i];
+            if (c.HasFixedUpdate && c.IsStarted && c.Enabled && o.ActiveInHierarchy) c.FixedUpdate();
+        }
+        var children = o._children;
+        for (var i = 0; i < children.Count; i++) FixedUpdateTree(children[i]);
+    }
+
     private void FlushDestroys()
     {
-        if (_pendingDestroy.Count == 0) return;
-        var batch = _pendingDestroy.ToArray();
-        _pendingDestroy.Clear();
-        foreach (var root in batch)
+        // Destroys made by OnDestroy handlers join this same flush.
+        for (var k = 0; k < _pendingDestroy.Count; k++)
         {
-            foreach (var o in root.SelfAndDescendants())
-                foreach (var c in o.Components)
-                    if (c.IsAwake) c.OnDestroy();
+            var root = _pendingDestroy[k];
+            CallOnDestroy(root);
             if (root.Parent is null) RemoveRoot(root);
             root.DetachForDestroy();
             StructureChanged();
         }
+        _pendingDestroy.Clear();
+    }
+
+    private static void CallOnDestroy(SceneObject o)
+    {
+        var comps = o._components;
+        for (var i = 0; i < comps.Count; i++)
+            if (comps[i].IsAwake) comps[i].OnDestroy();
+        var children = o._children;
+        for (var i = 0; i < children.Count; i++) CallOnDestroy(children[i]);
     }
 
     private void EnsureOrder()

@@ -9,8 +9,8 @@ namespace TapRealm.Platform.Scene;
 /// </summary>
 public sealed class SceneObject
 {
-    private readonly List<SceneObject> _children = [];
-    private readonly List<Component> _components = [];
+    internal readonly List<SceneObject> _children = [];
+    internal readonly List<Component> _components = [];
     private bool _activeSelf = true;
 
     public SceneObject(string name = "Object")
@@ -35,6 +35,16 @@ public sealed class SceneObject
 
     public bool ActiveInHierarchy { get; private set; } = true;
 
+    /// <summary>Components in this subtree that have per-frame or fixed-step work; the frame loop skips
+    /// subtrees where this is 0.</summary>
+    internal int TickerCount { get; private set; }
+
+    private void AdjustTickers(int delta)
+    {
+        if (delta == 0) return;
+        for (var o = this; o is not null; o = o.Parent) o.TickerCount += delta;
+    }
+
     public T AddComponent<T>() where T : Component, new() => AddComponent(new T());
 
     public T AddComponent<T>(T component) where T : Component
@@ -42,6 +52,7 @@ public sealed class SceneObject
         if (component.HasOwner) throw new InvalidOperationException("component already belongs to an object");
         component.Attach(this);
         _components.Add(component);
+        if (component.Ticks) AdjustTickers(1);
         if (Scene is not null)
         {
             Scene.StructureChanged();
@@ -87,9 +98,11 @@ public sealed class SceneObject
         for (var p = parent; p is not null; p = p.Parent)
             if (p == this) throw new InvalidOperationException("an object cannot be its own ancestor");
         Parent?._children.Remove(this);
+        Parent?.AdjustTickers(-TickerCount);
         Scene?.RemoveRoot(this);
         Parent = parent;
         parent?._children.Add(this);
+        parent?.AdjustTickers(TickerCount);
         var scene = parent?.Scene;
         if (parent is null && Scene is not null)
         {
@@ -153,6 +166,7 @@ public sealed class SceneObject
     internal void DetachForDestroy()
     {
         Parent?._children.Remove(this);
+        Parent?.AdjustTickers(-TickerCount);
         Parent = null;
     }
 
