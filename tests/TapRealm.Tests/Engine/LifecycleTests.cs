@@ -133,3 +133,39 @@ public class LifecycleTests
         Assert.DoesNotContain(b, a.Children);
     }
 }
+
+public class FrameLoopMembershipTests
+{
+    private readonly List<string> _log = [];
+
+    [Fact]
+    public void Components_added_moved_and_destroyed_while_running_keep_hierarchy_order()
+    {
+        var scene = new Platform.Scene.Scene(new FrameClock(), new GameRandom(1), new DebugLog(false));
+        var left = scene.CreateRoot("left");
+        var right = scene.CreateRoot("right");
+        left.AddChild("quiet").AddChild("deep"); // a subtree with no per-frame work
+        right.AddComponent(new Probe("R", _log));
+        scene.Load();
+        scene.Tick(0.005);
+
+        var mover = right.AddChild("mover");
+        mover.AddComponent(new Probe("M", _log));
+        left.Children[0].Children[0].AddComponent(new Probe("D", _log));
+        scene.Tick(0.005);
+        _log.Clear();
+        scene.Tick(0.005);
+        Assert.Equal(["D.Update", "R.Update", "M.Update"], _log);
+
+        mover.SetParent(left); // moves ahead of the right-hand root
+        _log.Clear();
+        scene.Tick(0.005);
+        Assert.Equal(["D.Update", "M.Update", "R.Update"], _log);
+
+        scene.Destroy(left.Children[0]);
+        scene.Tick(0.005);
+        _log.Clear();
+        scene.Tick(0.005);
+        Assert.Equal(["M.Update", "R.Update"], _log);
+    }
+}

@@ -18,7 +18,9 @@ public sealed class Scene
     private readonly List<Sequence> _sequences = [];
     private readonly List<SceneObject> _pendingDestroy = [];
     private readonly Dictionary<Type, object> _services = [];
+    private readonly List<Component> _tickers = [];      // those with per-frame or fixed-step work, in hierarchy order
     private bool _orderDirty = true;
+    private bool _tickersDirty = true;
     private double _fixedAccumulator;
 
     public Scene(FrameClock? clock = null, GameRandom? random = null, DebugLog? log = null)
@@ -58,6 +60,7 @@ public sealed class Scene
         if (!_roots.Contains(root)) _roots.Add(root);
         root.AttachToScene(this);
         StructureChanged();
+        if (root.TickerCount > 0) TickersChanged();
         root.RefreshActive(true);
         return root;
     }
@@ -68,11 +71,14 @@ public sealed class Scene
     {
         if (!_roots.Contains(root)) _roots.Add(root);
         StructureChanged();
+        if (root.TickerCount > 0) TickersChanged();
     }
 
     internal void RemoveRoot(SceneObject obj)
     {
-        if (_roots.Remove(obj)) StructureChanged();
+        if (!_roots.Remove(obj)) return;
+        StructureChanged();
+        if (obj.TickerCount > 0) TickersChanged();
     }
 
     /// <summary>Creates every active component, in hierarchy order, before any of them starts.</summary>
@@ -123,13 +129,23 @@ public sealed class Scene
         while (_fixedAccumulator + 1e-6 >= FrameClock.FixedStep)
         {
             _fixedAccumulator -= FrameClock.FixedStep;
-            for (var i = 0; i < _roots.Count; i++) FixedUpdateTree(_roots[i]);
+            EnsureTickers();
+            for (var i = 0; i < _tickers.Count; i++)
+            {
+                var c = _tickers[i];
+                if (c.HasFixedUpdate && c.IsStarted && c.IsActiveAndEnabled) c.FixedUpdate();
+            }
         }
         if (_fixedAccumulator < 0) _fixedAccumulator = 0;
 
         RunDueStarts();
 
-        for (var i = 0; i < _roots.Count; i++) UpdateTree(_roots[i]);
+        EnsureTickers();
+        for (var i = 0; i < _tickers.Count; i++)
+        {
+            var c = _tickers[i];
+            if (c.HasUpdate && c.IsStarted && c.IsActiveAndEnabled) c.Update();
+        }
 
         var count = _sequences.Count;
         for (var i = 0; i < count; i++)
@@ -274,32 +290,26 @@ public sealed class Scene
         _awaitingStart.RemoveAll(static c => c.IsStarted || !c.HasOwner || c.Owner.IsDestroyed);
     }
 
-    // The frame and fixed-step loops walk the hierarchy itself, so adding and removing objects costs
-    // nothing here; subtrees without per-frame work and inactive ones are skipped whole.
-    private static void UpdateTree(SceneObject o)
+    // The frame loops run over the components that have per-frame work only. That list is rebuilt when such
+    // a component comes, goes or moves, and the rebuild skips every subtree that has none.
+    internal void TickersChanged() => _tickersDirty = true;
+
+    private void EnsureTickers()
     {
-        if (o.TickerCount == 0 || !o.ActiveInHierarchy || o.IsDestroyed) return;
-        var comps = o._components;
-        for (var i = 0; i < comps.Count; i++)
-        {
-            var c = comps[i];
-            if (c.HasUpdate && c.IsStarted && c.Enabled && o.ActiveInHierarchy) c.Update();
-        }
-        var children = o._children;
-        for (var i = 0; i < children.Count; i++) UpdateTree(children[i]);
+        if (!_tickersDirty) return;
+        _tickersDirty = false;
+        _tickers.Clear();
+        for (var i = 0; i < _roots.Count; i++) CollectTickers(_roots[i]);
     }
 
-    private static void FixedUpdateTree(SceneObject o)
+    private void CollectTickers(SceneObject o)
     {
-        if (o.TickerCount == 0 || !o.ActiveInHierarchy || o.IsDestroyed) return;
+        if (o.TickerCount == 0 || o.IsDestroyed) return;
         var comps = o._components;
         for (var i = 0; i < comps.Count; i++)
-        {
-            var c = comps[i];
-            if (c.HasFixedUpdate && c.IsStarted && c.Enabled && o.ActiveInHierarchy) c.FixedUpdate();
-        }
+            if (comps[i].Ticks) _tickers.Add(comps[i]);
         var children = o._children;
-        for (var i = 0; i < children.Count; i++) FixedUpdateTree(children[i]);
+        for (var i = 0; i < children.Count; i++) CollectTickers(children[i]);
     }
 
     private void FlushDestroys()

@@ -43,6 +43,7 @@ public sealed class SceneObject
     {
         if (delta == 0) return;
         for (var o = this; o is not null; o = o.Parent) o.TickerCount += delta;
+        Scene?.TickersChanged();
     }
 
     public T AddComponent<T>() where T : Component, new() => AddComponent(new T());
