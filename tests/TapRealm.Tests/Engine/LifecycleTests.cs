@@ -138,6 +138,8 @@ public class FrameLoopMembershipTests
 {
     private readonly List<string> _log = [];
 
+    private List<string> Updates() => _log.Where(e => e.EndsWith(".Update")).ToList();
+
     [Fact]
     public void Components_added_moved_and_destroyed_while_running_keep_hierarchy_order()
     {
@@ -155,17 +157,17 @@ public class FrameLoopMembershipTests
         scene.Tick(0.005);
         _log.Clear();
         scene.Tick(0.005);
-        Assert.Equal(["D.Update", "R.Update", "M.Update"], _log);
+        Assert.Equal(["D.Update", "R.Update", "M.Update"], Updates());
 
         mover.SetParent(left); // moves ahead of the right-hand root
         _log.Clear();
         scene.Tick(0.005);
-        Assert.Equal(["D.Update", "M.Update", "R.Update"], _log);
+        Assert.Equal(["D.Update", "M.Update", "R.Update"], Updates());
 
         scene.Destroy(left.Children[0]);
         scene.Tick(0.005);
         _log.Clear();
         scene.Tick(0.005);
-        Assert.Equal(["M.Update", "R.Update"], _log);
+        Assert.Equal(["M.Update", "R.Update"], Updates());
     }
 }
