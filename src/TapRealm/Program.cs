@@ -2,6 +2,7 @@ using TapRealm.Platform;
 using TapRealm.Platform.Headless;
 using TapRealm.Platform.Raylib;
 using TapRealm.Scene;
+using TapRealm.Scene.Sounds;
 using TapRealm.Scene.Battle;
 
 var options = LaunchOptions.Parse(args, out var error);
@@ -37,4 +38,4 @@ if (options.Headless)
     return code;
 }
 
-return new RaylibHost(session, built, options.SimSeconds, quit).Run();
+return new RaylibHost(session, options.SimSeconds, quit, GameSounds.WarmAll).Run();

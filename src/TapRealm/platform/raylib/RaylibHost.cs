@@ -4,8 +4,6 @@ using TapRealm.Platform.Audio;
 using TapRealm.Platform.Browser;
 using TapRealm.Platform.Display;
 using TapRealm.Platform.UI;
-using TapRealm.Scene;
-using TapRealm.Scene.Sounds;
 
 namespace TapRealm.Platform.Raylib;
 
@@ -17,16 +15,17 @@ namespace TapRealm.Platform.Raylib;
 public sealed class RaylibHost
 {
     private readonly GameSession _session;
-    private readonly BuiltScene _built;
     private readonly double? _simSeconds;
     private readonly QuitSignal _quit;
+    private readonly Action? _warmSounds;
 
-    public RaylibHost(GameSession session, BuiltScene built, double? simSeconds, QuitSignal quit)
+    /// <param name="warmSounds">Makes the game's sounds ahead of use; run on a worker once a device is open.</param>
+    public RaylibHost(GameSession session, double? simSeconds, QuitSignal quit, Action? warmSounds = null)
     {
         _session = session;
-        _built = built;
         _simSeconds = simSeconds;
         _quit = quit;
+        _warmSounds = warmSounds;
     }
 
     public int Run()
@@ -63,7 +62,7 @@ public sealed class RaylibHost
             audio = new RaylibAudioBackend(log);
             scene.Audio = audio;
             // Songs take seconds to synthesise: made in the background, taps and effects first.
-            Task.Run(GameSounds.WarmAll);
+            if (_warmSounds is not null) Task.Run(_warmSounds);
         }
         else
         {
