@@ -25,16 +25,8 @@ internal static class IntroBuilder
         var player = videoPanel.AddComponent<VideoPlayer>();
         screen.Player = player;
 
-        var barBack = Picture(intro, "LoadingBar", GameArtBridge.BarBack, new Vector2(0, -560), new Vector2(800, 56),
-            new Color32(60, 40, 30, 255)).Owner;
-        var line = barBack.AddChild("LinePanel");
-        line.Transform.Stretch(6, 6, 6, 6);
-        var fill = line.AddComponent<Image>();
-        fill.Sprite = GameArtBridge.BarFill;
-        fill.Color = new Color32(255, 200, 70, 255);
-        fill.FillMethod = FillMethod.Horizontal;
-        fill.FillAmount = 0;
-        fill.RaycastTarget = false;
+        var fill = Bar(intro, "LoadingBar", new Vector2(0, -560), new Vector2(800, 56), new Color32(255, 200, 70, 255),
+            out _, backColour: new Color32(60, 40, 30, 255));
         var percent = Label(intro, "Percent", "0%", new Vector2(0, -640), new Vector2(400, 80), 52, GameFonts.Bold,
             SceneBuilder.Cream, outline: SceneBuilder.Ink);
         Label(intro, "Hint", "Click to start", new Vector2(0, -820), new Vector2(800, 60), 36, GameFonts.Regular,
@@ -48,7 +40,7 @@ internal static class IntroBuilder
         var video = intro.AddComponent<StartVideo>();
         video.mainPanel = intro;
         video.videoPanel = videoPanel;
-        video.linePanel = line;
+        video.linePanel = fill.Owner;
         video.presents = percent;
         video.videoClips = [IntroClips.TitleDrop(), IntroClips.CoinRain()];
     }

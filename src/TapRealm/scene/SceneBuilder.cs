@@ -114,16 +114,8 @@ public static class SceneBuilder
         var level = Label(bar, "LevelText", "Level: 1", new Vector2(-345, -40), new Vector2(320, 60), 40, GameFonts.Bold,
             Cream, TextAlign.MiddleLeft, outline: Ink);
 
-        var barBack = Picture(bar, "LevelBar", GameArtBridge.BarBack, new Vector2(60, -40), new Vector2(480, 50),
-            new Color32(60, 40, 30, 255)).Owner;
-        var fillObj = barBack.AddChild("LevelFill");
-        fillObj.Transform.Stretch(6, 6, 6, 6);
-        var fill = fillObj.AddComponent<Image>();
-        fill.Sprite = GameArtBridge.BarFill;
-        fill.Color = new Color32(110, 210, 90, 255);
-        fill.FillMethod = FillMethod.Horizontal;
-        fill.FillAmount = 0;
-        fill.RaycastTarget = false;
+        var fill = Bar(bar, "LevelBar", new Vector2(60, -40), new Vector2(480, 50), new Color32(110, 210, 90, 255),
+            out var barBack, backColour: new Color32(60, 40, 30, 255));
         var progress = Label(barBack, "LevelProgressText", "0/1000", Vector2.Zero, new Vector2(480, 50), 32,
             GameFonts.Bold, Cream, outline: Ink);
 

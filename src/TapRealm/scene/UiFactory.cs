@@ -64,4 +64,20 @@ public static class UiFactory
         if (onClick is not null) button.AddListener(onClick);
         return button;
     }
+
+    /// <summary>A bar: a back and, inset inside it, the image whose horizontal fill shows the amount.</summary>
+    public static Image Bar(SceneObject parent, string name, Vector2 position, Vector2 size, Color32 fillColour,
+        out SceneObject back, float inset = 6, Color32? backColour = null)
+    {
+        back = Picture(parent, name, GameArtBridge.BarBack, position, size, backColour).Owner;
+        var fillObj = back.AddChild("Fill");
+        fillObj.Transform.Stretch(inset, inset, inset, inset);
+        var fill = fillObj.AddComponent<Image>();
+        fill.Sprite = GameArtBridge.BarFill;
+        fill.Color = fillColour;
+        fill.FillMethod = FillMethod.Horizontal;
+        fill.FillAmount = 0;
+        fill.RaycastTarget = false;
+        return fill;
+    }
 }

@@ -57,21 +57,9 @@ internal static class BattleUi
 
     /// <summary>A bar: a dark back and, inside it, the image whose fill shows the amount.</summary>
     public static Image Bar(SceneObject parent, string name, Vector2 position, Vector2 size, Color32 fillColour,
-        out SceneObject back, float inset = 6)
-    {
-        var backImg = Picture(parent, name, BattleArt.BarBack, position, size,
+        out SceneObject back, float inset = 6) =>
+        UiFactory.Bar(parent, name, position, size, fillColour, out back, inset,
             BattleArt.BarBack is null ? new Color32(40, 26, 34, 255) : null);
-        back = backImg.Owner;
-        var fillObj = back.AddChild("Fill");
-        fillObj.Transform.Stretch(inset, inset, inset, inset);
-        var fill = fillObj.AddComponent<Image>();
-        fill.Sprite = BattleArt.BarFill;
-        fill.Color = fillColour;
-        fill.FillMethod = FillMethod.Horizontal;
-        fill.FillAmount = 0;
-        fill.RaycastTarget = false;
-        return fill;
-    }
 
     public static TextLabel Text(SceneObject parent, string name, string text, Vector2 position, Vector2 size, float fontSize,
         Color32? colour = null, TextAlign align = TextAlign.MiddleCenter, bool bold = true, bool outline = true)
