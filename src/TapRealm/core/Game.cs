@@ -54,8 +54,6 @@ public sealed class Game : Component
 
     private Image? _levelLineImage;
 
-    internal float NoviceDps => _noviceDPS;
-
     protected internal override void Awake()
     {
         HeroSaveLevel = new double[HerosList.Length];

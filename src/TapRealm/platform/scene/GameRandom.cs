@@ -3,13 +3,11 @@ namespace TapRealm.Platform.Scene;
 /// <summary>The game's one source of randomness; seed it for repeatable runs and tests.</summary>
 public sealed class GameRandom
 {
-    private Random _random;
+    private readonly Random _random;
 
     public GameRandom(int seed) => _random = new Random(seed);
 
     public GameRandom() => _random = new Random();
-
-    public void Reseed(int seed) => _random = new Random(seed);
 
     /// <summary>An integer from <paramref name="minInclusive"/> up to but not including <paramref name="maxExclusive"/>;
     /// <paramref name="minInclusive"/> when the range is empty.</summary>

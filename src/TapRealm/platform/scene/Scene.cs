@@ -46,9 +46,6 @@ public sealed class Scene
     public bool IsLoaded { get; private set; }
     public IReadOnlyList<SceneObject> Roots => _roots;
 
-    /// <summary>Hierarchy version; bumps whenever objects or components are added, moved or removed.</summary>
-    public int StructureVersion { get; private set; }
-
     public void SetService<T>(T service) where T : class => _services[typeof(T)] = service;
 
     public T? GetService<T>() where T : class => _services.TryGetValue(typeof(T), out var s) ? (T)s : null;
@@ -209,16 +206,6 @@ public sealed class Scene
         return null;
     }
 
-    /// <summary>Every component in hierarchy order (live ones; check activity yourself).</summary>
-    public IReadOnlyList<Component> ComponentsInOrder
-    {
-        get
-        {
-            EnsureOrder();
-            return _order;
-        }
-    }
-
     private static SceneObject? FindTag(SceneObject o, string tag)
     {
         if (!o.ActiveInHierarchy || o.IsDestroyed) return null;
@@ -272,7 +259,6 @@ public sealed class Scene
     internal void StructureChanged()
     {
         _orderDirty = true;
-        StructureVersion++;
     }
 
     internal void ComponentAwoke(Component c) => _awaitingStart.Add(c);

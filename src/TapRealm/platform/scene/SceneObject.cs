@@ -69,9 +69,6 @@ public sealed class SceneObject
         return null;
     }
 
-    public T GetRequiredComponent<T>() where T : class =>
-        GetComponent<T>() ?? throw new InvalidOperationException($"'{Name}' has no {typeof(T).Name}");
-
     /// <summary>The first component of the kind on this object or below it, depth first.</summary>
     public T? GetComponentInChildren<T>() where T : class
     {

@@ -5,21 +5,11 @@ public sealed class MemoryKeyValueStore : IKeyValueStore
 {
     private readonly Dictionary<string, string> _values = new(StringComparer.Ordinal);
 
-    public List<(string Key, string Text, string Reason)> KeptAside { get; } = [];
-    public int SaveCount { get; private set; }
-
     public bool HasKey(string key) => _values.ContainsKey(key);
     public string GetString(string key, string defaultValue = "") => _values.TryGetValue(key, out var v) ? v : defaultValue;
     public void SetString(string key, string value) => _values[key] = value;
+    public bool Save() => true;
 
-    public bool Save()
-    {
-        SaveCount++;
-        return true;
-    }
-
-    public void KeepAside(string key, string reason)
-    {
-        if (_values.TryGetValue(key, out var text)) KeptAside.Add((key, text, reason));
-    }
+    /// <summary>There is nowhere to keep it: the unreadable value is dropped, as the file store drops it once kept.</summary>
+    public void KeepAside(string key, string reason) => _values.Remove(key);
 }

@@ -39,12 +39,6 @@ public sealed class ScrollArea : Component
         Clamp();
     }
 
-    public void ScrollToTop()
-    {
-        if (Content is null) return;
-        Content.Transform.AnchoredPosition = Vector2.Zero;
-    }
-
     public void Clamp()
     {
         if (Content is null) return;
