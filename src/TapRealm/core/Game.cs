@@ -74,55 +74,70 @@ public sealed class Game : Component
             return;
         }
         sv = record;
-        Status = sv.Status;
-        prestige = sv.prestige;
-        balance = sv.balance;
-        balanceCrystal = sv.balanceCrystal;
-        levelProgress = sv.levelProgress;
-        onNextLevelProgress = sv.onNextLevelProgress;
-        level = sv.level;
-        potions = sv.potions;
-        chests = sv.chests;
+        var sounds = Owner.GetComponent<SoundsManager>();
+        Exchange(sounds, load: true);
         // A record from a build with fewer heroes is lengthened with zeros; a longer one is kept whole so
         // that levels of heroes this build does not have are not lost at the next save.
-        if (sv.HeroSaveLevel is null || sv.HeroSaveLevel.Length < HerosList.Length)
+        if (HeroSaveLevel is null || HeroSaveLevel.Length < HerosList.Length)
         {
             var grown = new double[HerosList.Length];
-            sv.HeroSaveLevel?.CopyTo(grown, 0);
-            sv.HeroSaveLevel = grown;
+            HeroSaveLevel?.CopyTo(grown, 0);
+            HeroSaveLevel = sv.HeroSaveLevel = grown;
         }
-        HeroSaveLevel = sv.HeroSaveLevel;
-        Language = sv.Language ?? "";
-
+        Language ??= "";
         for (var i = 0; i < HerosList.Length; i++)
         {
             var hero = HerosList[i].GetComponent<HeroScript>();
             if (hero is not null) hero.lvl = HeroSaveLevel[i];
         }
+        sounds?.PlaySong();
+    }
 
-        bonusLevel = sv.bonusLevel;
-        var sounds = Owner.GetComponent<SoundsManager>();
+    /// <summary>
+    /// Every stored value and where it lives in the game, one line per key of <see cref="Save"/>: copied
+    /// from the record into the game when loading, from the game into the record when saving. Arrays move
+    /// as they are (shared, not copied), so loaded arrays keep their stored lengths.
+    /// </summary>
+    private void Exchange(SoundsManager? sounds, bool load)
+    {
+        Pair(ref Status, ref sv.Status, load);
+        Pair(ref prestige, ref sv.prestige, load);
+        Pair(ref balance, ref sv.balance, load);
+        Pair(ref balanceCrystal, ref sv.balanceCrystal, load);
+        Pair(ref levelProgress, ref sv.levelProgress, load);
+        Pair(ref onNextLevelProgress, ref sv.onNextLevelProgress, load);
+        Pair(ref level, ref sv.level, load);
+        Pair(ref potions, ref sv.potions, load);
+        Pair(ref chests, ref sv.chests, load);
+        Pair(ref HeroSaveLevel, ref sv.HeroSaveLevel!, load);
+        Pair(ref bonusLevel, ref sv.bonusLevel, load);
         if (sounds is not null)
         {
-            sounds.MusicToggle = sv.MusicToggle;
-            sounds.SoundToggle = sv.SoundToggle;
-            sounds.PlaySong();
+            Pair(ref sounds.MusicToggle, ref sv.MusicToggle, load);
+            Pair(ref sounds.SoundToggle, ref sv.SoundToggle, load);
         }
-        if (AchPanel is not null)
+        if (AchPanel is { } a)
         {
-            AchPanel._potionsAchive_CountUse = sv._potionsAchive_CountUse;
-            AchPanel._potionsAchive_Bool_ForDelete = sv._potionsAchive_Bool_ForDelete;
-            AchPanel._potionsAchive_Bool_CompliteAchive = sv._potionsAchive_Bool_CompliteAchive;
-            AchPanel._chestsAchive_CountUse = sv._chestsAchive_CountUse;
-            AchPanel._chestsAchive_Bool_ForDelete = sv._chestsAchive_Bool_ForDelete;
-            AchPanel._chestsAchive_Bool_CompliteAchive = sv._chestsAchive_Bool_CompliteAchive;
-            AchPanel._clicksAchive_CountUse = sv._clicksAchive_CountUse;
-            AchPanel._clicksAchive_Bool_ForDelete = sv._clicksAchive_Bool_ForDelete;
-            AchPanel._clicksAchive_Bool_CompliteAchive = sv._clicksAchive_Bool_CompliteAchive;
-            AchPanel._heroesAchive_CountUse = sv._heroesAchive_CountUse;
-            AchPanel._heroesAchive_Bool_ForDelete = sv._heroesAchive_Bool_ForDelete;
-            AchPanel._heroesAchive_Bool_CompliteAchive = sv._heroesAchive_Bool_CompliteAchive;
+            Pair(ref a._potionsAchive_CountUse, ref sv._potionsAchive_CountUse, load);
+            Pair(ref a._potionsAchive_Bool_ForDelete, ref sv._potionsAchive_Bool_ForDelete, load);
+            Pair(ref a._potionsAchive_Bool_CompliteAchive, ref sv._potionsAchive_Bool_CompliteAchive, load);
+            Pair(ref a._chestsAchive_CountUse, ref sv._chestsAchive_CountUse, load);
+            Pair(ref a._chestsAchive_Bool_ForDelete, ref sv._chestsAchive_Bool_ForDelete, load);
+            Pair(ref a._chestsAchive_Bool_CompliteAchive, ref sv._chestsAchive_Bool_CompliteAchive, load);
+            Pair(ref a._clicksAchive_CountUse, ref sv._clicksAchive_CountUse, load);
+            Pair(ref a._clicksAchive_Bool_ForDelete, ref sv._clicksAchive_Bool_ForDelete, load);
+            Pair(ref a._clicksAchive_Bool_CompliteAchive, ref sv._clicksAchive_Bool_CompliteAchive, load);
+            Pair(ref a._heroesAchive_CountUse, ref sv._heroesAchive_CountUse, load);
+            Pair(ref a._heroesAchive_Bool_ForDelete, ref sv._heroesAchive_Bool_ForDelete, load);
+            Pair(ref a._heroesAchive_Bool_CompliteAchive, ref sv._heroesAchive_Bool_CompliteAchive, load);
         }
+        Pair(ref Language, ref sv.Language!, load);
+    }
+
+    private static void Pair<T>(ref T inGame, ref T inRecord, bool load)
+    {
+        if (load) inGame = inRecord;
+        else inRecord = inGame;
     }
 
     protected internal override void Start() => UpdateInfoDPS();
@@ -182,39 +197,7 @@ public sealed class Game : Component
 
     public void Save()
     {
-        sv.Status = Status;
-        sv.prestige = prestige;
-        sv.balance = balance;
-        sv.balanceCrystal = balanceCrystal;
-        sv.levelProgress = levelProgress;
-        sv.onNextLevelProgress = onNextLevelProgress;
-        sv.level = level;
-        sv.potions = potions;
-        sv.chests = chests;
-        sv.HeroSaveLevel = HeroSaveLevel;
-        sv.bonusLevel = bonusLevel;
-        var sounds = Owner.GetComponent<SoundsManager>();
-        if (sounds is not null)
-        {
-            sv.MusicToggle = sounds.MusicToggle;
-            sv.SoundToggle = sounds.SoundToggle;
-        }
-        if (AchPanel is not null)
-        {
-            sv._potionsAchive_CountUse = AchPanel._potionsAchive_CountUse;
-            sv._potionsAchive_Bool_ForDelete = AchPanel._potionsAchive_Bool_ForDelete;
-            sv._potionsAchive_Bool_CompliteAchive = AchPanel._potionsAchive_Bool_CompliteAchive;
-            sv._chestsAchive_CountUse = AchPanel._chestsAchive_CountUse;
-            sv._chestsAchive_Bool_ForDelete = AchPanel._chestsAchive_Bool_ForDelete;
-            sv._chestsAchive_Bool_CompliteAchive = AchPanel._chestsAchive_Bool_CompliteAchive;
-            sv._clicksAchive_CountUse = AchPanel._clicksAchive_CountUse;
-            sv._clicksAchive_Bool_ForDelete = AchPanel._clicksAchive_Bool_ForDelete;
-            sv._clicksAchive_Bool_CompliteAchive = AchPanel._clicksAchive_Bool_CompliteAchive;
-            sv._heroesAchive_CountUse = AchPanel._heroesAchive_CountUse;
-            sv._heroesAchive_Bool_ForDelete = AchPanel._heroesAchive_Bool_ForDelete;
-            sv._heroesAchive_Bool_CompliteAchive = AchPanel._heroesAchive_Bool_CompliteAchive;
-        }
-        sv.Language = Language;
+        Exchange(Owner.GetComponent<SoundsManager>(), load: false);
         Scene.Prefs.SetString(SaveKey, SaveJson.Write(sv));
         Scene.Prefs.Save();
     }

@@ -1,9 +1,11 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
+using System.Text.Json.Serialization.Metadata;
 
 namespace TapRealm.Core;
 
-/// <summary>Turns the save record into JSON text and back.</summary>
+/// <summary>Turns the save record into JSON text and back. The keys, their order and which of them hold
+/// arrays all come from the fields of <see cref="Save"/>.</summary>
 public static class SaveJson
 {
     private static readonly JsonSerializerOptions Options = new()
@@ -13,21 +15,17 @@ public static class SaveJson
         // instead of making the writer throw and the save vanish.
         NumberHandling = JsonNumberHandling.AllowNamedFloatingPointLiterals,
         WriteIndented = false,
+        TypeInfoResolver = new DefaultJsonTypeInfoResolver(),
     };
 
-    public static string Write(Save record) => JsonSerializer.Serialize(record, Options);
+    private static readonly JsonTypeInfo<Save> Info = (JsonTypeInfo<Save>)Options.GetTypeInfo(typeof(Save));
 
     /// <summary>The record's keys in their written order.</summary>
-    public static readonly string[] Keys =
-    [
-        "Status", "prestige", "balance", "balanceCrystal", "levelProgress", "onNextLevelProgress", "level",
-        "potions", "chests", "HeroSaveLevel", "bonusLevel", "MusicToggle", "SoundToggle",
-        "_potionsAchive_CountUse", "_potionsAchive_Bool_ForDelete", "_potionsAchive_Bool_CompliteAchive",
-        "_chestsAchive_CountUse", "_chestsAchive_Bool_ForDelete", "_chestsAchive_Bool_CompliteAchive",
-        "_clicksAchive_CountUse", "_clicksAchive_Bool_ForDelete", "_clicksAchive_Bool_CompliteAchive",
-        "_heroesAchive_CountUse", "_heroesAchive_Bool_ForDelete", "_heroesAchive_Bool_CompliteAchive",
-        "Language",
-    ];
+    public static readonly IReadOnlyList<string> Keys = Info.Properties.Select(p => p.Name).ToArray();
+
+    private static readonly bool[] HoldsArray = Info.Properties.Select(p => p.PropertyType.IsArray).ToArray();
+
+    public static string Write(Save record) => JsonSerializer.Serialize(record, Info);
 
     /// <summary>
     /// Reads a record; false with a reason when the text is not one. The game always writes all keys, so a
@@ -39,30 +37,27 @@ public static class SaveJson
         record = new Save();
         try
         {
-            using (var doc = JsonDocument.Parse(text))
+            using var doc = JsonDocument.Parse(text);
+            var root = doc.RootElement;
+            if (root.ValueKind != JsonValueKind.Object)
             {
-                var root = doc.RootElement;
-                if (root.ValueKind != JsonValueKind.Object)
+                reason = "the text is not a JSON object";
+                return false;
+            }
+            for (var i = 0; i < Keys.Count; i++)
+            {
+                if (!root.TryGetProperty(Keys[i], out var member))
                 {
-                    reason = "the text is not a JSON object";
+                    reason = $"the key \"{Keys[i]}\" is missing";
                     return false;
                 }
-                foreach (var key in Keys)
+                if (HoldsArray[i] && member.ValueKind != JsonValueKind.Array)
                 {
-                    if (!root.TryGetProperty(key, out var member))
-                    {
-                        reason = $"the key \"{key}\" is missing";
-                        return false;
-                    }
-                    var wantsArray = key is "potions" or "chests" or "HeroSaveLevel" or "bonusLevel" || key.StartsWith('_');
-                    if (wantsArray && member.ValueKind != JsonValueKind.Array)
-                    {
-                        reason = $"the key \"{key}\" is not an array";
-                        return false;
-                    }
+                    reason = $"the key \"{Keys[i]}\" is not an array";
+                    return false;
                 }
             }
-            var read = JsonSerializer.Deserialize<Save>(text, Options);
+            var read = root.Deserialize(Info);
             if (read is null)
             {
                 reason = "the text is null";
@@ -73,7 +68,9 @@ public static class SaveJson
             reason = "";
             return true;
         }
-        catch (JsonException e)
+        // A string that is not valid text (a lone surrogate, say) is refused by the reader with an
+        // InvalidOperationException rather than a JsonException.
+        catch (Exception e) when (e is JsonException or InvalidOperationException or ArgumentException)
         {
             reason = e.Message;
             return false;

@@ -17,6 +17,62 @@ public class SaveRecordTests
     }
 
     [Fact]
+    public void The_record_has_these_26_keys_in_this_order()
+    {
+        string[] keys =
+        [
+            "Status", "prestige", "balance", "balanceCrystal", "levelProgress", "onNextLevelProgress", "level",
+            "potions", "chests", "HeroSaveLevel", "bonusLevel", "MusicToggle", "SoundToggle",
+            "_potionsAchive_CountUse", "_potionsAchive_Bool_ForDelete", "_potionsAchive_Bool_CompliteAchive",
+            "_chestsAchive_CountUse", "_chestsAchive_Bool_ForDelete", "_chestsAchive_Bool_CompliteAchive",
+            "_clicksAchive_CountUse", "_clicksAchive_Bool_ForDelete", "_clicksAchive_Bool_CompliteAchive",
+            "_heroesAchive_CountUse", "_heroesAchive_Bool_ForDelete", "_heroesAchive_Bool_CompliteAchive",
+            "Language",
+        ];
+        Assert.Equal(keys, SaveJson.Keys);
+        var written = JsonDocument.Parse(SaveJson.Write(new Save())).RootElement;
+        Assert.Equal(keys, written.EnumerateObject().Select(p => p.Name));
+    }
+
+    /// <summary>A record whose every field differs from the game's defaults, each value told apart by its field.</summary>
+    private static Save EveryFieldSet()
+    {
+        var s = new Save();
+        var n = 0;
+        foreach (var f in typeof(Save).GetFields())
+        {
+            n++;
+            object value = f.FieldType switch
+            {
+                var t when t == typeof(int) => n,
+                var t when t == typeof(double) => n + 0.25,
+                var t when t == typeof(bool) => n % 2 == 0,
+                var t when t == typeof(string) => "ru_RU",
+                var t when t == typeof(int[]) => Enumerable.Range(n, 3 + n % 4).ToArray(),
+                var t when t == typeof(bool[]) => Enumerable.Range(n, 2 + n % 5).Select(i => i % 3 == 0).ToArray(),
+                var t when t == typeof(double[]) => Enumerable.Range(1, 31).Select(i => (double)(i % 7)).ToArray(),
+                var t => throw new InvalidOperationException($"a field of a kind this test does not know: {t}"),
+            };
+            f.SetValue(s, value);
+        }
+        return s;
+    }
+
+    [Fact]
+    public void Every_field_of_the_record_goes_into_the_game_and_comes_back_out_unchanged()
+    {
+        var text = SaveJson.Write(EveryFieldSet());
+        using var w = new TestWorld(build: false);
+        w.Prefs.SetString(Game.SaveKey, text);
+        w.Prefs.Save();
+
+        using var world = w.Restart().Load();
+        world.B.Game.sv = new Save(); // the save must fill the record from the game, not reuse the loaded one
+        world.B.Game.Save();
+        Assert.Equal(text, world.Prefs.GetString(Game.SaveKey));
+    }
+
+    [Fact]
     public void A_first_run_paused_once_writes_every_key_in_order_with_the_starting_values()
     {
         using var w = new TestWorld().Load();
