@@ -2,7 +2,7 @@ using TapRealm.Platform;
 using TapRealm.Platform.Headless;
 using TapRealm.Platform.Raylib;
 using TapRealm.Scene;
-using TapRealm.Scene.Sounds;
+using TapRealm.Content.Sounds;
 using TapRealm.Scene.Battle;
 
 var options = LaunchOptions.Parse(args, out var error);

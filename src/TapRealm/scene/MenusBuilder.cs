@@ -1,7 +1,7 @@
 using System.Numerics;
 using TapRealm.Platform.Scene;
 using TapRealm.Platform.UI;
-using TapRealm.Scene.Art;
+using TapRealm.Content.Art;
 using TapRealm.UI;
 using static TapRealm.Scene.UiFactory;
 

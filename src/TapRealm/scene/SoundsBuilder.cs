@@ -1,6 +1,6 @@
 using TapRealm.Platform.Audio;
 using TapRealm.Platform.Scene;
-using TapRealm.Scene.Sounds;
+using TapRealm.Content.Sounds;
 using TapRealm.UI;
 
 namespace TapRealm.Scene;

@@ -1,6 +1,6 @@
 using TapRealm.Platform.Audio;
 using TapRealm.Platform.UI;
-using TapRealm.Scene.Sounds;
+using TapRealm.Scene;
 using TapRealm.Tests.Screens;
 using TapRealm.Tests.Support;
 using TapRealm.UI;

@@ -1,5 +1,5 @@
 using TapRealm.Platform.UI;
-using TapRealm.Scene.Art;
+using TapRealm.Content.Art;
 
 namespace TapRealm.Scene.Battle;
 

@@ -2,7 +2,7 @@ using System.Numerics;
 using TapRealm.Heroes;
 using TapRealm.Platform.Scene;
 using TapRealm.Platform.UI;
-using TapRealm.Scene.Art;
+using TapRealm.Content.Art;
 using static TapRealm.Scene.UiFactory;
 
 namespace TapRealm.Scene.Battle;

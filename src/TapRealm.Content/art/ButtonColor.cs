@@ -1,0 +1,12 @@
+namespace TapRealm.Content.Art;
+
+/// <summary>Button face colours.</summary>
+public enum ButtonColor
+{
+    Green,
+    Blue,
+    Red,
+    Yellow,
+    Grey,
+    Purple,
+}

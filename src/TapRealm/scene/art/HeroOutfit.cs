@@ -1,4 +1,0 @@
-namespace TapRealm.Scene.Art;
-
-/// <summary>How a hero's shoulders are dressed.</summary>
-public enum HeroOutfit { Armor, Robe, Leather, Fur, Gi }
