@@ -6,6 +6,7 @@ using BenchmarkDotNet.Engines;
 using BenchmarkDotNet.Jobs;
 using BenchmarkDotNet.Toolchains.InProcess.Emit;
 using TapRealm.Heroes;
+using TapRealm.Platform.Scene;
 using TapRealm.Scene.Battle;
 
 namespace TapRealm.Bench;
@@ -82,7 +83,7 @@ public class GameplayBench
         for (var i = 0; i < 120; i++)
         {
             scene.Tick(1.0 / 60);
-            var forNew = scene.FindWithTag("PanelForNewItems")!;
+            var forNew = scene.FindWithTag(Tags.PanelForNewItems)!;
             foreach (var o in forNew.Children.ToArray())
             {
                 o.GetComponent<BuyHeroPanel>()?.DestoyAndContinue();

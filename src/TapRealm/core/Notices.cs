@@ -16,13 +16,13 @@ public static class Notices
     public static readonly NoticeText LevelRequired = new("Необходим {0} уровень", "Level {0} required");
 
     /// <summary>
-    /// Copies the notice template of <see cref="Game"/> under the object tagged "PanelForNewItems" and gives it
+    /// Copies the notice template of <see cref="Game"/> under the object tagged <see cref="Tags.PanelForNewItems"/> and gives it
     /// the text in the game's language. Null when the scene has no template or no such object.
     /// </summary>
     public static WrongStep? Show(Platform.Scene.Scene scene, NoticeText text)
     {
-        var game = scene.FindWithTag("MainCamera")?.GetComponent<Game>();
-        var parent = scene.FindWithTag("PanelForNewItems");
+        var game = scene.FromMainCamera<Game>();
+        var parent = scene.FindWithTag(Tags.PanelForNewItems);
         if (game?.WrongStepPrefab is not { } template || parent is null) return null;
         var notice = scene.Instantiate(template, parent).GetComponent<WrongStep>();
         notice?.SetText(text.For(game.Language));

@@ -27,12 +27,12 @@ public sealed class BuyHeroPanel : Component
         _index = index;
     }
 
-    protected internal override void Start() => _parentPanel = FindWithTag("PanelForNewItems");
+    protected internal override void Start() => _parentPanel = FindWithTag(Tags.PanelForNewItems);
 
     public void DestoyAndContinue()
     {
         // After the last hero there is no next one to present, so the unlock view is skipped.
-        var heroes = FindWithTag("MainCamera")?.GetComponent<Game>()?.HerosList.Length ?? 0;
+        var heroes = FromMainCamera<Game>()?.HerosList.Length ?? 0;
         if (_index + 1 < heroes && _unlockPrefab is not null && _parentPanel is not null)
             Instantiate(_unlockPrefab, _parentPanel).GetComponent<UnLockHeroDestroy>()?.SetSprite(_buyPlus, _index);
         Destroy(Owner);

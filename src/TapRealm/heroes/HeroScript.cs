@@ -83,7 +83,7 @@ public sealed class HeroScript : Component
         _progressImage = progressBar?.GetComponent<Image>();
         if (_progressImage is not null) _progressImage.Color = _colorButton;
         _x1Image = x1?.GetComponent<Image>();
-        Heros = FindWithTag("MainCamera")?.GetComponent<Game>()?.HerosList ?? [];
+        Heros = FromMainCamera<Game>()?.HerosList ?? [];
         CheckSave();
     }
 
@@ -203,5 +203,5 @@ public sealed class HeroScript : Component
 
     public string digitInTextBalance(double digitF) => ShortNumberText.Format(digitF);
 
-    private SoundsManager? Sounds() => FindWithTag("MainCamera")?.GetComponent<SoundsManager>();
+    private SoundsManager? Sounds() => FromMainCamera<SoundsManager>();
 }

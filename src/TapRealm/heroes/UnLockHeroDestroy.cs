@@ -20,7 +20,7 @@ public sealed class UnLockHeroDestroy : Component
 
     public void Destoy()
     {
-        var game = FindWithTag("MainCamera")?.GetComponent<Game>();
+        var game = FromMainCamera<Game>();
         if (game is { Status: 0 } && index >= 3 && index % 2 == 1) AdvertHooks.ShowStranica(Scene);
         Destroy(Owner);
     }

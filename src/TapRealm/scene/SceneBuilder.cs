@@ -27,7 +27,7 @@ public static class SceneBuilder
     {
         options ??= new SceneOptions();
 
-        var camera = new SceneObject("MainCamera") { Tag = "MainCamera" };
+        var camera = new SceneObject("MainCamera") { Tag = Tags.MainCamera };
         camera.Transform.AnchoredPosition = new Vector2(ScreenX[1], 0);
         var game = camera.AddComponent<Game>();
         var sounds = camera.AddComponent<SoundsManager>();
@@ -53,7 +53,7 @@ public static class SceneBuilder
         hud.Transform.Stretch();
         var topBar = BuildTopBar(hud);
         var forNotices = overlay.AddChild("PanelForNewItems");
-        forNotices.Tag = "PanelForNewItems";
+        forNotices.Tag = Tags.PanelForNewItems;
         forNotices.Transform.Stretch();
 
         var ctx = new SceneContext

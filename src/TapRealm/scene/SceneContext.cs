@@ -21,6 +21,6 @@ public sealed class SceneContext
     /// and the menu panels go here. Notices go above it, under <see cref="PanelForNewItems"/>.</summary>
     public required SceneObject Hud { get; init; }
 
-    /// <summary>Parent of notices, info panels, purchase panels and reward views (tag "PanelForNewItems").</summary>
+    /// <summary>Parent of notices, info panels, purchase panels and reward views (tagged <see cref="Tags.PanelForNewItems"/>).</summary>
     public required SceneObject PanelForNewItems { get; init; }
 }

@@ -30,10 +30,10 @@ public sealed class BossBody : Component
     {
         _healthAll = _health;
         ShowHealth();
-        _heros = [.. Scene.FindAllWithTag("Hero")];
+        _heros = [.. Scene.FindAllWithTag(Tags.Hero)];
         _dps = 0;
         foreach (var hero in _heros) _dps += hero.GetComponent<HeroScript>()?.dps ?? 0;
-        var game = FindWithTag("MainCamera")?.GetComponent<Game>();
+        var game = FromMainCamera<Game>();
         if (game is not null) _dps = _dps + _dps / 100 * game.bonusAtShop[2];
         _timer = 60;
         StartSequence(Timer());
@@ -51,7 +51,7 @@ public sealed class BossBody : Component
             else
             {
                 Owner.SetActive(false);
-                FindWithTag("BossPanel")?.GetComponent<BossPanel>()?.OpenLosePanel();
+                FindWithTag(Tags.BossPanel)?.GetComponent<BossPanel>()?.OpenLosePanel();
                 yield break;
             }
             yield return Wait.Seconds(Tick);
@@ -65,8 +65,8 @@ public sealed class BossBody : Component
         if (_health < 0)
         {
             _health = 0;
-            FindWithTag("BossPanel")?.GetComponent<BossPanel>()?.OpenWinPanel();
-            FindWithTag("InterfacePanel")?.GetComponent<InterfaceLevel>()?.GetReward();
+            FindWithTag(Tags.BossPanel)?.GetComponent<BossPanel>()?.OpenWinPanel();
+            FindWithTag(Tags.InterfacePanel)?.GetComponent<InterfaceLevel>()?.GetReward();
             Destroy(Owner);
         }
         if (_healthLine is not null)

@@ -12,8 +12,8 @@ public sealed class BossRewardText : Component
 
     protected internal override void OnEnable()
     {
-        var panel = FindWithTag("InterfacePanel")?.GetComponent<InterfaceLevel>();
-        var game = FindWithTag("MainCamera")?.GetComponent<Game>();
+        var panel = FindWithTag(Tags.InterfacePanel)?.GetComponent<InterfaceLevel>();
+        var game = FromMainCamera<Game>();
         if (Text is null || panel is null || game is null) return;
         var vip = game.Status == 1;
         var gold = vip ? panel._goldVip : panel._gold;

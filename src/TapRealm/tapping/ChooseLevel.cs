@@ -30,11 +30,11 @@ public sealed class ChooseLevel : Component
 
     public void ShowInfo()
     {
-        var game = FindWithTag("MainCamera")?.GetComponent<Game>();
+        var game = FromMainCamera<Game>();
         if (game is null) return;
         if (game.level >= lvl)
         {
-            FindWithTag("ClickPanel")?.GetComponent<Click>()?.UpdateInfo(Index, _nameBoss, _infoHealthBoss, _rewardExp,
+            FindWithTag(Tags.ClickPanel)?.GetComponent<Click>()?.UpdateInfo(Index, _nameBoss, _infoHealthBoss, _rewardExp,
                 _rewardGold, _rewardGoldVip, _rewardCrystal, _rewardCrystalVip, _rewardChest, _rewardChestVip,
                 _rewardPotion, _rewardPotionVip, _bossSprite);
             return;

@@ -59,11 +59,11 @@ public sealed class Click : Component
     protected internal override void Start()
     {
         GameScript = cam?.GetComponent<Game>();
-        _dayReward = FindWithTag("ExercisesPanel");
+        _dayReward = FindWithTag(Tags.ExercisesPanel);
         Bosses = GameScript?.BossList ?? [];
         if (Bosses.Length > 0) Bosses[0].GetComponent<ChooseLevel>()?.ShowInfo();
         LineFill();
-        _sm = FindWithTag("MainCamera")?.GetComponent<SoundsManager>();
+        _sm = FromMainCamera<SoundsManager>();
     }
 
     /// <summary>The player's tap of the big button.</summary>
@@ -76,7 +76,7 @@ public sealed class Click : Component
     {
         var game = GameScript!;
         health += TapPower(game);
-        var achievements = FindWithTag("MainCamera")?.GetComponent<Game>()?.AchPanel;
+        var achievements = FromMainCamera<Game>()?.AchPanel;
         achievements?.PlusClicks();
         if (_x2Click)
         {
@@ -96,7 +96,7 @@ public sealed class Click : Component
         _healthForHealthLine = _healthBoss;
         health = 0; // damage beyond the target's health is lost
         Defeats++;
-        if (withSound) FindWithTag("MainCamera")?.GetComponent<SoundsManager>()?.PlaySound(6);
+        if (withSound) FromMainCamera<SoundsManager>()?.PlaySound(6);
         Pay(game, _gold, _crystal, _chest, _potion);
         if (game.Status == 1) Pay(game, _goldVip, _crystalVip, _chestVip, _potionVip);
     }
@@ -163,7 +163,7 @@ public sealed class Click : Component
         var game = GameScript!;
         if (game.levelProgress < game.onNextLevelProgress) return;
         game.level += 1;
-        FindWithTag("MainCamera")?.GetComponent<SoundsManager>()?.PlaySound(2);
+        FromMainCamera<SoundsManager>()?.PlaySound(2);
         game.levelProgress = 0;
         game.onNextLevelProgress = game.onNextLevelProgress + 2 * game.onNextLevelProgress;
     }

@@ -31,8 +31,8 @@ public sealed class ClickViewNumber : Component
         var a = Random.Range(-5, 5);
         var b = Random.Range(-5, 5);
         randVect = new Vector3(a, b, 0);
-        cam = FindWithTag("MainCamera");
-        clickpanel = FindWithTag("ClickPanel");
+        cam = FindWithTag(Tags.MainCamera);
+        clickpanel = FindWithTag(Tags.ClickPanel);
         GameScript = cam?.GetComponent<Game>();
         clickScript = clickpanel?.GetComponent<Click>();
         if (GameScript is not null) _count = Click.TapPower(GameScript);

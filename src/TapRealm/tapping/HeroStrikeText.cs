@@ -13,7 +13,7 @@ public sealed class HeroStrikeText : Component
 
     protected internal override void OnEnable()
     {
-        var game = FindWithTag("MainCamera")?.GetComponent<Game>();
+        var game = FromMainCamera<Game>();
         if (Text is null || game is null) return;
         double damage = 0;
         foreach (var hero in game.HerosList) damage += hero.GetComponent<HeroScript>()?.dps ?? 0;

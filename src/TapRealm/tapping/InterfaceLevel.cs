@@ -43,7 +43,7 @@ public sealed class InterfaceLevel : Component
 
     protected internal override void Start()
     {
-        var entry = FindWithTag("Boss")?.GetComponent<ChooseLevel>();
+        var entry = FindWithTag(Tags.Boss)?.GetComponent<ChooseLevel>();
         if (entry is { Index: 0 }) entry.ShowInfo();
     }
 
@@ -85,7 +85,7 @@ public sealed class InterfaceLevel : Component
     /// <summary>Pays the boss reward: the VIP column instead of the normal one while the ad-free flag is set.</summary>
     public void GetReward()
     {
-        var game = FindWithTag("MainCamera")?.GetComponent<Game>();
+        var game = FromMainCamera<Game>();
         if (game is null) return;
         var vip = game.Status == 1;
         game.balance += vip ? _goldVip : _gold;

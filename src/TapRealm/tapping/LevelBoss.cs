@@ -37,7 +37,7 @@ public sealed class LevelBoss : Component
     {
         if (Entry is null) return;
         Entry.ShowInfo();
-        var click = FindWithTag("ClickPanel")?.GetComponent<Click>();
+        var click = FindWithTag(Tags.ClickPanel)?.GetComponent<Click>();
         if (click is not null && click._idBoss == Entry.Index) ShowBoss();
     }
 

@@ -47,7 +47,7 @@ public sealed class MenuScript : Component
 
     protected internal override void Start()
     {
-        _sm = FindWithTag("MainCamera")?.GetComponent<SoundsManager>();
+        _sm = FromMainCamera<SoundsManager>();
         shopEndVector = PositionOf(shopCheckPoint);
         mainEndVector = PositionOf(mainCheckPoint);
         invEndVector = PositionOf(invCheckPoint);

@@ -1,5 +1,6 @@
 using TapRealm.Core;
 using TapRealm.Heroes;
+using TapRealm.Platform.Scene;
 using TapRealm.Platform.UI;
 using TapRealm.Scene.Battle;
 using TapRealm.Tapping;
@@ -19,7 +20,7 @@ public class HeroTests
     private static HeroListBuilder.HeroCard Card(TestWorld w, int i) => w.B.Battle.Heroes[i];
 
     private static string[] Notices(TestWorld w) =>
-        [.. w.Scene.FindWithTag("PanelForNewItems")!.Children.Where(o => !o.IsDestroyed && o.GetComponent<WrongStep>() is not null)
+        [.. w.Scene.FindWithTag(Tags.PanelForNewItems)!.Children.Where(o => !o.IsDestroyed && o.GetComponent<WrongStep>() is not null)
             .Select(o => o.GetComponent<TextLabel>()!.Text)];
 
     private static int Effects(TestWorld w, string clip) => w.Audio.Played.Count(p => p.Source == "EffectsSource" && p.Clip == clip);
@@ -123,7 +124,7 @@ public class HeroTests
         w.B.Game.balance = last.Hero.priceBuyHero;
         w.Press(last.Buy);
         Assert.Equal(1, last.Hero.lvl);
-        var forNew = w.Scene.FindWithTag("PanelForNewItems")!;
+        var forNew = w.Scene.FindWithTag(Tags.PanelForNewItems)!;
         var panel = forNew.GetComponentInChildren<BuyHeroPanel>()!;
         panel.DestoyAndContinue();
         w.Frames(1);

@@ -15,7 +15,7 @@ public class HeroViewTests
         return w;
     }
 
-    private static SceneObject ForNew(TestWorld w) => w.Scene.FindWithTag("PanelForNewItems")!;
+    private static SceneObject ForNew(TestWorld w) => w.Scene.FindWithTag(Tags.PanelForNewItems)!;
 
     private static T? Live<T>(TestWorld w) where T : Component =>
         ForNew(w).Children.Where(o => !o.IsDestroyed).Select(o => o.GetComponent<T>()).FirstOrDefault(c => c is not null);

@@ -40,7 +40,7 @@ public class NoticeTests
 
         w.Frames(1); // 2.4 s after the start
         Assert.True(notice.Owner.IsDestroyed);
-        Assert.Null(w.Scene.FindWithTag("PanelForNewItems")!.Children.FirstOrDefault(c => c == notice.Owner));
+        Assert.Null(w.Scene.FindWithTag(Tags.PanelForNewItems)!.Children.FirstOrDefault(c => c == notice.Owner));
         Assert.InRange(notice.Transform.Position.Y - y0, 24f, 24.2f); // 10 units a second
     }
 
@@ -117,7 +117,7 @@ public class NoticeTests
     {
         using var w = Started();
         var notice = NoticeBoard.Show(w.Scene, NoticeBoard.AdsNotReady)!;
-        Assert.Equal("PanelForNewItems", notice.Owner.Parent!.Tag);
+        Assert.Equal(Tags.PanelForNewItems, notice.Owner.Parent!.Tag);
         Assert.Equal(Vector2.Zero, w.Scene.Ui.ViewOffset(notice.Owner));
     }
 }

@@ -1,4 +1,5 @@
 using TapRealm.Core;
+using TapRealm.Platform.Scene;
 using TapRealm.Platform.UI;
 using TapRealm.Tapping;
 using TapRealm.Tests.Support;
@@ -15,7 +16,7 @@ public class LevelTests
     }
 
     private static string[] Notices(TestWorld w) =>
-        [.. w.Scene.FindWithTag("PanelForNewItems")!.Children.Where(o => !o.IsDestroyed && o.GetComponent<WrongStep>() is not null)
+        [.. w.Scene.FindWithTag(Tags.PanelForNewItems)!.Children.Where(o => !o.IsDestroyed && o.GetComponent<WrongStep>() is not null)
             .Select(o => o.GetComponent<TextLabel>()!.Text)];
 
     [Fact]

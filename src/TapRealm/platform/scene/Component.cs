@@ -44,6 +44,7 @@ public abstract class Component
     protected GameRandom Random => Scene.Random;
     protected void Log(string message) => Scene.Log.Log(message);
     protected SceneObject? FindWithTag(string tag) => Scene.FindWithTag(tag);
+    protected T? FromMainCamera<T>() where T : class => Scene.FromMainCamera<T>();
     protected SceneObject Instantiate(ViewTemplate template, SceneObject parent) => Scene.Instantiate(template, parent);
     protected void Destroy(SceneObject obj) => Scene.Destroy(obj);
 

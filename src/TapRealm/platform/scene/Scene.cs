@@ -185,6 +185,10 @@ public sealed class Scene
         return null;
     }
 
+    /// <summary>The component of the kind on the object tagged <see cref="Tags.MainCamera"/>, or null while
+    /// there is none: the one way the game's components reach the game state, the sounds and the menus.</summary>
+    public T? FromMainCamera<T>() where T : class => FindWithTag(Tags.MainCamera)?.GetComponent<T>();
+
     public List<SceneObject> FindAllWithTag(string tag)
     {
         var list = new List<SceneObject>();

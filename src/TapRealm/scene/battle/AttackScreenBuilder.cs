@@ -34,7 +34,7 @@ public static class AttackScreenBuilder
     {
         var screen = ctx.Screens[1];
         var stage = Node(screen, "Stage", Vector2.Zero, new Vector2(1080, 1920));
-        stage.Tag = "ClickPanel";
+        stage.Tag = Tags.ClickPanel;
         var click = stage.AddComponent<Click>();
         click.cam = ctx.MainCamera;
 
@@ -139,7 +139,7 @@ public static class AttackScreenBuilder
                 new Vector2(EntrySize, EntrySize), anchor: new Vector2(0, 1));
             var o = button.Owner;
             if (BattleArt.Button(ButtonColor.Blue) is null) o.GetComponent<Image>()!.Color = new Color32(60, 150, 230, 255);
-            o.Tag = "Boss";
+            o.Tag = Tags.Boss;
 
             var level = o.AddComponent<ChooseLevel>();
             level.Index = i;

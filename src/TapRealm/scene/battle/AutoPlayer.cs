@@ -89,7 +89,7 @@ public sealed class AutoPlayer
 
     private void ClosePanels()
     {
-        var forNew = _scene.FindWithTag("PanelForNewItems");
+        var forNew = _scene.FindWithTag(Tags.PanelForNewItems);
         if (forNew is not null)
         {
             for (var i = forNew.Children.Count - 1; i >= 0; i--)

@@ -21,10 +21,10 @@ public static class BossFightBuilder
 
     public static Result Build(SceneContext ctx, Balance balance)
     {
-        // The object tagged "InterfacePanel" stays active so the won fight can find it; only its window hides.
+        // The object tagged Tags.InterfacePanel stays active so the won fight can find it; only its window hides.
         var holder = ctx.Hud.AddChild("LevelInterface");
         holder.Transform.Stretch();
-        holder.Tag = "InterfacePanel";
+        holder.Tag = Tags.InterfacePanel;
         var panel = holder.AddComponent<InterfaceLevel>();
 
         var window = holder.AddChild("Window");
@@ -64,10 +64,10 @@ public static class BossFightBuilder
         if (BattleArt.Close is null) close.Owner.GetComponent<Image>()!.Color = new Color32(200, 60, 60, 255);
         window.SetActive(false);
 
-        // The boss fight: the panel tagged "BossPanel" that the fight control opens and the result panels close.
+        // The boss fight: the panel tagged Tags.BossPanel that the fight control opens and the result panels close.
         var fightPanel = ctx.Hud.AddChild("BossFight");
         fightPanel.Transform.Stretch();
-        fightPanel.Tag = "BossPanel";
+        fightPanel.Tag = Tags.BossPanel;
         var bossPanel = fightPanel.AddComponent<BossPanel>();
         var arena = BattleUi.Backdrop(fightPanel);
         arena.Color = new Color32(20, 10, 24, 245);

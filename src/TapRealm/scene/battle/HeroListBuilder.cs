@@ -62,7 +62,7 @@ public static class HeroListBuilder
             BattleArt.Hero(i) is null ? new Color32(200, 170, 130, 255) : null);
         portrait.PreserveAspect = true;
         var o = portrait.Owner;
-        o.Tag = "Hero";
+        o.Tag = Tags.Hero;
         var hero = o.AddComponent<HeroScript>();
 
         var locked = Picture(o, "Locked", BattleArt.HeroLocked(i), Vector2.Zero, new Vector2(172, 172),
