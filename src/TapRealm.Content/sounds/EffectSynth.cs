@@ -3,33 +3,39 @@ namespace TapRealm.Content.Sounds;
 /// <summary>The game's short sound effects, each built from the song voices plus a little noise shaping.</summary>
 internal static class EffectSynth
 {
-    public const int Count = 7;
-
-    private static readonly double[] Seconds = [0.4, 0.6, 1.3, 1.0, 1.0, 0.12, 0.55];
-
-    public static int SampleCount(int id) => Dsp.Samples(Seconds[id]);
-
-    public static float[] Render(int id)
+    public static int SampleCount(SoundEffect effect) => Dsp.Samples(effect switch
     {
-        var rng = new Rng(0xEFFEC7u + (uint)id * 7919u);
-        var x = new float[SampleCount(id)];
+        SoundEffect.ScreenSwitch => 0.4,
+        SoundEffect.LevelBought => 0.6,
+        SoundEffect.PlayerLevelUp => 1.3,
+        SoundEffect.HeroBought => 1.0,
+        SoundEffect.PotionOrChest => 1.0,
+        SoundEffect.InfoOpen => 0.12,
+        SoundEffect.EnemyDefeated => 0.55,
+        _ => throw new ArgumentOutOfRangeException(nameof(effect)),
+    });
+
+    public static float[] Render(SoundEffect effect)
+    {
+        var rng = new Rng(0xEFFEC7u + (uint)effect * 7919u);
+        var x = new float[SampleCount(effect)];
         var voices = new Voices(rng);
         float peak;
-        switch (id)
+        switch (effect)
         {
-            case 0: Whoosh(x, rng); peak = 0.55f; break;
-            case 1: CoinArpeggio(x, voices); peak = 0.7f; break;
-            case 2: Fanfare(x, voices, rng); peak = 0.8f; break;
-            case 3: HeroChord(x, voices, rng); peak = 0.85f; break;
-            case 4: MagicRise(x, voices, rng); peak = 0.7f; break;
-            case 5: Pop(x, rng); peak = 0.5f; break;
-            case 6: Poof(x, rng); peak = 0.85f; break;
-            default: throw new ArgumentOutOfRangeException(nameof(id));
+            case SoundEffect.ScreenSwitch: Whoosh(x, rng); peak = 0.55f; break;
+            case SoundEffect.LevelBought: CoinArpeggio(x, voices); peak = 0.7f; break;
+            case SoundEffect.PlayerLevelUp: Fanfare(x, voices, rng); peak = 0.8f; break;
+            case SoundEffect.HeroBought: HeroChord(x, voices, rng); peak = 0.85f; break;
+            case SoundEffect.PotionOrChest: MagicRise(x, voices, rng); peak = 0.7f; break;
+            case SoundEffect.InfoOpen: Pop(x, rng); peak = 0.5f; break;
+            case SoundEffect.EnemyDefeated: Poof(x, rng); peak = 0.85f; break;
+            default: throw new ArgumentOutOfRangeException(nameof(effect));
         }
         Mastering.BlockDc(x);
         Dsp.NormalizePeak(x, peak);
         Dsp.FadeIn(x, Dsp.Samples(0.002));
-        Dsp.FadeOut(x, Dsp.Samples(id == 5 ? 0.02 : 0.08));
+        Dsp.FadeOut(x, Dsp.Samples(effect == SoundEffect.InfoOpen ? 0.02 : 0.08));
         return x;
     }
 

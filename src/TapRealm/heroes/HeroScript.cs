@@ -1,8 +1,9 @@
 using System.Globalization;
+using TapRealm.Content.Sounds;
 using TapRealm.Core;
+using TapRealm.Goals;
 using TapRealm.Platform.Scene;
 using TapRealm.Platform.UI;
-using TapRealm.Tapping;
 using TapRealm.UI;
 
 namespace TapRealm.Heroes;
@@ -113,11 +114,11 @@ public sealed class HeroScript : Component
             NoGold();
             return;
         }
-        Sounds()?.PlaySound(3);
+        Sounds()?.PlaySound(SoundEffect.HeroBought);
         game.balance -= priceBuyHero;
         lvl += 1;
         baks = dps = priceBuyHero / 100;
-        game.AchPanel?.PlusHeros();
+        GoalHooks.PlusHeros(game.AchPanel);
         UpdateInfoHero();
         CheckSecret();
 
@@ -138,7 +139,7 @@ public sealed class HeroScript : Component
             NoGold();
             return;
         }
-        Sounds()?.PlaySound(1);
+        Sounds()?.PlaySound(SoundEffect.LevelBought);
         game.balance -= price;
         Grow();
         lvl += 1;

@@ -1,3 +1,4 @@
+using TapRealm.Ads;
 using TapRealm.Core;
 using TapRealm.Platform.Scene;
 using TapRealm.Platform.UI;

@@ -12,28 +12,10 @@ public static class GameSounds
 {
     public const int SampleRate = Dsp.Rate;
 
-    /// <summary>Index into <see cref="Effects"/>: switching screens.</summary>
-    public const int ScreenSwitch = 0;
-    /// <summary>Index into <see cref="Effects"/>: a hero level or a bonus bought.</summary>
-    public const int LevelBought = 1;
-    /// <summary>Index into <see cref="Effects"/>: the player levels up.</summary>
-    public const int PlayerLevelUp = 2;
-    /// <summary>Index into <see cref="Effects"/>: a new hero bought.</summary>
-    public const int HeroBought = 3;
-    /// <summary>Index into <see cref="Effects"/>: a potion starts working or a chest opens.</summary>
-    public const int MagicStart = 4;
-    /// <summary>Index into <see cref="Effects"/>: an info panel opens.</summary>
-    public const int InfoOpen = 5;
-    /// <summary>Index into <see cref="Effects"/>: an enemy is defeated.</summary>
-    public const int EnemyDefeated = 6;
-
-    private static readonly string[] EffectNames =
-        ["screen-switch", "level-bought", "level-up", "hero-bought", "magic", "info-open", "enemy-defeated"];
-
     /// <summary>Background songs, each a loop of about a minute: a march, a waltz and an adventure tune.</summary>
     public static IReadOnlyList<AudioClip> Songs { get; } = Array.AsReadOnly(BuildSongs());
 
-    /// <summary>The seven effects, indexed by the constants above.</summary>
+    /// <summary>The effects, indexed by <see cref="SoundEffect"/>.</summary>
     public static IReadOnlyList<AudioClip> Effects { get; } = Array.AsReadOnly(BuildEffects());
 
     /// <summary>Short tap sounds at different pitches; cycle or pick at random per tap.</summary>
@@ -59,15 +41,19 @@ public static class GameSounds
 
     private static AudioClip[] BuildEffects()
     {
-        var clips = new AudioClip[EffectSynth.Count];
-        for (int i = 0; i < clips.Length; i++)
+        var effects = Enum.GetValues<SoundEffect>();
+        var clips = new AudioClip[effects.Length];
+        foreach (var effect in effects)
         {
-            int id = i;
-            clips[i] = new AudioClip("sfx-" + EffectNames[i], Dsp.Rate, EffectSynth.SampleCount(id) / (double)Dsp.Rate,
-                () => EffectSynth.Render(id));
+            clips[(int)effect] = new AudioClip("sfx-" + ClipName(effect), Dsp.Rate,
+                EffectSynth.SampleCount(effect) / (double)Dsp.Rate, () => EffectSynth.Render(effect));
         }
         return clips;
     }
+
+    // ScreenSwitch -> "screen-switch".
+    private static string ClipName(SoundEffect effect) =>
+        string.Concat(effect.ToString().Select((c, i) => char.IsUpper(c) && i > 0 ? "-" + char.ToLowerInvariant(c) : char.ToLowerInvariant(c).ToString()));
 
     private static AudioClip[] BuildBubbles()
     {

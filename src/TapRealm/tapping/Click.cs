@@ -1,5 +1,7 @@
 using TapRealm.Ads;
+using TapRealm.Content.Sounds;
 using TapRealm.Core;
+using TapRealm.Goals;
 using TapRealm.Platform.Scene;
 using TapRealm.Platform.UI;
 using TapRealm.UI;
@@ -77,11 +79,11 @@ public sealed class Click : Component
         var game = GameScript!;
         health += TapPower(game);
         var achievements = FromMainCamera<Game>()?.AchPanel;
-        achievements?.PlusClicks();
+        GoalHooks.PlusClicks(achievements);
         if (_x2Click)
         {
             health += TapPower(game);
-            achievements?.PlusClicks();
+            GoalHooks.PlusClicks(achievements);
             GoalHooks.ExercisePlusClicks(Scene, _dayReward);
         }
         if (player) _sm?.PlaySoundClick();
@@ -96,7 +98,7 @@ public sealed class Click : Component
         _healthForHealthLine = _healthBoss;
         health = 0; // damage beyond the target's health is lost
         Defeats++;
-        if (withSound) FromMainCamera<SoundsManager>()?.PlaySound(6);
+        if (withSound) FromMainCamera<SoundsManager>()?.PlaySound(SoundEffect.EnemyDefeated);
         Pay(game, _gold, _crystal, _chest, _potion);
         if (game.Status == 1) Pay(game, _goldVip, _crystalVip, _chestVip, _potionVip);
     }
@@ -163,7 +165,7 @@ public sealed class Click : Component
         var game = GameScript!;
         if (game.levelProgress < game.onNextLevelProgress) return;
         game.level += 1;
-        FromMainCamera<SoundsManager>()?.PlaySound(2);
+        FromMainCamera<SoundsManager>()?.PlaySound(SoundEffect.PlayerLevelUp);
         game.levelProgress = 0;
         game.onNextLevelProgress = game.onNextLevelProgress + 2 * game.onNextLevelProgress;
     }

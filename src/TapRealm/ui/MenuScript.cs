@@ -1,4 +1,5 @@
 using System.Numerics;
+using TapRealm.Content.Sounds;
 using TapRealm.Platform.Display;
 using TapRealm.Platform.Scene;
 using TapRealm.Platform.UI;
@@ -92,7 +93,7 @@ public sealed class MenuScript : Component
         moveCamHeroAttack = screen == HeroAttackScreen;
         moveCamMain = screen == MainScreen;
         moveCamShop = screen == ShopScreen;
-        _sm?.PlaySound(SoundsManager.ScreenSwitch);
+        _sm?.PlaySound(SoundEffect.ScreenSwitch);
         Mark(inv, screen == Inventory);
         Mark(HeroAttack, screen == HeroAttackScreen);
         Mark(main, screen == MainScreen);

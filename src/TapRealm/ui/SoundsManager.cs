@@ -1,3 +1,4 @@
+using TapRealm.Content.Sounds;
 using TapRealm.Platform.Audio;
 using TapRealm.Platform.Scene;
 using TapRealm.Platform.UI;
@@ -5,16 +6,12 @@ using TapRealm.Platform.UI;
 namespace TapRealm.UI;
 
 /// <summary>
-/// Background music (random songs one after another, never the same twice in a row), the numbered sound
+/// Background music (random songs one after another, never the same twice in a row), the sound
 /// effects and the tap sounds, behind the two switches that the save record keeps. Started: shows the
 /// switches on their toggles. Every frame: starts the next song when the last one has ended.
 /// </summary>
 public sealed class SoundsManager : Component
 {
-    /// <summary>Effect numbers: indices into the effects.</summary>
-    public const int ScreenSwitch = 0, HeroLevel = 1, PlayerLevelUp = 2, HeroBought = 3, PotionOrChest = 4,
-        InfoPanel = 5, TargetDefeated = 6;
-
     private int _curMusic;
     internal AudioSource? _sourceForMusic;
     internal AudioSource? _sourceForSounds;
@@ -80,10 +77,10 @@ public sealed class SoundsManager : Component
         _sourceForMusic.Play();
     }
 
-    public void PlaySound(int index)
+    public void PlaySound(SoundEffect effect)
     {
         if (!SoundToggle || _sourceForSounds is null) return;
-        _sourceForSounds.Clip = _sounds[index];
+        _sourceForSounds.Clip = _sounds[(int)effect];
         _sourceForSounds.Play();
     }
 

@@ -1,3 +1,4 @@
+using TapRealm.Core;
 using TapRealm.Heroes;
 using TapRealm.Platform.Scene;
 using TapRealm.Platform.UI;

@@ -1,3 +1,4 @@
+using TapRealm.Content.Sounds;
 using TapRealm.Platform.Audio;
 using TapRealm.Platform.UI;
 using TapRealm.Scene;
@@ -71,7 +72,7 @@ public class SongRulesTests
         using var w = new TestWorld().Load();
         w.Frames(1);
         var sounds = w.B.Sounds;
-        for (var i = 0; i < 7; i++) sounds.PlaySound(i);
+        foreach (var effect in Enum.GetValues<SoundEffect>()) sounds.PlaySound(effect);
         sounds.PlaySoundClick();
         Assert.Equal(GameSounds.Effects.Select(c => c.Name), Heard(w, "EffectsSource").Skip(1)); // the first is the screen switch
         Assert.Contains(Assert.Single(Heard(w, "TapSource")), GameSounds.Bubbles.Select(c => c.Name));
@@ -113,7 +114,7 @@ public class SongRulesTests
         var effects = Heard(w, "EffectsSource").Count;
         var songs = Heard(w, "MusicSource").Count;
 
-        w.B.Sounds.PlaySound(SoundsManager.TargetDefeated);
+        w.B.Sounds.PlaySound(SoundEffect.EnemyDefeated);
         w.B.Sounds.PlaySoundClick();
         w.Scene.FindComponent<MenuScript>()!.camShop();
         w.Seconds(3);

@@ -1,15 +1,18 @@
-namespace TapRealm.Tapping;
+namespace TapRealm.Core;
 
 /// <summary>
-/// What the game asked of the goal counters and the adverts before those exist: taps counted for the tap
-/// achievements and for the daily exercises, hero purchases for the hero achievements, and interstitials
-/// asked for. A scene service, so each scene (and each test world) has its own.
+/// What the game asked of the goal counters and the adverts before those exist (see <c>Goals.GoalHooks</c> and
+/// <c>Ads.AdvertHooks</c>): taps, hero purchases, potions used and chests opened for the achievements, taps for
+/// the daily exercises, and interstitials asked for. A scene service, so each scene (and each test world) has
+/// its own.
 /// </summary>
 public sealed class HookTally
 {
     public long AchievementClicks;
     public long ExerciseClicks;
     public long HeroPurchases;
+    public long PotionsUsed;
+    public long ChestsOpened;
     public long Interstitials;
 
     public static HookTally Of(Platform.Scene.Scene scene)
