@@ -7,9 +7,9 @@ internal static class EffectSynth
     {
         SoundEffect.ScreenSwitch => 0.4,
         SoundEffect.LevelBought => 0.6,
-        SoundEffect.PlayerLevelUp => 1.3,
+        SoundEffect.LevelUp => 1.3,
         SoundEffect.HeroBought => 1.0,
-        SoundEffect.PotionOrChest => 1.0,
+        SoundEffect.Magic => 1.0,
         SoundEffect.InfoOpen => 0.12,
         SoundEffect.EnemyDefeated => 0.55,
         _ => throw new ArgumentOutOfRangeException(nameof(effect)),
@@ -25,9 +25,9 @@ internal static class EffectSynth
         {
             case SoundEffect.ScreenSwitch: Whoosh(x, rng); peak = 0.55f; break;
             case SoundEffect.LevelBought: CoinArpeggio(x, voices); peak = 0.7f; break;
-            case SoundEffect.PlayerLevelUp: Fanfare(x, voices, rng); peak = 0.8f; break;
+            case SoundEffect.LevelUp: Fanfare(x, voices, rng); peak = 0.8f; break;
             case SoundEffect.HeroBought: HeroChord(x, voices, rng); peak = 0.85f; break;
-            case SoundEffect.PotionOrChest: MagicRise(x, voices, rng); peak = 0.7f; break;
+            case SoundEffect.Magic: MagicRise(x, voices, rng); peak = 0.7f; break;
             case SoundEffect.InfoOpen: Pop(x, rng); peak = 0.5f; break;
             case SoundEffect.EnemyDefeated: Poof(x, rng); peak = 0.85f; break;
             default: throw new ArgumentOutOfRangeException(nameof(effect));

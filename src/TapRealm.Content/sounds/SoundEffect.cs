@@ -11,11 +11,11 @@ public enum SoundEffect
     /// <summary>A hero level or a bonus bought.</summary>
     LevelBought,
     /// <summary>The player levels up.</summary>
-    PlayerLevelUp,
+    LevelUp,
     /// <summary>A new hero bought.</summary>
     HeroBought,
     /// <summary>A potion starts working or a chest opens.</summary>
-    PotionOrChest,
+    Magic,
     /// <summary>An info panel opens.</summary>
     InfoOpen,
     /// <summary>An enemy or a boss is defeated.</summary>

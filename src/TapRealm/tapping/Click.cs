@@ -165,7 +165,7 @@ public sealed class Click : Component
         var game = GameScript!;
         if (game.levelProgress < game.onNextLevelProgress) return;
         game.level += 1;
-        FromMainCamera<SoundsManager>()?.PlaySound(SoundEffect.PlayerLevelUp);
+        FromMainCamera<SoundsManager>()?.PlaySound(SoundEffect.LevelUp);
         game.levelProgress = 0;
         game.onNextLevelProgress = game.onNextLevelProgress + 2 * game.onNextLevelProgress;
     }
