@@ -111,6 +111,9 @@ public static class GameArt
     /// <summary>Navigation bar icon 0..3: backpack, crossed swords, castle, shop bag. 128x128.</summary>
     public static Sprite NavIcon(int i) => Pick(NavIcons, i, nameof(i));
 
+    /// <summary>The crossed swords of the battle screen's button; they also stand for damage in the top bar.</summary>
+    public static Sprite Swords => NavIcon(1);
+
     /// <summary>Every sprite once, backgrounds first (largest), for warm-up and previews.</summary>
     public static IReadOnlyList<Sprite> All() => AllSprites;
 

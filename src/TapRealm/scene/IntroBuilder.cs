@@ -28,14 +28,14 @@ internal static class IntroBuilder
         var fill = Bar(intro, "LoadingBar", new Vector2(0, -560), new Vector2(800, 56), new Color32(255, 200, 70, 255),
             out _, backColour: new Color32(60, 40, 30, 255));
         var percent = Label(intro, "Percent", "0%", new Vector2(0, -640), new Vector2(400, 80), 52, GameFonts.Bold,
-            SceneBuilder.Cream, outline: SceneBuilder.Ink);
+            Palette.Cream, outline: Palette.Ink);
         Label(intro, "Hint", "Click to start", new Vector2(0, -820), new Vector2(800, 60), 36, GameFonts.Regular,
             new Color32(200, 190, 210, 255));
 
         // The clips build their pictures only when they play; these unseen copies get the pictures made early.
         var preload = Node(intro, "Pictures", Vector2.Zero, Vector2.Zero);
-        foreach (var sprite in new[] { GameArtBridge.Gold, GameArtBridge.Circle, GameArtBridge.NavIcon(1) })
-            Picture(preload, sprite?.Name ?? "none", sprite, Vector2.Zero, Vector2.Zero, Color32.Clear);
+        foreach (var sprite in new[] { GameArt.Gold, GameArt.Circle, GameArt.Swords })
+            Picture(preload, sprite.Name, sprite, Vector2.Zero, Vector2.Zero, Color32.Clear);
 
         var video = intro.AddComponent<StartVideo>();
         video.mainPanel = intro;

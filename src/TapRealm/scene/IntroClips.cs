@@ -16,22 +16,21 @@ internal static class IntroClips
     /// <summary>The title drops in and bounces, two swords slide in beside it, stars twinkle, the motto fades in.</summary>
     public static VideoClip TitleDrop() => new("TitleDrop", Length, screen =>
     {
-        var glow = Picture(screen, "Glow", GameArtBridge.Circle, new Vector2(0, 40), new Vector2(760, 760), new Color32(120, 70, 160, 0));
+        var glow = Picture(screen, "Glow", GameArt.Circle, new Vector2(0, 40), new Vector2(760, 760), new Color32(120, 70, 160, 0));
         var stars = new Image[9];
         for (var i = 0; i < stars.Length; i++)
         {
             var angle = i * 0.7f + 0.3f;
             var at = new Vector2(MathF.Cos(angle) * (300 + 40 * (i % 3)), MathF.Sin(angle) * 300 + 40);
-            stars[i] = Picture(screen, "Star" + i, GameArtBridge.Circle, at, new Vector2(26, 26), new Color32(255, 240, 190, 0));
+            stars[i] = Picture(screen, "Star" + i, GameArt.Circle, at, new Vector2(26, 26), new Color32(255, 240, 190, 0));
         }
-        var swords = GameArtBridge.NavIcon(1);
-        var swordTint = swords is null ? Color32.Clear : Color32.White;
-        var left = Picture(screen, "SwordsLeft", swords, new Vector2(-900, 60), new Vector2(170, 170), swordTint);
-        var right = Picture(screen, "SwordsRight", swords, new Vector2(900, 60), new Vector2(170, 170), swordTint);
+        var swords = GameArt.Swords;
+        var left = Picture(screen, "SwordsLeft", swords, new Vector2(-900, 60), new Vector2(170, 170));
+        var right = Picture(screen, "SwordsRight", swords, new Vector2(900, 60), new Vector2(170, 170));
         var title = Label(screen, "Title", "TapRealm", new Vector2(0, 700), new Vector2(1000, 200), 150, GameFonts.Bold,
-            Gold, outline: SceneBuilder.Ink);
+            Gold, outline: Palette.Ink);
         var motto = Label(screen, "Motto", "Tap. Hire heroes. Grow rich.", new Vector2(0, -120), new Vector2(1000, 80), 48,
-            GameFonts.Regular, SceneBuilder.Cream.WithAlpha(0), outline: SceneBuilder.Ink);
+            GameFonts.Regular, Palette.Cream.WithAlpha(0), outline: Palette.Ink);
 
         return t =>
         {
@@ -40,7 +39,7 @@ internal static class IntroClips
             var slide = EaseOutBack(Phase(t, 0.7, 1.4));
             left.Owner.Transform.AnchoredPosition = new Vector2(Lerp(-900, -380, slide), 250);
             right.Owner.Transform.AnchoredPosition = new Vector2(Lerp(900, 380, slide), 250);
-            motto.Color = SceneBuilder.Cream.WithAlpha(Alpha(Phase(t, 1.3, 1.9)));
+            motto.Color = Palette.Cream.WithAlpha(Alpha(Phase(t, 1.3, 1.9)));
             glow.Color = glow.Color.WithAlpha(Alpha(0.45 * Phase(t, 0, 1.2)));
             for (var i = 0; i < stars.Length; i++)
             {
@@ -56,11 +55,11 @@ internal static class IntroClips
         const int count = 16;
         var coins = new Image[count];
         for (var i = 0; i < count; i++)
-            coins[i] = Picture(screen, "Coin" + i, GameArtBridge.Gold, new Vector2(0, 600), new Vector2(90, 90), Gold.WithAlpha(0));
+            coins[i] = Picture(screen, "Coin" + i, GameArt.Gold, new Vector2(0, 600), new Vector2(90, 90), Gold.WithAlpha(0));
         var title = Label(screen, "Title", "TapRealm", Vector2.Zero, new Vector2(1000, 220), 60, GameFonts.Bold,
-            Gold.WithAlpha(0), outline: SceneBuilder.Ink);
+            Gold.WithAlpha(0), outline: Palette.Ink);
         var motto = Label(screen, "Motto", "Every tap counts.", new Vector2(0, -130), new Vector2(1000, 80), 48,
-            GameFonts.Regular, SceneBuilder.Cream.WithAlpha(0), outline: SceneBuilder.Ink);
+            GameFonts.Regular, Palette.Cream.WithAlpha(0), outline: Palette.Ink);
 
         return t =>
         {
@@ -77,7 +76,7 @@ internal static class IntroClips
             var grow = EaseOutBack(Phase(t, 0.8, 1.7));
             title.FontSize = Lerp(60, 150, grow);
             title.Color = Gold.WithAlpha(Alpha(Phase(t, 0.8, 1.2)));
-            motto.Color = SceneBuilder.Cream.WithAlpha(Alpha(Phase(t, 1.6, 2.2)));
+            motto.Color = Palette.Cream.WithAlpha(Alpha(Phase(t, 1.6, 2.2)));
         };
     });
 

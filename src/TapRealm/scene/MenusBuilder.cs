@@ -10,9 +10,6 @@ namespace TapRealm.Scene;
 /// <summary>The menu button, the back menu and the five panels it opens, the settings toggles among them.</summary>
 internal static class MenusBuilder
 {
-    private static readonly Color32 Dim = new(10, 6, 16, 170);
-    private static readonly Color32 PlainPanel = new(74, 46, 62, 250);
-    private static readonly Color32 PlainButton = new(232, 160, 74, 255);
 
     public static readonly string[] UpdateLog =
     [
@@ -28,7 +25,7 @@ internal static class MenusBuilder
         root.Transform.Stretch();
         var controller = root.AddComponent<MenuController>();
         // At the right end of the top bar, the one spot every screen leaves free; under the panels' backdrop.
-        IconButton(ctx.Hud, "MenuButton", GameArtBridge.IconMenu, "=", new Vector2(-52, -78), controller.Open_Close_backMenuPanel,
+        IconButton(ctx.Hud, "MenuButton", GameArt.IconMenu, new Vector2(-52, -78), controller.Open_Close_backMenuPanel,
             anchor: new Vector2(1, 1), size: 92);
         root.SetParent(ctx.Hud);
 
@@ -89,11 +86,11 @@ internal static class MenusBuilder
         var y = -10f;
         for (var i = 0; i < UpdateLog.Length; i++)
         {
-            var entry = Picture(content, "Entry" + i, GameArtBridge.PanelLight, new Vector2(0, y), new Vector2(780, 200),
-                GameArtBridge.PanelLight is null ? new Color32(246, 226, 186, 255) : null, anchor: new Vector2(0.5f, 1)).Owner;
+            var entry = Picture(content, "Entry" + i, GameArt.PanelLight, new Vector2(0, y), new Vector2(780, 200),
+                anchor: new Vector2(0.5f, 1)).Owner;
             entry.Transform.Pivot = new Vector2(0.5f, 1);
             var text = Label(entry, "Text", UpdateLog[i], Vector2.Zero, new Vector2(700, 170), 36, GameFonts.Regular,
-                SceneBuilder.Ink, TextAlign.MiddleLeft);
+                Palette.Ink, TextAlign.MiddleLeft);
             text.Wrap = true;
             panels[i] = entry.Transform;
             y -= 215;
@@ -105,39 +102,38 @@ internal static class MenusBuilder
     private static SceneObject Settings(SceneObject root, MenuController c, SoundsManager sounds)
     {
         var w = Window(root, "SettingsPanel", "Settings", new Vector2(900, 820), c.Open_Close_settingsPanel);
-        sounds._music = SwitchRow(w.Body, "Music", GameArtBridge.IconMusic, 110);
-        sounds._sound = SwitchRow(w.Body, "Sound", GameArtBridge.IconSound, -90);
+        sounds._music = SwitchRow(w.Body, "Music", GameArt.IconMusic, 110);
+        sounds._sound = SwitchRow(w.Body, "Sound", GameArt.IconSound, -90);
         sounds._music.AddListener(_ => sounds.ChangeToggleMusic());
         sounds._sound.AddListener(_ => sounds.ChangeToggleSound());
         return w.Panel;
     }
 
-    private static Toggle SwitchRow(SceneObject body, string name, Sprite? icon, float y)
+    private static Toggle SwitchRow(SceneObject body, string name, Sprite icon, float y)
     {
         var row = Node(body, name + "Row", new Vector2(0, y), new Vector2(740, 150));
-        Picture(row, "Icon", icon, new Vector2(-300, 0), new Vector2(120, 120),
-            icon is null ? new Color32(255, 214, 90, 255) : null);
-        Label(row, "Label", name, new Vector2(-70, 0), new Vector2(300, 100), 56, GameFonts.Bold, SceneBuilder.Cream,
-            TextAlign.MiddleLeft, outline: SceneBuilder.Ink);
+        Picture(row, "Icon", icon, new Vector2(-300, 0), new Vector2(120, 120));
+        Label(row, "Label", name, new Vector2(-70, 0), new Vector2(300, 100), 56, GameFonts.Bold, Palette.Cream,
+            TextAlign.MiddleLeft, outline: Palette.Ink);
 
-        var track = Picture(row, name + "Toggle", GameArtBridge.Button(ButtonColor.Grey), new Vector2(250, 0), new Vector2(220, 100),
-            GameArtBridge.Button(ButtonColor.Grey) is null ? new Color32(90, 80, 90, 255) : null, blocksClicks: true).Owner;
+        var track = Picture(row, name + "Toggle", GameArt.Button(ButtonColor.Grey), new Vector2(250, 0), new Vector2(220, 100),
+            blocksClicks: true).Owner;
         var toggle = track.AddComponent<Toggle>();
 
         var on = track.AddChild("On");
         on.Transform.Stretch();
         var onFace = on.AddComponent<Image>();
-        onFace.Sprite = GameArtBridge.Button(ButtonColor.Green);
-        onFace.Color = onFace.Sprite is null ? new Color32(80, 190, 80, 255) : Color32.White;
+        onFace.Sprite = GameArt.Button(ButtonColor.Green);
+        onFace.Color = Color32.White;
         onFace.RaycastTarget = false;
-        Picture(on, "Knob", GameArtBridge.Circle, new Vector2(58, 0), new Vector2(76, 76), Color32.White);
-        Label(on, "Text", "ON", new Vector2(-42, 0), new Vector2(110, 80), 40, GameFonts.Bold, Color32.White, outline: SceneBuilder.Ink);
+        Picture(on, "Knob", GameArt.Circle, new Vector2(58, 0), new Vector2(76, 76), Color32.White);
+        Label(on, "Text", "ON", new Vector2(-42, 0), new Vector2(110, 80), 40, GameFonts.Bold, Color32.White, outline: Palette.Ink);
 
         var off = track.AddChild("Off");
         off.Transform.Stretch();
-        Picture(off, "Knob", GameArtBridge.Circle, new Vector2(-58, 0), new Vector2(76, 76), new Color32(200, 196, 200, 255));
+        Picture(off, "Knob", GameArt.Circle, new Vector2(-58, 0), new Vector2(76, 76), new Color32(200, 196, 200, 255));
         Label(off, "Text", "OFF", new Vector2(42, 0), new Vector2(110, 80), 40, GameFonts.Bold, new Color32(220, 214, 220, 255),
-            outline: SceneBuilder.Ink);
+            outline: Palette.Ink);
 
         toggle.Graphic = on;
         toggle.OffGraphic = off;
@@ -147,7 +143,7 @@ internal static class MenusBuilder
     private static void Body(SceneObject body, string text, float y)
     {
         var label = Label(body, "Text", text, new Vector2(0, y), new Vector2(760, 360), 44, GameFonts.Regular,
-            SceneBuilder.Cream, outline: SceneBuilder.Ink);
+            Palette.Cream, outline: Palette.Ink);
         label.Wrap = true;
     }
 
@@ -159,16 +155,14 @@ internal static class MenusBuilder
         var backdrop = panel.AddChild("Backdrop");
         backdrop.Transform.Stretch();
         var dim = backdrop.AddComponent<Image>();
-        dim.Color = Dim;
+        dim.Color = Palette.Dim;
         backdrop.AddComponent<Button>().AddListener(close);
 
-        var frame = Picture(panel, "Window", GameArtBridge.Panel, new Vector2(0, -40), size,
-            GameArtBridge.Panel is null ? PlainPanel : null, blocksClicks: true).Owner;
-        var ribbon = Picture(frame, "TitlePlate", GameArtBridge.PanelLight, new Vector2(0, -10), new Vector2(560, 110),
-            GameArtBridge.PanelLight is null ? new Color32(246, 226, 186, 255) : null, anchor: new Vector2(0.5f, 1)).Owner;
-        Label(ribbon, "Title", title, Vector2.Zero, new Vector2(540, 100), 56, GameFonts.Bold, SceneBuilder.Ink);
-        IconButton(frame, "CloseButton", GameArtBridge.IconClose, "×", new Vector2(-30, -30), close, anchor: new Vector2(1, 1),
-            plain: new Color32(220, 80, 70, 255));
+        var frame = Picture(panel, "Window", GameArt.Panel, new Vector2(0, -40), size, blocksClicks: true).Owner;
+        var ribbon = Picture(frame, "TitlePlate", GameArt.PanelLight, new Vector2(0, -10), new Vector2(560, 110),
+            anchor: new Vector2(0.5f, 1)).Owner;
+        Label(ribbon, "Title", title, Vector2.Zero, new Vector2(540, 100), 56, GameFonts.Bold, Palette.Ink);
+        IconButton(frame, "CloseButton", GameArt.IconClose, new Vector2(-30, -30), close, anchor: new Vector2(1, 1));
 
         var body = frame.AddChild("Body");
         body.Transform.Stretch(40, 40, 40, 140);
@@ -178,20 +172,12 @@ internal static class MenusBuilder
 
     private static Button TextButton(SceneObject parent, string name, string text, Vector2 position, Vector2 size, Action click)
     {
-        var face = GameArtBridge.Button(ButtonColor.Yellow);
-        var b = Button(parent, name, face, position, size, click);
-        if (face is null) b.Owner.GetComponent<Image>()!.Color = PlainButton;
-        Label(b.Owner, "Text", text, new Vector2(0, 4), size, 50, GameFonts.Bold, Color32.White, outline: SceneBuilder.Ink);
+        var b = Button(parent, name, GameArt.Button(ButtonColor.Yellow), position, size, click);
+        Label(b.Owner, "Text", text, new Vector2(0, 4), size, 50, GameFonts.Bold, Color32.White, outline: Palette.Ink);
         return b;
     }
 
-    private static void IconButton(SceneObject parent, string name, Sprite? icon, string glyph, Vector2 position, Action click,
-        Vector2? anchor = null, Color32? plain = null, float size = 110)
-    {
-        var b = Button(parent, name, icon, position, new Vector2(size, size), click, anchor ?? new Vector2(0, 1));
-        if (icon is not null) return;
-        // Until the icon is drawn, a plain square with a glyph stands in.
-        b.Owner.GetComponent<Image>()!.Color = plain ?? new Color32(232, 160, 74, 255);
-        Label(b.Owner, "Glyph", glyph, Vector2.Zero, new Vector2(size, size), size * 0.64f, GameFonts.Bold, Color32.White, outline: SceneBuilder.Ink);
-    }
+    private static void IconButton(SceneObject parent, string name, Sprite icon, Vector2 position, Action click,
+        Vector2? anchor = null, float size = 110) =>
+        Button(parent, name, icon, position, new Vector2(size, size), click, anchor ?? new Vector2(0, 1));
 }

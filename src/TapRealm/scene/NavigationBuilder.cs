@@ -14,14 +14,11 @@ internal static class NavigationBuilder
 
     private static readonly string[] Labels = ["Inventory", "Attack", "Main", "Shop"];
     private static readonly ButtonColor[] Faces = [ButtonColor.Purple, ButtonColor.Red, ButtonColor.Blue, ButtonColor.Green];
-    private static readonly Color32[] PlainFaces =
-        [new(150, 90, 200, 255), new(220, 80, 70, 255), new(60, 150, 230, 255), new(80, 190, 80, 255)];
 
     public static MenuScript Build(SceneContext ctx, CheckPoints points)
     {
-        var bar = Picture(ctx.Hud, "NavigationBar", GameArtBridge.Panel, new Vector2(0, BarHeight / 2 + 4),
-            new Vector2(1076, BarHeight), GameArtBridge.Panel is null ? new Color32(70, 44, 60, 255) : null,
-            anchor: new Vector2(0.5f, 0f), blocksClicks: true).Owner;
+        var bar = Picture(ctx.Hud, "NavigationBar", GameArt.Panel, new Vector2(0, BarHeight / 2 + 4),
+            new Vector2(1076, BarHeight), anchor: new Vector2(0.5f, 0f), blocksClicks: true).Owner;
 
         var menu = bar.AddComponent<MenuScript>();
         menu.cam = ctx.MainCamera;
@@ -35,12 +32,11 @@ internal static class NavigationBuilder
         for (var i = 0; i < 4; i++)
         {
             var x = (i - 1.5f) * 262;
-            var face = GameArtBridge.Button(Faces[i]);
+            var face = GameArt.Button(Faces[i]);
             var button = Button(bar, "NavButton" + i, face, new Vector2(x, 0), new Vector2(246, 176), operations[i]);
-            if (face is null) button.Owner.GetComponent<Image>()!.Color = PlainFaces[i];
-            Picture(button.Owner, "Icon", GameArtBridge.NavIcon(i), new Vector2(0, 22), new Vector2(108, 108));
+            Picture(button.Owner, "Icon", GameArt.NavIcon(i), new Vector2(0, 22), new Vector2(108, 108));
             Label(button.Owner, "Label", Labels[i], new Vector2(0, -58), new Vector2(240, 50), 34, GameFonts.Bold,
-                SceneBuilder.Cream, outline: SceneBuilder.Ink);
+                Palette.Cream, outline: Palette.Ink);
             var marker = button.Owner.AddChild("Marker");
             marker.Transform.Stretch();
             var veil = marker.AddComponent<Image>();

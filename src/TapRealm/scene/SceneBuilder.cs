@@ -18,10 +18,6 @@ public static class SceneBuilder
     /// <summary>Screen centres, left to right: inventory, hero attack, main, shop.</summary>
     public static readonly float[] ScreenX = [-2160, -1080, 0, 1080];
 
-    public static readonly Color32 Ink = new(40, 26, 18, 255);
-    public static readonly Color32 Cream = new(255, 246, 222, 255);
-    public static readonly Color32 GoldText = new(255, 214, 90, 255);
-    public static readonly Color32 CrystalText = new(150, 220, 255, 255);
 
     public static BuiltScene Build(Platform.Scene.Scene scene, SceneOptions? options = null)
     {
@@ -40,7 +36,7 @@ public static class SceneBuilder
         for (var i = 0; i < ScreenX.Length; i++)
         {
             screens[i] = Node(screensRoot, names[i] + "Screen", new Vector2(ScreenX[i], 0), new Vector2(1080, 1920));
-            Fill(screens[i], "Background", GameArtBridge.Background(i), blocksClicks: true);
+            Fill(screens[i], "Background", GameArt.Background(i), blocksClicks: true);
         }
 
         var achievementsRoot = scene.CreateRoot("Achievements");
@@ -81,8 +77,8 @@ public static class SceneBuilder
         game.dpsTextBox = topBar.Damage;
         game.RUSFont = GameFonts.Regular;
         game.ENGFont = GameFonts.Regular;
-        game.GoldSprite = GameArtBridge.Gold is { } gold ? [gold] : [];
-        game.CrystalSprite = GameArtBridge.Crystal is { } crystal ? [crystal] : [];
+        game.GoldSprite = [GameArt.Gold];
+        game.CrystalSprite = [GameArt.Crystal];
         game._parentPanel = forNotices;
 
         return new BuiltScene
@@ -99,29 +95,29 @@ public static class SceneBuilder
     private static TopBar BuildTopBar(SceneObject overlay)
     {
         var top = new Vector2(0.5f, 1f);
-        var bar = Picture(overlay, "TopBar", GameArtBridge.Panel, new Vector2(0, -130), new Vector2(1060, 240),
+        var bar = Picture(overlay, "TopBar", GameArt.Panel, new Vector2(0, -130), new Vector2(1060, 240),
             anchor: top, blocksClicks: true).Owner;
 
-        Picture(bar, "GoldIcon", GameArtBridge.Gold, new Vector2(-470, 50), new Vector2(84, 84));
-        var gold = Label(bar, "GoldText", "0", new Vector2(-200, 50), new Vector2(440, 80), 58, GameFonts.Bold,
-            GoldText, TextAlign.MiddleLeft, outline: Ink);
+        Picture(bar, "GoldIcon", GameArt.Gold, new Vector2(-470, 50), new Vector2(84, 84));
+        var gold = Label(bar, "Palette.GoldText", "0", new Vector2(-200, 50), new Vector2(440, 80), 58, GameFonts.Bold,
+            Palette.GoldText, TextAlign.MiddleLeft, outline: Palette.Ink);
         gold.Owner.Transform.AnchoredPosition = new Vector2(-190, 50);
 
-        Picture(bar, "CrystalIcon", GameArtBridge.Crystal, new Vector2(70, 50), new Vector2(80, 80));
-        var crystals = Label(bar, "CrystalText", "0", new Vector2(290, 50), new Vector2(340, 80), 58, GameFonts.Bold,
-            CrystalText, TextAlign.MiddleLeft, outline: Ink);
+        Picture(bar, "CrystalIcon", GameArt.Crystal, new Vector2(70, 50), new Vector2(80, 80));
+        var crystals = Label(bar, "Palette.CrystalText", "0", new Vector2(290, 50), new Vector2(340, 80), 58, GameFonts.Bold,
+            Palette.CrystalText, TextAlign.MiddleLeft, outline: Palette.Ink);
 
         var level = Label(bar, "LevelText", "Level: 1", new Vector2(-345, -40), new Vector2(320, 60), 40, GameFonts.Bold,
-            Cream, TextAlign.MiddleLeft, outline: Ink);
+            Palette.Cream, TextAlign.MiddleLeft, outline: Palette.Ink);
 
         var fill = Bar(bar, "LevelBar", new Vector2(60, -40), new Vector2(480, 50), new Color32(110, 210, 90, 255),
             out var barBack, backColour: new Color32(60, 40, 30, 255));
         var progress = Label(barBack, "LevelProgressText", "0/1000", Vector2.Zero, new Vector2(480, 50), 32,
-            GameFonts.Bold, Cream, outline: Ink);
+            GameFonts.Bold, Palette.Cream, outline: Palette.Ink);
 
-        Picture(bar, "DamageIcon", GameArtBridge.Sword, new Vector2(345, -40), new Vector2(60, 60));
+        Picture(bar, "DamageIcon", GameArt.Swords, new Vector2(345, -40), new Vector2(60, 60));
         var damage = Label(bar, "DamageText", "1", new Vector2(440, -40), new Vector2(140, 60), 40, GameFonts.Bold,
-            Cream, TextAlign.MiddleLeft, outline: Ink);
+            Palette.Cream, TextAlign.MiddleLeft, outline: Palette.Ink);
 
         return new TopBar(bar, gold, crystals, level, progress, fill, damage);
     }

@@ -27,10 +27,10 @@ internal static class ScreensBuilder
 
     private static void BuildTitle(SceneObject screen, int index)
     {
-        var plate = Picture(screen, "TitlePlate", GameArtBridge.PanelLight, new Vector2(0, -300), new Vector2(620, 100),
-            GameArtBridge.PanelLight is null ? new Color32(246, 226, 186, 235) : null, anchor: new Vector2(0.5f, 1f)).Owner;
+        var plate = Picture(screen, "TitlePlate", GameArt.PanelLight, new Vector2(0, -300), new Vector2(620, 100),
+            anchor: new Vector2(0.5f, 1f)).Owner;
         Label(plate, "Title", Titles[index], Vector2.Zero, new Vector2(600, 90), 54, GameFonts.Bold,
-            SceneBuilder.Ink);
+            Palette.Ink);
     }
 
     // The slides stop where these stand: the hero attack slide heads for the shop's check point and the

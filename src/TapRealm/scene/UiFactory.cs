@@ -69,11 +69,11 @@ public static class UiFactory
     public static Image Bar(SceneObject parent, string name, Vector2 position, Vector2 size, Color32 fillColour,
         out SceneObject back, float inset = 6, Color32? backColour = null)
     {
-        back = Picture(parent, name, GameArtBridge.BarBack, position, size, backColour).Owner;
+        back = Picture(parent, name, GameArt.BarBack, position, size, backColour).Owner;
         var fillObj = back.AddChild("Fill");
         fillObj.Transform.Stretch(inset, inset, inset, inset);
         var fill = fillObj.AddComponent<Image>();
-        fill.Sprite = GameArtBridge.BarFill;
+        fill.Sprite = GameArt.BarFill;
         fill.Color = fillColour;
         fill.FillMethod = FillMethod.Horizontal;
         fill.FillAmount = 0;

@@ -43,10 +43,9 @@ public static class AttackScreenBuilder
             new Vector2(700, 66), 54);
 
         // The big tap button: a round arena with the enemy standing in it.
-        var tapButton = Button(stage, "TapButton", BattleArt.TapButton, new Vector2(0, TapButtonY),
+        var tapButton = Button(stage, "TapButton", GameArt.TapButton, new Vector2(0, TapButtonY),
             new Vector2(TapButtonSize, TapButtonSize), click.ClickTap);
         tapButton.AddListener(click.ClickView);
-        if (BattleArt.TapButton is null) tapButton.Owner.GetComponent<Image>()!.Color = new Color32(90, 60, 110, 255);
         var enemy = Picture(tapButton.Owner, "EnemyPicture", null, new Vector2(0, 6), new Vector2(380, 380));
         enemy.PreserveAspect = true;
         click.MainBossImg = enemy.Owner;
@@ -69,10 +68,9 @@ public static class AttackScreenBuilder
         var x2 = BuildX2Badge(stage, balance);
         click.X2_Panel = x2.Owner;
 
-        var bossButton = Button(stage, "BossButton", BattleArt.Button(ButtonColor.Red), new Vector2(420, TapButtonY + 170),
+        var bossButton = Button(stage, "BossButton", GameArt.Button(ButtonColor.Red), new Vector2(420, TapButtonY + 170),
             new Vector2(170, 150), boss.OpenWindow);
-        if (BattleArt.Button(ButtonColor.Red) is null) bossButton.Owner.GetComponent<Image>()!.Color = new Color32(220, 80, 70, 255);
-        Picture(bossButton.Owner, "Icon", BattleArt.Skull, new Vector2(0, 18), new Vector2(76, 76));
+        Picture(bossButton.Owner, "Icon", GameArt.IconSkull, new Vector2(0, 18), new Vector2(76, 76));
         BattleUi.Text(bossButton.Owner, "Text", "BOSS", new Vector2(0, -44), new Vector2(160, 44), 34);
 
         var levels = BuildLevelStrip(ctx, stage, balance, boss, click, name);
@@ -91,7 +89,7 @@ public static class AttackScreenBuilder
             var label = root.AddComponent<TextLabel>();
             label.Font = GameFonts.Bold;
             label.FontSize = 56;
-            label.Outline = BattleUi.Ink;
+            label.Outline = Palette.Ink;
             var view = root.AddComponent<ClickViewNumber>();
             view.count = label;
             view.thiss = root;
@@ -101,14 +99,14 @@ public static class AttackScreenBuilder
 
     private static TimerAds BuildX2Badge(SceneObject stage, Balance balance)
     {
-        var badge = Picture(stage, "X2_Panel", BattleArt.Circle, new Vector2(-420, TapButtonY + 170), new Vector2(150, 150),
-            BattleArt.Circle is null ? new Color32(40, 26, 34, 255) : new Color32(60, 40, 70, 255)).Owner;
-        var ring = Picture(badge, "Fill360", BattleArt.Circle, Vector2.Zero, new Vector2(150, 150), new Color32(255, 196, 60, 255));
+        var badge = Picture(stage, "X2_Panel", GameArt.Circle, new Vector2(-420, TapButtonY + 170), new Vector2(150, 150),
+            new Color32(60, 40, 70, 255)).Owner;
+        var ring = Picture(badge, "Fill360", GameArt.Circle, Vector2.Zero, new Vector2(150, 150), new Color32(255, 196, 60, 255));
         ring.FillMethod = FillMethod.Radial;
         ring.FillAmount = 1;
-        Picture(badge, "Face", BattleArt.Circle, Vector2.Zero, new Vector2(118, 118),
-            BattleArt.Circle is null ? new Color32(90, 60, 110, 255) : new Color32(120, 70, 150, 255));
-        BattleUi.Text(badge, "Text", "x2", new Vector2(0, 4), new Vector2(120, 80), 56, BattleUi.GoldText);
+        Picture(badge, "Face", GameArt.Circle, Vector2.Zero, new Vector2(118, 118),
+            new Color32(120, 70, 150, 255));
+        BattleUi.Text(badge, "Text", "x2", new Vector2(0, 4), new Vector2(120, 80), 56, Palette.GoldText);
         var timer = badge.AddComponent<TimerAds>();
         timer.fill360 = ring.Owner;
         timer.cooldown = balance.x2Cooldown;
@@ -135,10 +133,9 @@ public static class AttackScreenBuilder
             var data = balance.levels[i];
             var bossData = balance.bosses[data.boss];
             var x = 14 + EntrySize / 2 + i * EntryStep;
-            var button = Button(content, "Level" + (i + 1), BattleArt.Button(ButtonColor.Blue), new Vector2(x, -(EntrySize / 2 + 6)),
+            var button = Button(content, "Level" + (i + 1), GameArt.Button(ButtonColor.Blue), new Vector2(x, -(EntrySize / 2 + 6)),
                 new Vector2(EntrySize, EntrySize), anchor: new Vector2(0, 1));
             var o = button.Owner;
-            if (BattleArt.Button(ButtonColor.Blue) is null) o.GetComponent<Image>()!.Color = new Color32(60, 150, 230, 255);
             o.Tag = Tags.Boss;
 
             var level = o.AddComponent<ChooseLevel>();
@@ -155,7 +152,7 @@ public static class AttackScreenBuilder
             level._rewardChestVip = data.chestVip;
             level._rewardPotion = data.potion;
             level._rewardPotionVip = data.potionVip;
-            level._bossSprite = BattleArt.Enemy(data.enemy);
+            level._bossSprite = GameArt.Enemy(data.enemy);
 
             var link = o.AddComponent<LevelBoss>();
             link.Entry = level;
@@ -164,7 +161,7 @@ public static class AttackScreenBuilder
             link.idBoss = data.boss;
             link.nameBoss = bossData.name;
             link.healthBoss = bossData.health;
-            link.spriteBoss = BattleArt.Boss(bossData.art);
+            link.spriteBoss = GameArt.Boss(bossData.art);
             link.gold = bossData.gold;
             link.goldVip = bossData.goldVip;
             link.crystal = bossData.crystal;
@@ -175,7 +172,7 @@ public static class AttackScreenBuilder
             link.potionVip = bossData.potionVip;
             button.AddListener(link.Choose);
 
-            var icon = Picture(o, "Enemy", BattleArt.Enemy(data.enemy), new Vector2(0, 10), new Vector2(84, 84));
+            var icon = Picture(o, "Enemy", GameArt.Enemy(data.enemy), new Vector2(0, 10), new Vector2(84, 84));
             icon.PreserveAspect = true;
             BattleUi.Text(o, "Number", (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture),
                 new Vector2(0, -38), new Vector2(100, 40), 32);
@@ -184,7 +181,7 @@ public static class AttackScreenBuilder
             BattleUi.Text(locked, "Need", "LV " + data.requiredLevel.ToString(System.Globalization.CultureInfo.InvariantCulture),
                 new Vector2(0, 0), new Vector2(110, 44), 30, new Color32(255, 210, 120, 255));
             var current = Picture(o, "Current", null, new Vector2(0, -EntrySize / 2 - 2), new Vector2(EntrySize - 20, 8),
-                BattleUi.GoldText).Owner;
+                Palette.GoldText).Owner;
 
             var view = o.AddComponent<LevelEntryView>();
             view.Entry = level;

@@ -40,7 +40,16 @@ public sealed class Balance
         if (levels.Length == 0) throw new InvalidOperationException("balance.json has no level entries");
         if (levels[0].requiredLevel > 1) throw new InvalidOperationException("the first level entry must be open at level 1");
         foreach (var l in levels)
+        {
             if (l.boss < 0 || l.boss >= bosses.Length)
                 throw new InvalidOperationException($"level entry '{l.name}' names boss {l.boss}, which does not exist");
+            if (l.enemy < 0 || l.enemy >= GameArt.EnemyCount)
+                throw new InvalidOperationException($"level entry '{l.name}' shows enemy picture {l.enemy}, which does not exist");
+        }
+        foreach (var b in bosses)
+            if (b.art < 0 || b.art >= GameArt.BossCount)
+                throw new InvalidOperationException($"boss '{b.name}' shows boss picture {b.art}, which does not exist");
+        if (heroes.Length > GameArt.HeroCount)
+            throw new InvalidOperationException($"balance.json has {heroes.Length} heroes and there are {GameArt.HeroCount} hero pictures");
     }
 }

@@ -33,7 +33,7 @@ public static class BossFightBuilder
         var frame = BattleUi.Panel(window, "Frame", new Vector2(0, -40), new Vector2(940, 1240)).Owner;
 
         panel.NameBossTextBox = BattleUi.Text(frame, "BossName", "", new Vector2(0, 540), new Vector2(800, 80), 60,
-            BattleUi.GoldText);
+            Palette.GoldText);
         var picture = Picture(frame, "BossPicture", null, new Vector2(0, 260), new Vector2(440, 440));
         picture.PreserveAspect = true;
         panel.MainBossImg = picture.Owner;
@@ -48,20 +48,19 @@ public static class BossFightBuilder
         BattleUi.Text(rewards, "Title", "REWARD", new Vector2(-200, 130), new Vector2(360, 50), 36);
         BattleUi.Text(rewards, "TitleVip", "VIP REWARD", new Vector2(200, 130), new Vector2(360, 50), 36,
             new Color32(255, 200, 90, 255));
-        (panel._goldPanel, panel._goldTextBox) = RewardRow(rewards, "Gold", BattleArt.Gold, -200, 70, BattleUi.GoldText);
-        (panel._crystalPanel, panel._crystalTextBox) = RewardRow(rewards, "Crystal", BattleArt.Crystal, -200, 10, BattleUi.CrystalText);
-        (panel._chestPanel, panel._chestTextBox) = RewardRow(rewards, "Chest", BattleArt.Chest, -200, -50, BattleUi.Cream);
-        (panel._potionPanel, panel._potionTextBox) = RewardRow(rewards, "Potion", BattleArt.Potion, -200, -110, BattleUi.Cream);
-        (panel._goldPanelVip, panel._goldTextBoxVip) = RewardRow(rewards, "GoldVip", BattleArt.Gold, 200, 70, BattleUi.GoldText);
-        (panel._crystalPanelVip, panel._crystalTextBoxVip) = RewardRow(rewards, "CrystalVip", BattleArt.Crystal, 200, 10, BattleUi.CrystalText);
-        (panel._chestPanelVip, panel._chestTextBoxVip) = RewardRow(rewards, "ChestVip", BattleArt.Chest, 200, -50, BattleUi.Cream);
-        (panel._potionPanelVip, panel._potionTextBoxVip) = RewardRow(rewards, "PotionVip", BattleArt.Potion, 200, -110, BattleUi.Cream);
+        (panel._goldPanel, panel._goldTextBox) = RewardRow(rewards, "Gold", GameArt.Gold, -200, 70, Palette.GoldText);
+        (panel._crystalPanel, panel._crystalTextBox) = RewardRow(rewards, "Crystal", GameArt.Crystal, -200, 10, Palette.CrystalText);
+        (panel._chestPanel, panel._chestTextBox) = RewardRow(rewards, "Chest", GameArt.Chest(4), -200, -50, Palette.Cream);
+        (panel._potionPanel, panel._potionTextBox) = RewardRow(rewards, "Potion", GameArt.Potion(5), -200, -110, Palette.Cream);
+        (panel._goldPanelVip, panel._goldTextBoxVip) = RewardRow(rewards, "GoldVip", GameArt.Gold, 200, 70, Palette.GoldText);
+        (panel._crystalPanelVip, panel._crystalTextBoxVip) = RewardRow(rewards, "CrystalVip", GameArt.Crystal, 200, 10, Palette.CrystalText);
+        (panel._chestPanelVip, panel._chestTextBoxVip) = RewardRow(rewards, "ChestVip", GameArt.Chest(4), 200, -50, Palette.Cream);
+        (panel._potionPanelVip, panel._potionTextBoxVip) = RewardRow(rewards, "PotionVip", GameArt.Potion(5), 200, -110, Palette.Cream);
 
         var fight = BattleUi.TextButton(frame, "FightButton", ButtonColor.Red, new Vector2(0, -530), new Vector2(420, 130),
             "FIGHT!", 56, null, out _);
-        var close = Button(frame, "CloseButton", BattleArt.Close, new Vector2(410, 560), new Vector2(96, 96),
+        var close = Button(frame, "CloseButton", GameArt.IconClose, new Vector2(410, 560), new Vector2(96, 96),
             () => window.SetActive(false));
-        if (BattleArt.Close is null) close.Owner.GetComponent<Image>()!.Color = new Color32(200, 60, 60, 255);
         window.SetActive(false);
 
         // The boss fight: the panel tagged Tags.BossPanel that the fight control opens and the result panels close.
@@ -87,7 +86,7 @@ public static class BossFightBuilder
         // The window host makes the pixels of the pictures it finds in the scene ahead of time; the bosses are
         // shown only by the panel and the fight views made later, so they are listed here, hidden.
         var pictures = holder.AddChild("BossPictures");
-        foreach (var data in balance.bosses) pictures.AddChild(data.name).AddComponent<Image>().Sprite = BattleArt.Boss(data.art);
+        foreach (var data in balance.bosses) pictures.AddChild(data.name).AddComponent<Image>().Sprite = GameArt.Boss(data.art);
         pictures.SetActive(false);
 
         panel.PanelForCreateBoss = fightPanel;
@@ -102,11 +101,11 @@ public static class BossFightBuilder
         return new Result(panel, window, fight, close, bossPanel, winClose, loseClose);
     }
 
-    private static (SceneObject Row, TextLabel Amount) RewardRow(SceneObject parent, string name, Sprite? icon, float x,
+    private static (SceneObject Row, TextLabel Amount) RewardRow(SceneObject parent, string name, Sprite icon, float x,
         float y, Color32 colour)
     {
         var row = Node(parent, name + "Row", new Vector2(x, y), new Vector2(340, 56));
-        Picture(row, "Icon", icon, new Vector2(-120, 0), new Vector2(52, 52), icon is null ? colour : null).PreserveAspect = true;
+        Picture(row, "Icon", icon, new Vector2(-120, 0), new Vector2(52, 52)).PreserveAspect = true;
         var amount = BattleUi.Text(row, "Amount", "", new Vector2(40, 0), new Vector2(240, 56), 38, colour, TextAlign.MiddleLeft);
         return (row, amount);
     }
@@ -135,17 +134,17 @@ public static class BossFightBuilder
         body._health = data.health;
         root.AddComponent<Button>().AddListener(body.AttackBoss);
 
-        BattleUi.Text(root, "Name", data.name, new Vector2(0, 600), new Vector2(900, 90), 70, BattleUi.GoldText);
+        BattleUi.Text(root, "Name", data.name, new Vector2(0, 600), new Vector2(900, 90), 70, Palette.GoldText);
         body._timerTextBox = BattleUi.Text(root, "Timer", "60.0SEC", new Vector2(0, 500), new Vector2(600, 90), 72,
             Color32.White);
-        var picture = Picture(root, "Picture", BattleArt.Boss(data.art), new Vector2(0, 80), new Vector2(700, 700));
+        var picture = Picture(root, "Picture", GameArt.Boss(data.art), new Vector2(0, 80), new Vector2(700, 700));
         picture.PreserveAspect = true;
         var fill = BattleUi.Bar(root, "HealthBar", new Vector2(0, -360), new Vector2(900, 76), new Color32(226, 62, 62, 255),
             out var back);
         fill.FillAmount = 1;
         body._healthLine = fill.Owner;
         body._healthTextBox = BattleUi.Text(back, "Health", "", Vector2.Zero, new Vector2(880, 70), 44, Color32.White);
-        BattleUi.Text(root, "Hint", "TAP THE BOSS!", new Vector2(0, -470), new Vector2(800, 70), 52, BattleUi.Cream);
+        BattleUi.Text(root, "Hint", "TAP THE BOSS!", new Vector2(0, -470), new Vector2(800, 70), 52, Palette.Cream);
         return root;
     });
 }

@@ -58,22 +58,19 @@ public static class HeroListBuilder
         priceText.Owner.Transform.Size = new Vector2(240, 60);
         BattleUi.Text(levelUp.Owner, "Title", "LEVEL UP", new Vector2(0, 30), new Vector2(240, 50), 38);
 
-        var portrait = Picture(row, "Hero" + (i + 1), BattleArt.Hero(i), new Vector2(-420, 0), new Vector2(172, 172),
-            BattleArt.Hero(i) is null ? new Color32(200, 170, 130, 255) : null);
+        var portrait = Picture(row, "Hero" + (i + 1), GameArt.Hero(i), new Vector2(-420, 0), new Vector2(172, 172));
         portrait.PreserveAspect = true;
         var o = portrait.Owner;
         o.Tag = Tags.Hero;
         var hero = o.AddComponent<HeroScript>();
 
-        var locked = Picture(o, "Locked", BattleArt.HeroLocked(i), Vector2.Zero, new Vector2(172, 172),
-            BattleArt.HeroLocked(i) is null ? new Color32(40, 30, 50, 255) : null);
+        var locked = Picture(o, "Locked", GameArt.HeroLocked, Vector2.Zero, new Vector2(172, 172));
         locked.PreserveAspect = true;
         var buy = BattleUi.TextButton(locked.Owner, "Buy", ButtonColor.Yellow, new Vector2(375 + 420, 0), new Vector2(260, 160),
             "", 38, hero.buyHero, out var buyText);
         levelUp.AddListener(hero.buy1);
 
-        var historyButton = Button(o, "History", BattleArt.Button(ButtonColor.Purple), new Vector2(66, -66), new Vector2(60, 60));
-        if (BattleArt.Button(ButtonColor.Purple) is null) historyButton.Owner.GetComponent<Image>()!.Color = new Color32(150, 90, 200, 255);
+        var historyButton = Button(o, "History", GameArt.Button(ButtonColor.Purple), new Vector2(66, -66), new Vector2(60, 60));
         BattleUi.Text(historyButton.Owner, "Text", "i", new Vector2(0, 2), new Vector2(50, 50), 40);
         var index = i;
         historyButton.AddListener(() =>
@@ -82,10 +79,10 @@ public static class HeroListBuilder
             views.History.OpenClose_Panel();
         });
 
-        var name = BattleUi.Text(row, "Name", data.name, new Vector2(-50, 52), new Vector2(540, 56), 42, BattleUi.GoldText,
+        var name = BattleUi.Text(row, "Name", data.name, new Vector2(-50, 52), new Vector2(540, 56), 42, Palette.GoldText,
             TextAlign.MiddleLeft);
         var level = BattleUi.Text(row, "Level", "Level: 0", new Vector2(-185, 2), new Vector2(270, 46), 34,
-            BattleUi.Cream, TextAlign.MiddleLeft);
+            Palette.Cream, TextAlign.MiddleLeft);
         var dps = BattleUi.Text(row, "Dps", "DPS: 0", new Vector2(85, 2), new Vector2(270, 46), 34,
             new Color32(255, 160, 140, 255), TextAlign.MiddleLeft);
         var bar = BattleUi.Bar(row, "Production", new Vector2(-50, -52), new Vector2(540, 36), new Color32(255, 214, 90, 255),

@@ -27,7 +27,7 @@ public static class HeroViewsBuilder
         label.Font = GameFonts.Bold;
         label.FontSize = 36;
         label.Color = new Color32(255, 200, 0, 255);
-        label.Outline = BattleUi.Ink;
+        label.Outline = Palette.Ink;
         label.Alignment = TextAlign.MiddleLeft;
         root.AddComponent<HeroBaksView>();
         return root;
@@ -40,12 +40,12 @@ public static class HeroViewsBuilder
         BattleUi.Backdrop(root);
         var panel = root.AddComponent<BuyHeroPanel>();
         var frame = BattleUi.Panel(root, "Frame", new Vector2(0, 40), new Vector2(900, 1000)).Owner;
-        BattleUi.Text(frame, "Title", "NEW HERO!", new Vector2(0, 400), new Vector2(800, 100), 80, BattleUi.GoldText);
+        BattleUi.Text(frame, "Title", "NEW HERO!", new Vector2(0, 400), new Vector2(800, 100), 80, Palette.GoldText);
         BattleUi.Text(frame, "Subtitle", "A hero has joined your party", new Vector2(0, 320), new Vector2(800, 60), 40);
         var covered = Picture(frame, "Covered", null, new Vector2(-260, 60), new Vector2(220, 220));
         covered.PreserveAspect = true;
-        BattleUi.Text(frame, "Arrow", "→", new Vector2(-110, 60), new Vector2(100, 100), 90, BattleUi.GoldText);
-        Picture(frame, "Glow", BattleArt.Circle, new Vector2(140, 60), new Vector2(460, 460), new Color32(255, 220, 120, 70));
+        BattleUi.Text(frame, "Arrow", "→", new Vector2(-110, 60), new Vector2(100, 100), 90, Palette.GoldText);
+        Picture(frame, "Glow", GameArt.Circle, new Vector2(140, 60), new Vector2(460, 460), new Color32(255, 220, 120, 70));
         var main = Picture(frame, "Hero", null, new Vector2(140, 60), new Vector2(400, 400));
         main.PreserveAspect = true;
         panel._buy = covered.Owner;
@@ -63,7 +63,7 @@ public static class HeroViewsBuilder
         BattleUi.Backdrop(root);
         var view = root.AddComponent<UnLockHeroDestroy>();
         var frame = BattleUi.Panel(root, "Frame", new Vector2(0, 40), new Vector2(900, 960)).Owner;
-        BattleUi.Text(frame, "Title", "NEXT HERO", new Vector2(0, 380), new Vector2(800, 100), 80, BattleUi.GoldText);
+        BattleUi.Text(frame, "Title", "NEXT HERO", new Vector2(0, 380), new Vector2(800, 100), 80, Palette.GoldText);
         BattleUi.Text(frame, "Subtitle", "Someone new is waiting to be hired", new Vector2(0, 300), new Vector2(800, 60), 40);
         var covered = Picture(frame, "Covered", null, new Vector2(0, 40), new Vector2(420, 420));
         covered.PreserveAspect = true;
@@ -93,12 +93,12 @@ public static class HeroViewsBuilder
         panel.PreserveAspect = true;
         panel.Owner.AddComponent<HistoryBackdrop>().Backdrop = backdrop;
         history._historyPanel = panel.Owner;
-        history._name = BattleUi.Text(panel.Owner, "Name", "", new Vector2(0, -270), new Vector2(840, 80), 58, BattleUi.GoldText);
+        history._name = BattleUi.Text(panel.Owner, "Name", "", new Vector2(0, -270), new Vector2(840, 80), 58, Palette.GoldText);
         var text = BattleUi.Text(panel.Owner, "Text", "", new Vector2(0, -620), new Vector2(820, 600), 34,
-            BattleUi.Cream, TextAlign.UpperLeft, bold: false, outline: false);
+            Palette.Cream, TextAlign.UpperLeft, bold: false, outline: false);
         text.Wrap = true;
         history._history = text;
-        history._img = [.. Enumerable.Range(0, balance.heroes.Length).Select(BattleArt.Hero)];
+        history._img = [.. Enumerable.Range(0, balance.heroes.Length).Select(GameArt.Hero)];
         var close = BattleUi.TextButton(panel.Owner, "Close", ButtonColor.Blue, new Vector2(0, -970), new Vector2(360, 120),
             "CLOSE", 50, history.OpenClose_Panel, out _);
         panel.Owner.SetActive(false);
