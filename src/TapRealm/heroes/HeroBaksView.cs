@@ -5,14 +5,19 @@ using TapRealm.Platform.UI;
 namespace TapRealm.Heroes;
 
 /// <summary>
-/// The gold label that rises from a hero card at each payout. Started: fades in 0.1-second steps and removes
-/// itself at the ninth step, about 0.8 s later. Every frame: rises 10 units per second.
+/// The gold label that rises from a hero card at each payout. Shown (each time its card takes it from the
+/// card's pool): fades in 0.1-second steps and goes back to the pool at the ninth step, about 0.8 s later.
+/// Every frame: rises 10 units per second.
 /// </summary>
 public sealed class HeroBaksView : Component
 {
     private byte alpha = 255;
 
-    protected internal override void Start() => StartSequence(destr());
+    protected internal override void OnEnable()
+    {
+        alpha = 255;
+        StartSequence(destr());
+    }
 
     protected internal override void Update() => Transform.Translate(new Vector3(0, 10 * Clock.DeltaTime, 0));
 
@@ -23,7 +28,7 @@ public sealed class HeroBaksView : Component
         {
             if (alpha < 30)
             {
-                Destroy(Owner);
+                ViewPool.ReleaseOrDestroy(Owner);
                 yield break;
             }
             if (label is not null) label.Color = new Color32(255, 200, 0, alpha);

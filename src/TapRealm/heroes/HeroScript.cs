@@ -64,6 +64,8 @@ public sealed class HeroScript : Component
     internal float times;
     internal bool Reaady = true;
 
+    // Payout labels are shown again and again; the card keeps its own few.
+    private ViewPool? _plusBaksPool;
     private Image? _progressImage;
     private Image? _x1Image;
 
@@ -160,7 +162,8 @@ public sealed class HeroScript : Component
         var gold = Time_baks + (baks + baks / 100 * game.bonusAtShop[0]);
         game.balance += gold;
         if (_plusBaks is null || _parentLine is null) return;
-        var label = Instantiate(_plusBaks, _parentLine);
+        _plusBaksPool ??= new ViewPool(_plusBaks);
+        var label = _plusBaksPool.Take(_parentLine);
         if (gold != _shownGold)
         {
             _shownGold = gold;

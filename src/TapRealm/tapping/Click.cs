@@ -50,6 +50,9 @@ public sealed class Click : Component
     public SceneObject? clickeffect;
     public SceneObject? clickText;
 
+    /// <summary>Where the floating numbers come from when the scene gives one; else each is a fresh copy of <see cref="text"/>.</summary>
+    internal ViewPool? _textPool;
+
     private Image? _healthLineImage;
 
     /// <summary>Targets defeated since the start; read by the autoplayer's summary.</summary>
@@ -119,7 +122,7 @@ public sealed class Click : Component
     public void ClickView()
     {
         if (text is null || textParant is null) return;
-        clickText = Instantiate(text, textParant);
+        clickText = _textPool is not null ? _textPool.Take(textParant) : Instantiate(text, textParant);
     }
 
     /// <summary>Makes the entry's enemy the current target; the damage collected so far is dropped.</summary>

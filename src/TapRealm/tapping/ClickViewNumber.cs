@@ -6,8 +6,9 @@ using TapRealm.Platform.UI;
 namespace TapRealm.Tapping;
 
 /// <summary>
-/// The floating number of one tap. Started: shows the tap power, picks a drift direction and fades out in
-/// 0.1-second steps, removing itself 0.8 seconds later. Every frame: drifts.
+/// The floating number of one tap. Shown (each time the tap screen takes it from its pool): shows the tap
+/// power, picks a drift direction and fades out in 0.1-second steps, going back to the pool 0.8 seconds
+/// later. Every frame: drifts.
 /// </summary>
 public sealed class ClickViewNumber : Component
 {
@@ -24,8 +25,9 @@ public sealed class ClickViewNumber : Component
     public Vector3 mousePosClick;
     private byte alpha = 255;
 
-    protected internal override void Start()
+    protected internal override void OnEnable()
     {
+        alpha = 255;
         StartSequence(destr());
         // Two draws from -5 up to but not including 5.
         var a = Random.Range(-5, 5);
@@ -50,7 +52,7 @@ public sealed class ClickViewNumber : Component
             alpha -= 30;
             yield return Wait.Seconds(0.1);
         }
-        Destroy(thiss ?? Owner);
+        ViewPool.ReleaseOrDestroy(thiss ?? Owner);
     }
 
     public string digitInTextBalance(double digitF) => ShortNumberText.Format(digitF);

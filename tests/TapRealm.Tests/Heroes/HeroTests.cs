@@ -183,7 +183,15 @@ public class HeroTests
         Assert.Equal(45, view.Color.a);
         Assert.Equal(36 * 0.2f, label.Transform.AnchoredPosition.Y, 0.01f); // 10 units a second
         w.Frames(5, 0.02);
-        Assert.True(label.IsDestroyed);
+        Assert.False(label.ActiveSelf);
+
+        // The next payout shows the same label again, from full opacity at its start point.
+        hero.lvl = 1;
+        w.Frames(1, 0.02);
+        Assert.Same(label, Assert.Single(hero._parentLine!.Children));
+        Assert.True(label.ActiveSelf);
+        Assert.Equal(new Color32(255, 200, 0, 255), view.Color);
+        Assert.Equal(0.2f, label.Transform.AnchoredPosition.Y, 0.001f);
     }
 
     [Fact]

@@ -17,7 +17,7 @@ public class TapViewTests
     }
 
     private static ClickViewNumber[] Numbers(TestWorld w) =>
-        [.. w.B.Battle.Click.textParant!.Children.Where(o => !o.IsDestroyed).Select(o => o.GetComponent<ClickViewNumber>()!)];
+        [.. w.B.Battle.Click.textParant!.Children.Where(o => o.ActiveSelf && !o.IsDestroyed).Select(o => o.GetComponent<ClickViewNumber>()!)];
 
     [Fact]
     public void A_press_of_the_big_button_taps_once_and_floats_one_number_of_the_single_tap_power()
@@ -57,6 +57,33 @@ public class TapViewTests
         Assert.Equal(expected.Y, moved.Y, 0.01f);
         w.Seconds(0.1);
         Assert.Empty(Numbers(w));
+    }
+
+    [Fact]
+    public void Rapid_taps_show_at_most_one_number_per_row_and_reuse_the_numbers_that_are_done()
+    {
+        using var w = Started();
+        var b = w.B.Battle;
+        var pool = b.Click._textPool!;
+        for (var i = 0; i < 10; i++) w.Press(b.TapButton); // ten taps within one frame
+        w.Frames(1);
+        var shown = Numbers(w);
+        Assert.Equal(pool.LiveCount, shown.Length);
+        Assert.True(shown.Length is > 1 and < 10, $"{shown.Length} numbers show");
+        // No two show on the same spot, and each shows from full opacity.
+        Assert.Equal(shown.Length, shown.Select(n => n.Transform.AnchoredPosition).Distinct().Count());
+        Assert.All(shown, n => Assert.Equal(255, n.count!.Color.a));
+        var built = pool.Built;
+
+        w.Seconds(1); // all done
+        Assert.Empty(Numbers(w));
+        for (var i = 0; i < 30; i++)
+        {
+            w.Press(b.TapButton);
+            w.Seconds(0.1);
+        }
+        Assert.Equal(built, pool.Built); // thirty more taps made nothing new
+        Assert.Equal(built, b.Click.textParant!.Children.Count);
     }
 
     [Fact]

@@ -21,9 +21,11 @@ public static class AttackScreenBuilder
     public const float TapButtonSize = 470;
     public const float HealthBarY = 22;
 
-    // Where successive floating numbers start, around the enemy, so rapid taps do not stack on one spot.
+    // Where successive floating numbers start: one per row, rows further apart than a number is tall plus
+    // its drift, so even rapid taps with long numbers stay apart. At most one number per row shows: a tap
+    // beyond that takes over the oldest.
     private static readonly Vector2[] NumberSpots =
-        [new(-90, 110), new(100, 140), new(-150, 20), new(160, 50), new(10, 160), new(-40, 40), new(90, -20), new(-120, 150)];
+        [new(-60, 180), new(70, 30), new(-70, -120), new(50, 105), new(-40, -45), new(80, -195)];
 
     public sealed record Result(Click Click, Button TapButton, TapKey TapKey, LevelEntry[] Levels, Button BossButton,
         TimerAds X2Timer, SceneObject Stage);
@@ -53,8 +55,9 @@ public static class AttackScreenBuilder
         // Floating numbers rise from the enemy.
         var numbers = Node(stage, "TapNumbers", new Vector2(0, TapButtonY), new Vector2(10, 10));
         click.textParant = numbers;
-        var spot = 0;
-        click.text = new ViewTemplate("TapNumber", () => TapNumber(NumberSpots[spot++ % NumberSpots.Length]));
+        click.text = new ViewTemplate("TapNumber", TapNumber);
+        click._textPool = new ViewPool(click.text, NumberSpots.Length,
+            static (number, taken) => number.Transform.AnchoredPosition = NumberSpots[taken % NumberSpots.Length]);
 
         // Health bar with the collected damage and full health: a dark copy under the white one.
         var fill = BattleUi.Bar(stage, "HealthBar", new Vector2(0, HealthBarY), new Vector2(880, 64),
@@ -81,10 +84,9 @@ public static class AttackScreenBuilder
 
         return new Result(click, tapButton, key, levels, bossButton, x2, stage);
 
-        SceneObject TapNumber(Vector2 at)
+        SceneObject TapNumber()
         {
             var root = new SceneObject("TapNumber");
-            root.Transform.AnchoredPosition = at;
             root.Transform.Size = new Vector2(320, 90);
             var label = root.AddComponent<TextLabel>();
             label.Font = GameFonts.Bold;
