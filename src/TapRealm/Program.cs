@@ -20,6 +20,7 @@ if (options.Help)
 
 using var session = new GameSession(options);
 using var quit = new QuitSignal();
+session.Scene.SetService(quit); // the quit prompt ends the run through it, saving on the way out
 var built = SceneBuilder.Build(session.Scene);
 
 if (options.Headless)

@@ -17,6 +17,12 @@ public sealed class BuiltScene
     public required AchiveStatistic Achievements { get; init; }
     public required TopBar TopBar { get; init; }
 
+    /// <summary>Esc: closes the topmost panel or opens the quit prompt.</summary>
+    public required EscapeKey Escape { get; init; }
+
+    /// <summary>The list of keys that F1 or ? opens.</summary>
+    public required HotkeysOverlay Hotkeys { get; init; }
+
     /// <summary>The hero attack screen's controls, the heroes and the boss fight.</summary>
     public BattleScene Battle => Scene.GetService<BattleScene>() ?? throw new InvalidOperationException("the scene has no battle");
 }

@@ -20,6 +20,7 @@ internal static class IntroBuilder
         back.Color = new Color32(18, 12, 28, 255);
         var screen = intro.AddComponent<IntroScreen>();
         intro.AddComponent<Button>().AddListener(screen.Close);
+        intro.AddComponent<EscapeClose>().CloseAction = screen.Close;
 
         var videoPanel = Node(intro, "VideoPanel", new Vector2(0, 160), new Vector2(1000, 1000));
         var player = videoPanel.AddComponent<VideoPlayer>();

@@ -25,7 +25,7 @@ internal static class MenusBuilder
         root.Transform.Stretch();
         var controller = root.AddComponent<MenuController>();
         // At the right end of the top bar, the one spot every screen leaves free; under the panels' backdrop.
-        IconButton(ctx.Hud, "MenuButton", GameArt.IconMenu, new Vector2(-52, -78), controller.Open_Close_backMenuPanel,
+        ctx.MenuButton = IconButton(ctx.Hud, "MenuButton", GameArt.IconMenu, new Vector2(-52, -78), controller.Open_Close_backMenuPanel,
             anchor: new Vector2(1, 1), size: 92);
         root.SetParent(ctx.Hud);
 
@@ -166,6 +166,7 @@ internal static class MenusBuilder
 
         var body = frame.AddChild("Body");
         body.Transform.Stretch(40, 40, 40, 140);
+        panel.AddComponent<EscapeClose>().CloseAction = close;
         panel.SetActive(false);
         return (panel, body);
     }
@@ -177,7 +178,7 @@ internal static class MenusBuilder
         return b;
     }
 
-    private static void IconButton(SceneObject parent, string name, Sprite icon, Vector2 position, Action click,
+    private static Button IconButton(SceneObject parent, string name, Sprite icon, Vector2 position, Action click,
         Vector2? anchor = null, float size = 110) =>
         Button(parent, name, icon, position, new Vector2(size, size), click, anchor ?? new Vector2(0, 1));
 }

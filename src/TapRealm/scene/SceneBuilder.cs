@@ -66,6 +66,7 @@ public static class SceneBuilder
 
         ScreensBuilder.Build(ctx);
         BattleBuilder.Build(ctx);
+        var keys = KeysBuilder.Build(ctx);
 
         game.AchPanel = achievements;
         game.Status = options.StartingStatus;
@@ -89,6 +90,8 @@ public static class SceneBuilder
             Sounds = sounds,
             Achievements = achievements,
             TopBar = topBar,
+            Escape = keys.Escape,
+            Hotkeys = keys.Hotkeys,
         };
     }
 

@@ -23,4 +23,7 @@ public sealed class SceneContext
 
     /// <summary>Parent of notices, info panels, purchase panels and reward views (tagged <see cref="Tags.PanelForNewItems"/>).</summary>
     public required SceneObject PanelForNewItems { get; init; }
+
+    /// <summary>The button that opens the side menu; set by the menus' builder, locked during boss fights.</summary>
+    public Platform.UI.Button? MenuButton { get; set; }
 }

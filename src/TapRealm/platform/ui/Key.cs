@@ -14,5 +14,8 @@ public enum Key
     Four,
     Escape,
     Enter,
+    F1,
+    /// <summary>The "?" character, however the keyboard makes it.</summary>
+    Question,
     Count,
 }

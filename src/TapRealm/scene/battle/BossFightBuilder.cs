@@ -3,6 +3,7 @@ using TapRealm.Platform.Scene;
 using TapRealm.Platform.UI;
 using TapRealm.Content.Art;
 using TapRealm.Tapping;
+using TapRealm.UI;
 using static TapRealm.Scene.UiFactory;
 
 namespace TapRealm.Scene.Battle;
@@ -61,6 +62,7 @@ public static class BossFightBuilder
             "FIGHT!", 56, null, out _);
         var close = Button(frame, "CloseButton", GameArt.IconClose, new Vector2(410, 560), new Vector2(96, 96),
             () => window.SetActive(false));
+        window.AddComponent<EscapeClose>().CloseControl = close;
         window.SetActive(false);
 
         // The boss fight: the panel tagged Tags.BossPanel that the fight control opens and the result panels close.
@@ -68,6 +70,7 @@ public static class BossFightBuilder
         fightPanel.Transform.Stretch();
         fightPanel.Tag = Tags.BossPanel;
         var bossPanel = fightPanel.AddComponent<BossPanel>();
+        if (ctx.MenuButton is not null) fightPanel.AddComponent<FightLock>().Locked = [ctx.MenuButton];
         var arena = BattleUi.Backdrop(fightPanel);
         arena.Color = new Color32(20, 10, 24, 245);
         arena.Owner.Transform.Stretch(0, 0, 0, 250); // the top bar stays in view
@@ -121,6 +124,7 @@ public static class BossFightBuilder
         text = BattleUi.Text(frame, "Text", "", new Vector2(0, 30), new Vector2(760, 300), 46);
         close = BattleUi.TextButton(frame, "Close", buttonColour, new Vector2(0, -270), new Vector2(400, 130), button, 52,
             onClose, out _);
+        root.AddComponent<EscapeClose>().CloseControl = close;
         return root;
     }
 

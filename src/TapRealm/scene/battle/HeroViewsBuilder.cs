@@ -3,6 +3,7 @@ using TapRealm.Heroes;
 using TapRealm.Platform.Scene;
 using TapRealm.Platform.UI;
 using TapRealm.Content.Art;
+using TapRealm.UI;
 using static TapRealm.Scene.UiFactory;
 
 namespace TapRealm.Scene.Battle;
@@ -51,8 +52,9 @@ public static class HeroViewsBuilder
         panel._buy = covered.Owner;
         panel._main = main.Owner;
         panel._unlockPrefab = unlock;
-        BattleUi.TextButton(frame, "Continue", ButtonColor.Green, new Vector2(0, -380), new Vector2(440, 130), "CONTINUE", 52,
+        var next = BattleUi.TextButton(frame, "Continue", ButtonColor.Green, new Vector2(0, -380), new Vector2(440, 130), "CONTINUE", 52,
             panel.DestoyAndContinue, out _);
+        root.AddComponent<EscapeClose>().CloseControl = next;
         return root;
     });
 
@@ -101,6 +103,7 @@ public static class HeroViewsBuilder
         history._img = [.. Enumerable.Range(0, balance.heroes.Length).Select(GameArt.Hero)];
         var close = BattleUi.TextButton(panel.Owner, "Close", ButtonColor.Blue, new Vector2(0, -970), new Vector2(360, 120),
             "CLOSE", 50, history.OpenClose_Panel, out _);
+        panel.Owner.AddComponent<EscapeClose>().CloseControl = close;
         panel.Owner.SetActive(false);
         return (history, close);
     }

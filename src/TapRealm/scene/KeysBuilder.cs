@@ -1,0 +1,96 @@
+using System.Numerics;
+using TapRealm.Platform.Scene;
+using TapRealm.Platform.UI;
+using TapRealm.Content.Art;
+using TapRealm.Scene.Battle;
+using TapRealm.UI;
+using static TapRealm.Scene.UiFactory;
+
+namespace TapRealm.Scene;
+
+/// <summary>Above everything: the quit prompt that Esc opens when no panel is open, and the list of keys (F1 or ?).</summary>
+public static class KeysBuilder
+{
+    /// <summary>Every key the game answers to, as the list shows them: the key's name and what it does.</summary>
+    public static readonly (string Cap, string Text, Key[] Keys)[] KeyRows =
+    [
+        ("keys.cap.space", "keys.space", [Key.Space]),
+        ("keys.cap.arrows", "keys.arrows", [Key.Left, Key.Right]),
+        ("keys.cap.numbers", "keys.numbers", [Key.One, Key.Two, Key.Three, Key.Four]),
+        ("keys.cap.enter", "keys.enter", [Key.Enter]),
+        ("keys.cap.escape", "keys.escape", [Key.Escape]),
+        ("keys.cap.help", "keys.help", [Key.F1, Key.Question]),
+    ];
+
+    public static (EscapeKey Escape, HotkeysOverlay Hotkeys) Build(SceneContext ctx)
+    {
+        var overlay = ctx.Hud.Parent ?? ctx.Hud;
+        var root = overlay.AddChild("Keys");
+        root.Transform.Stretch();
+        var hotkeys = BuildHotkeys(root);
+        var escape = BuildQuitPrompt(root);
+        return (escape, hotkeys);
+    }
+
+    private static HotkeysOverlay BuildHotkeys(SceneObject root)
+    {
+        var panel = root.AddChild("HotkeysOverlay");
+        panel.Transform.Stretch();
+        var overlay = root.AddComponent<HotkeysOverlay>();
+        overlay.Panel = panel;
+        var backdrop = BattleUi.Backdrop(panel);
+        backdrop.Owner.AddComponent<Button>().AddListener(overlay.Hide);
+        var frame = BattleUi.Panel(panel, "Frame", new Vector2(0, 0), new Vector2(960, 1160)).Owner;
+        var texts = new List<TextLabel>();
+        var keys = new List<string>();
+        void Keep(TextLabel label, string key)
+        {
+            label.Text = ExtraTexts.En(key);
+            texts.Add(label);
+            keys.Add(key);
+        }
+
+        Keep(BattleUi.Text(frame, "Title", "", new Vector2(0, 470), new Vector2(800, 100), 72, Palette.GoldText), "keys.title");
+        for (var i = 0; i < KeyRows.Length; i++)
+        {
+            var y = 320 - i * 135;
+            var cap = BattleUi.Panel(frame, "Cap" + i, new Vector2(-290, y), new Vector2(260, 100), light: true, blocksClicks: false).Owner;
+            Keep(BattleUi.Text(cap, "Key", "", Vector2.Zero, new Vector2(240, 90), 44, Palette.Ink, outline: false), KeyRows[i].Cap);
+            var text = BattleUi.Text(frame, "Does" + i, "", new Vector2(150, y), new Vector2(560, 120), 36, Palette.Cream,
+                TextAlign.MiddleLeft, bold: false);
+            text.Wrap = true;
+            Keep(text, KeyRows[i].Text);
+        }
+        Keep(BattleUi.Text(frame, "Hint", "", new Vector2(0, -500), new Vector2(860, 60), 32, new Color32(230, 210, 200, 255),
+            bold: false), "keys.close");
+        overlay.Texts = [.. texts];
+        overlay.TextKeys = [.. keys];
+        panel.AddComponent<EscapeClose>().CloseAction = overlay.Hide;
+        panel.SetActive(false);
+        return overlay;
+    }
+
+    private static EscapeKey BuildQuitPrompt(SceneObject root)
+    {
+        var prompt = root.AddChild("QuitPrompt");
+        prompt.Transform.Stretch();
+        var escape = root.AddComponent<EscapeKey>();
+        escape.Prompt = prompt;
+        var backdrop = BattleUi.Backdrop(prompt);
+        backdrop.Owner.AddComponent<Button>().AddListener(escape.Stay);
+        var frame = BattleUi.Panel(prompt, "Frame", Vector2.Zero, new Vector2(860, 620)).Owner;
+        var title = BattleUi.Text(frame, "Title", ExtraTexts.En("quit.title"), new Vector2(0, 200), new Vector2(780, 110), 76,
+            Palette.GoldText);
+        var hint = BattleUi.Text(frame, "Hint", ExtraTexts.En("quit.hint"), new Vector2(0, 40), new Vector2(740, 160), 38,
+            Palette.Cream, bold: false);
+        hint.Wrap = true;
+        BattleUi.TextButton(frame, "Quit", ButtonColor.Red, new Vector2(-200, -190), new Vector2(340, 130),
+            ExtraTexts.En("quit.quit"), 52, escape.Quit, out var quitText);
+        BattleUi.TextButton(frame, "Stay", ButtonColor.Green, new Vector2(200, -190), new Vector2(340, 130),
+            ExtraTexts.En("quit.stay"), 52, escape.Stay, out var stayText);
+        escape.PromptTexts = [title, hint, quitText, stayText];
+        escape.PromptKeys = ["quit.title", "quit.hint", "quit.quit", "quit.stay"];
+        prompt.SetActive(false);
+        return escape;
+    }
+}

@@ -1,0 +1,60 @@
+using TapRealm.Platform.UI;
+using TapRealm.Scene;
+using TapRealm.Tests.Support;
+using TapRealm.UI;
+
+namespace TapRealm.Tests.Keys;
+
+public class HotkeysTests
+{
+    private static TestWorld Started()
+    {
+        var w = new TestWorld().Load();
+        w.Frames(1);
+        w.Scene.FindComponent<IntroScreen>()?.Close();
+        return w;
+    }
+
+    private static void Press(TestWorld w, Key key)
+    {
+        w.Scene.Input.SetKeyPressed(key);
+        w.Frames(1);
+    }
+
+    [Theory]
+    [InlineData(Key.F1, Key.F1)]
+    [InlineData(Key.Question, Key.Question)]
+    [InlineData(Key.F1, Key.Space)] // any other key closes it
+    [InlineData(Key.Question, Key.Escape)]
+    public void F1_or_question_mark_shows_the_list_and_a_key_hides_it(Key open, Key close)
+    {
+        using var w = Started();
+        var help = w.B.Hotkeys;
+        Press(w, open);
+        Assert.True(help.IsOpen);
+        w.Frames(3);
+        Assert.True(help.IsOpen);
+        Press(w, close);
+        Assert.False(help.IsOpen);
+        Assert.False(w.B.Escape.PromptOpen);
+    }
+
+    [Fact]
+    public void The_list_names_every_key_the_game_answers_to()
+    {
+        var listed = KeysBuilder.KeyRows.SelectMany(r => r.Keys).ToHashSet();
+        // Up and Down are read from the window but the game gives them nothing to do yet.
+        var all = Enum.GetValues<Key>().Where(k => k is not (Key.Count or Key.Up or Key.Down));
+        Assert.All(all, k => Assert.Contains(k, listed));
+        Assert.All(KeysBuilder.KeyRows, r => Assert.NotEmpty(ExtraTexts.Table[r.Text].English));
+    }
+
+    [Fact]
+    public void The_list_shows_in_russian_for_a_russian_game()
+    {
+        using var w = Started();
+        w.B.Game.Language = "ru_RU";
+        Press(w, Key.F1);
+        Assert.Contains(ExtraTexts.Table["keys.space"].Russian, w.B.Hotkeys.Texts.Select(t => t.Text));
+    }
+}
