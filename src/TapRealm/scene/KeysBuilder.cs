@@ -34,13 +34,9 @@ public static class KeysBuilder
 
     private static HotkeysOverlay BuildHotkeys(SceneObject root)
     {
-        var panel = root.AddChild("HotkeysOverlay");
-        panel.Transform.Stretch();
         var overlay = root.AddComponent<HotkeysOverlay>();
+        var (panel, frame) = Modal(root, "HotkeysOverlay", new Vector2(960, 1160), overlay.Hide);
         overlay.Panel = panel;
-        var backdrop = BattleUi.Backdrop(panel);
-        backdrop.Owner.AddComponent<Button>().AddListener(overlay.Hide);
-        var frame = BattleUi.Panel(panel, "Frame", new Vector2(0, 0), new Vector2(960, 1160)).Owner;
         var texts = new List<TextLabel>();
         var keys = new List<string>();
         void Keep(TextLabel label, string key)
@@ -70,15 +66,20 @@ public static class KeysBuilder
         return overlay;
     }
 
+    /// <summary>A full-view panel: a backdrop whose click calls <paramref name="beside"/>, and a frame in the middle.</summary>
+    private static (SceneObject Panel, SceneObject Frame) Modal(SceneObject root, string name, Vector2 size, Action beside)
+    {
+        var panel = root.AddChild(name);
+        panel.Transform.Stretch();
+        BattleUi.Backdrop(panel).Owner.AddComponent<Button>().AddListener(beside);
+        return (panel, BattleUi.Panel(panel, "Frame", Vector2.Zero, size).Owner);
+    }
+
     private static EscapeKey BuildQuitPrompt(SceneObject root)
     {
-        var prompt = root.AddChild("QuitPrompt");
-        prompt.Transform.Stretch();
         var escape = root.AddComponent<EscapeKey>();
+        var (prompt, frame) = Modal(root, "QuitPrompt", new Vector2(860, 620), escape.Stay);
         escape.Prompt = prompt;
-        var backdrop = BattleUi.Backdrop(prompt);
-        backdrop.Owner.AddComponent<Button>().AddListener(escape.Stay);
-        var frame = BattleUi.Panel(prompt, "Frame", Vector2.Zero, new Vector2(860, 620)).Owner;
         var title = BattleUi.Text(frame, "Title", ExtraTexts.En("quit.title"), new Vector2(0, 200), new Vector2(780, 110), 76,
             Palette.GoldText);
         var hint = BattleUi.Text(frame, "Hint", ExtraTexts.En("quit.hint"), new Vector2(0, 40), new Vector2(740, 160), 38,

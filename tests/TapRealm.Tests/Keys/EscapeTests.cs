@@ -11,21 +11,10 @@ namespace TapRealm.Tests.Keys;
 
 public class EscapeTests
 {
-    private static TestWorld Started(QuitSignal? quit = null)
-    {
-        var w = new TestWorld();
-        if (quit is not null) w.Scene.SetService(quit);
-        w.Load();
-        w.Frames(1);
-        w.Scene.FindComponent<IntroScreen>()?.Close();
-        return w;
-    }
+    private static TestWorld Started(QuitSignal? quit = null) =>
+        KeysWorld.Started(w => { if (quit is not null) w.Scene.SetService(quit); });
 
-    private static void Hit(TestWorld w, Key key)
-    {
-        w.Scene.Input.SetKeyPressed(key);
-        w.Frames(1);
-    }
+    private static void Hit(TestWorld w, Key key) => w.Hit(key);
 
     /// <summary>Each way a panel opens, and the object that shows while it is open.</summary>
     public static TheoryData<string> Panels => new()

@@ -7,19 +7,9 @@ namespace TapRealm.Tests.Keys;
 
 public class HotkeysTests
 {
-    private static TestWorld Started()
-    {
-        var w = new TestWorld().Load();
-        w.Frames(1);
-        w.Scene.FindComponent<IntroScreen>()?.Close();
-        return w;
-    }
+    private static TestWorld Started() => KeysWorld.Started();
 
-    private static void Press(TestWorld w, Key key)
-    {
-        w.Scene.Input.SetKeyPressed(key);
-        w.Frames(1);
-    }
+    private static void Press(TestWorld w, Key key) => w.Hit(key);
 
     [Theory]
     [InlineData(Key.F1, Key.F1)]
