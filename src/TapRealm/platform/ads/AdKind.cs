@@ -1,0 +1,8 @@
+namespace TapRealm.Platform.Ads;
+
+public enum AdKind
+{
+    Banner,
+    Interstitial,
+    Rewarded,
+}

@@ -1,0 +1,7 @@
+namespace TapRealm.Platform.Ads;
+
+public enum AdsShowCompletionState
+{
+    Skipped,
+    Completed,
+}
