@@ -76,7 +76,7 @@ public sealed class Ads : Component, IAdsListener, IAdsInitializationListener, I
         LoadBanner();
     }
 
-    public int status() => FindWithTag("MainCamera")?.GetComponent<Game>()?.Status ?? 0;
+    public int status() => FindWithTag(Tags.MainCamera)?.GetComponent<Game>()?.Status ?? 0;
 
     // ---- rewarded actions ----
 
@@ -144,7 +144,7 @@ public sealed class Ads : Component, IAdsListener, IAdsInitializationListener, I
     {
     }
 
-    private void StartBoost() => FindWithTag("ClickPanel")?.GetComponent<Click>()?.X2_click();
+    private void StartBoost() => FindWithTag(Tags.ClickPanel)?.GetComponent<Click>()?.X2_click();
 
     private void StartFreeChest()
     {

@@ -18,8 +18,10 @@ public sealed class GameSettings
     /// <summary>The page with the maker's other games, opened in the browser.</summary>
     public string moreGamesUrl { get; set; } = "";
 
-    /// <summary>Advert identifiers by name (placements, game identifiers).</summary>
-    public Dictionary<string, string> adIds { get; set; } = [];
+    // ---- adverts: the two in-process services' fill rates and load times, and the placement identifiers ----
+
+    /// <summary>Member "ads" of settings.json; see <see cref="Ads.AdSettings"/>. Identifiers are never logged.</summary>
+    public Ads.AdSettings ads { get; set; } = new();
 
     public static GameSettings Load(string path, DebugLog log)
     {
@@ -29,7 +31,7 @@ public sealed class GameSettings
             var s = JsonSerializer.Deserialize<GameSettings>(File.ReadAllText(path)) ?? new GameSettings();
             s.remoteSongUrl ??= "";
             s.moreGamesUrl ??= "";
-            s.adIds ??= [];
+            s.ads = (s.ads ?? new Ads.AdSettings()).Checked();
             return s;
         }
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)

@@ -67,6 +67,7 @@ public static class SceneBuilder
         ScreensBuilder.Build(ctx);
         BattleBuilder.Build(ctx);
         var keys = KeysBuilder.Build(ctx);
+        Adverts.AdsBuilder.Build(ctx);
 
         game.AchPanel = achievements;
         game.Status = options.StartingStatus;

@@ -1,3 +1,5 @@
+using TapRealm.Platform;
+using TapRealm.Platform.Ads;
 using TapRealm.Platform.Audio;
 using TapRealm.Platform.Scene;
 using TapRealm.Platform.Storage;
@@ -16,8 +18,19 @@ public sealed class TestWorld : IDisposable
 
     private readonly bool _ownsDir;
 
-    public TestWorld(int seed = 1234, string? dataDir = null, bool build = true)
+    /// <summary>Advert settings of a test world unless it asks for others: neither service ever has an
+    /// advert, so no banner or interstitial comes up in the middle of a test.</summary>
+    public static AdSettings NoAdverts => new()
     {
+        first = new AdServiceSettings { fillRate = 0, loadSeconds = 0 },
+        second = new AdServiceSettings { fillRate = 0, loadSeconds = 0 },
+    };
+
+    private readonly AdSettings _ads;
+
+    public TestWorld(int seed = 1234, string? dataDir = null, bool build = true, AdSettings? ads = null)
+    {
+        _ads = ads ?? NoAdverts;
         _ownsDir = dataDir is null;
         DataDir = dataDir ?? Path.Combine(Path.GetTempPath(), "taprealm-test-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(DataDir);
@@ -25,6 +38,7 @@ public sealed class TestWorld : IDisposable
         Prefs = new PrefsFile(DataDir, Log);
         Audio = new SilentAudioBackend();
         Scene = new Platform.Scene.Scene(new FrameClock(), new GameRandom(seed), Log) { Prefs = Prefs, Audio = Audio };
+        Scene.SetService(new GameSettings { ads = _ads });
         if (build) Built = SceneBuilder.Build(Scene);
     }
 
@@ -57,7 +71,24 @@ public sealed class TestWorld : IDisposable
     public void Press(Selectable control) => control.Click();
 
     /// <summary>A fresh world over the same data directory: what the next start of the game sees.</summary>
-    public TestWorld Restart(int seed = 1234) => new(seed, DataDir);
+    public TestWorld Restart(int seed = 1234) => new(seed, DataDir, ads: _ads);
+
+    /// <summary>The advertising services of the scene.</summary>
+    public AdServices AdServices => Scene.GetService<AdServices>() ?? throw new InvalidOperationException("the scene has no adverts");
+
+    /// <summary>Waits until every advert load has reported back, then runs one frame, which hands the reports
+    /// to their handlers on the main thread.</summary>
+    public TestWorld SettleAds()
+    {
+        // A report may start another load (a banner falling back, a new advert after a show): settle those too.
+        for (var round = 0; round < 10; round++)
+        {
+            if (!AdServices.Reports.WaitIdle(TimeSpan.FromSeconds(10))) throw new TimeoutException("advert loads did not finish");
+            Frames(1);
+            if (AdServices.Reports.InFlight == 0) break;
+        }
+        return this;
+    }
 
     public void Dispose()
     {

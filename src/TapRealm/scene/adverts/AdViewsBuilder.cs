@@ -1,0 +1,116 @@
+using System.Numerics;
+using TapRealm.Ads;
+using TapRealm.Content.Art;
+using TapRealm.Core;
+using TapRealm.Platform.Scene;
+using TapRealm.Platform.UI;
+using TapRealm.Scene.Battle;
+using TapRealm.UI;
+using static TapRealm.Scene.UiFactory;
+
+namespace TapRealm.Scene.Adverts;
+
+/// <summary>
+/// The house adverts' views, drawn with the game's own art: a banner strip above the navigation bar, and the
+/// full-screen interstitial and rewarded adverts, which cover the whole window. Each view is built in the
+/// language of the moment it is shown.
+/// </summary>
+internal static class AdViewsBuilder
+{
+    public const float BannerHeight = 150;
+
+    private static readonly Color32 Veil = new(8, 5, 14, 236);
+    private static readonly Color32 Glow = new(255, 214, 90, 110);
+
+    public static HouseAdCreative[] Creatives() =>
+    [
+        new("Heroes", [(BattleArt.Hero(0), new(-230, -20), 300), (BattleArt.Hero(4), new(230, -20), 300), (BattleArt.Hero(9), new(0, 30), 380)], 0, 1),
+        new("Chests", [(GameArt.Chest(2), new(-250, -60), 250), (GameArt.Chest(5), new(250, -60), 250), (GameArt.Chest(7), new(0, 40), 360)], 2, 3),
+        new("Potions", [(GameArt.Potion(1), new(-240, -40), 250), (GameArt.Potion(9), new(240, -40), 250), (GameArt.Potion(5), new(0, 30), 330)], 4, 5),
+        new("Bosses", [(BattleArt.Boss(0), new(0, 10), 560), (BattleArt.Gold, new(-300, -220), 140), (BattleArt.Crystal, new(300, -220), 140)], 6, 7),
+    ];
+
+    public static void Build(AdScreen screen, Game game, SceneObject bannerParent, SceneObject fullScreenParent)
+    {
+        var creatives = Creatives();
+        screen._bannerParent = bannerParent;
+        screen._fullScreenParent = fullScreenParent;
+        screen._banners = [.. creatives.Select(c => new ViewTemplate("AdBanner", () => Banner(c, game.Language)))];
+        screen._interstitials = [.. creatives.Select(c => new ViewTemplate("AdInterstitial", () => FullScreen(c, game.Language, rewarded: false)))];
+        screen._rewarded = [.. creatives.Select(c => new ViewTemplate("AdRewarded", () => FullScreen(c, game.Language, rewarded: true)))];
+    }
+
+    private static SceneObject Banner(HouseAdCreative c, string language)
+    {
+        var root = new SceneObject("AdBanner");
+        root.Transform.Anchor(0.5f, 0);
+        root.Transform.AnchoredPosition = new Vector2(0, NavigationBuilder.BarHeight + 10 + BannerHeight / 2);
+        root.Transform.Size = new Vector2(1060, BannerHeight);
+        var strip = root.AddComponent<Image>();
+        strip.Sprite = BattleArt.PanelLight;
+        strip.Color = BattleArt.PanelLight is null ? new Color32(238, 222, 190, 255) : Color32.White;
+        strip.RaycastTarget = true;
+
+        for (var i = 0; i < c.Pictures.Length; i++)
+        {
+            var p = Picture(root, "Picture" + i, c.Pictures[i].Sprite, new Vector2(-440 + i * 70, 0), new Vector2(110, 110));
+            p.PreserveAspect = true;
+        }
+        BattleUi.Text(root, "Title", AdTexts.Title(c.Title, language), new Vector2(90, 24), new Vector2(640, 60), 44,
+            BattleUi.GoldText);
+        BattleUi.Text(root, "Line", AdTexts.Title(c.Line, language), new Vector2(90, -30), new Vector2(640, 50), 30,
+            BattleUi.Ink, bold: false, outline: false);
+        AdTag(root, new Vector2(460, 40), language);
+        return root;
+    }
+
+    private static void AdTag(SceneObject parent, Vector2 at, string language)
+    {
+        var tag = Picture(parent, "AdTag", BattleArt.Button(ButtonColor.Yellow), at, new Vector2(110, 50),
+            BattleArt.Button(ButtonColor.Yellow) is null ? new Color32(240, 190, 50, 255) : null).Owner;
+        BattleUi.Text(tag, "Text", AdTexts.Pick(AdTexts.AdTag, language), new Vector2(0, 2), new Vector2(100, 44), 28);
+    }
+
+    private static SceneObject FullScreen(HouseAdCreative c, string language, bool rewarded)
+    {
+        var root = new SceneObject(rewarded ? "AdRewarded" : "AdInterstitial");
+        root.Transform.Stretch();
+        Fill(root, "Veil", null, Veil, blocksClicks: true);
+        var view = root.AddComponent<AdFullScreenView>();
+        view.Rewarded = rewarded;
+        root.AddComponent<EscapeClose>().CloseAction = view.OnEscape;
+
+        var card = BattleUi.Panel(root, "Card", Vector2.Zero, new Vector2(980, 1480)).Owner;
+        AdTag(card, new Vector2(-380, 680), language);
+
+        var art = BattleUi.Panel(card, "Art", new Vector2(0, 250), new Vector2(880, 760), light: true, blocksClicks: false).Owner;
+        Picture(art, "Glow", BattleArt.Circle, new Vector2(0, 10), new Vector2(620, 620), Glow);
+        for (var i = 0; i < c.Pictures.Length; i++)
+        {
+            var (sprite, at, size) = c.Pictures[i];
+            Picture(art, "Picture" + i, sprite, at, new Vector2(size, size)).PreserveAspect = true;
+        }
+
+        BattleUi.Text(card, "Title", AdTexts.Title(c.Title, language), new Vector2(0, -200), new Vector2(900, 110), 74,
+            BattleUi.GoldText);
+        var line = BattleUi.Text(card, "Line", AdTexts.Title(c.Line, language), new Vector2(0, -305), new Vector2(860, 110), 42,
+            bold: false);
+        line.Wrap = true;
+
+        var fill = BattleUi.Bar(card, "Progress", new Vector2(0, -420), new Vector2(760, 44), new Color32(110, 210, 90, 255), out _);
+        view._progress = fill;
+        view._countdownFormat = AdTexts.Pick(rewarded ? AdTexts.RewardIn : AdTexts.CloseIn, language);
+        view._countdown = BattleUi.Text(card, "Countdown", "", new Vector2(0, -490), new Vector2(860, 70), 44);
+
+        if (rewarded)
+        {
+            view._done = BattleUi.Text(card, "Done", AdTexts.Pick(AdTexts.RewardEarned, language), new Vector2(0, -490),
+                new Vector2(860, 70), 48, new Color32(140, 240, 120, 255)).Owner;
+            view._skip = BattleUi.TextButton(card, "Skip", ButtonColor.Red, new Vector2(0, -610), new Vector2(440, 120),
+                AdTexts.Pick(AdTexts.Skip, language), 46, view.Skip, out _).Owner;
+        }
+        view._close = BattleUi.TextButton(card, "Close", ButtonColor.Green, new Vector2(0, -610), new Vector2(440, 120),
+            AdTexts.Pick(AdTexts.Close, language), 46, view.Close, out _).Owner;
+        return root;
+    }
+}

@@ -1,0 +1,61 @@
+using TapRealm.Ads;
+using TapRealm.Platform;
+using TapRealm.Platform.Ads;
+using TapRealm.Platform.Scene;
+using TapRealm.Platform.UI;
+using TapRealm.Scene.Battle;
+
+namespace TapRealm.Scene.Adverts;
+
+/// <summary>
+/// The adverts: the screen the house adverts appear on, the two in-process advertising services with their
+/// settings, the pump that hands their reports to the main thread, and <see cref="Ads"/> on the main camera.
+/// </summary>
+internal static class AdsBuilder
+{
+    public static readonly IReadOnlyDictionary<string, AdKind> Placements = new Dictionary<string, AdKind>
+    {
+        [global::TapRealm.Ads.Ads.BannerPlacement] = AdKind.Banner,
+        [global::TapRealm.Ads.Ads.InterstitialPlacement] = AdKind.Interstitial,
+        [global::TapRealm.Ads.Ads.RewardedPlacement] = AdKind.Rewarded,
+    };
+
+    public static AdvertsScene Build(SceneContext ctx)
+    {
+        var settings = (ctx.Scene.GetService<GameSettings>()?.ads ?? new AdSettings()).Checked();
+
+        var overlay = ctx.PanelForNewItems.Parent ?? ctx.Hud;
+        var bannerParent = ctx.Hud.AddChild("AdBanner");
+        bannerParent.Transform.Stretch();
+        var fullScreen = overlay.AddChild("AdFullScreen");
+        fullScreen.Transform.Stretch();
+        var screen = fullScreen.AddComponent<AdScreen>();
+        AdViewsBuilder.Build(screen, ctx.Game, bannerParent, fullScreen);
+
+        var services = AdServices.House(settings, screen, new GameRandom(), Placements);
+        ctx.Scene.SetService(services);
+
+        ctx.MainCamera.AddComponent<AdReportPump>().Reports = services.Reports;
+        var ads = ctx.MainCamera.AddComponent<global::TapRealm.Ads.Ads>();
+        ads.First = services.First;
+        ads.Second = services.Second;
+        ads.Identifiers = settings;
+        ads._androidGameId = settings.gameId;
+        ads._iOsGameId = settings.iosGameId;
+        ads._testMode = settings.testMode;
+        ads._enablePerPlacementMode = settings.perPlacementMode;
+        ads._bannerPosition = BannerPosition.BottomCenter;
+
+        // The double-tap badge on the hero attack screen asks for its advert.
+        Button? x2 = null;
+        if (ctx.Scene.GetService<BattleScene>() is { } battle)
+        {
+            x2 = battle.X2Timer.Owner.AddComponent<Button>();
+            x2.AddListener(ads.X2ClickReklama);
+        }
+
+        var handles = new AdvertsScene { Ads = ads, Screen = screen, Services = services, X2Button = x2 };
+        ctx.Scene.SetService(handles);
+        return handles;
+    }
+}

@@ -1,0 +1,8 @@
+using System.Numerics;
+using TapRealm.Platform.UI;
+
+namespace TapRealm.Scene.Adverts;
+
+/// <summary>One of the game's house adverts: its pictures (each with a place and size on the advert's art
+/// panel), its title and its line.</summary>
+public sealed record HouseAdCreative(string Name, (Sprite? Sprite, Vector2 At, float Size)[] Pictures, int Title, int Line);

@@ -1,0 +1,214 @@
+using TapRealm.Platform.UI;
+using TapRealm.Tests.Support;
+
+namespace TapRealm.Tests.Adverts;
+
+public class AdsTests
+{
+    public enum Viewer { Watches, Skips }
+
+    [Theory]
+    [InlineData(1.0, 0.0, Viewer.Watches, true)]  // the first service's advert, watched
+    [InlineData(1.0, 0.0, Viewer.Skips, false)]
+    [InlineData(0.0, 1.0, Viewer.Watches, true)]  // none loaded in the first: the second's advert, finished
+    [InlineData(0.0, 1.0, Viewer.Skips, false)]   // ... skipped
+    public void The_double_tap_badge_shows_a_rewarded_advert_and_only_watching_it_to_the_end_starts_the_boost(
+        double first, double second, Viewer viewer, bool boost)
+    {
+        using var w = AdWorld.Start(first, second);
+        w.Press(w.Adverts().X2Button!);
+        w.Frames(1);
+        var view = w.Showing();
+        Assert.NotNull(view);
+        Assert.True(view.Rewarded);
+        Assert.False(w.BoostStarted()); // nothing before the advert has run
+
+        if (viewer == Viewer.Watches) w.WatchToEnd();
+        else w.SkipAd();
+
+        Assert.Null(w.Showing());
+        Assert.Equal(boost, w.BoostStarted());
+        Assert.Empty(w.Notices());
+    }
+
+    [Fact]
+    public void With_neither_service_ready_the_badge_says_so_and_grants_nothing()
+    {
+        using var w = AdWorld.Start(0, 0);
+        w.Press(w.Adverts().X2Button!);
+        w.SettleAds();
+        Assert.Null(w.Showing());
+        Assert.False(w.BoostStarted());
+        Assert.Equal(["Ads no ready"], w.Notices());
+
+        w.B.Game.Language = "ru_RU";
+        w.Ads().ExUpdateReklama();
+        Assert.Contains("Реклама не готова", w.Notices());
+    }
+
+    [Fact]
+    public void A_second_service_advert_that_cannot_be_shown_grants_nothing()
+    {
+        using var w = AdWorld.Start(0, 1);
+        w.Ads().ShowStranica();             // the second service's interstitial takes the screen
+        var interstitial = w.Showing();
+        Assert.NotNull(interstitial);
+        Assert.False(interstitial.Rewarded);
+
+        w.Ads().X2ClickReklama();           // ready, but the screen is taken: the show fails
+        w.SettleAds();
+        Assert.Same(interstitial, w.Showing());
+        Assert.False(w.BoostStarted());
+
+        w.WatchToEnd();                     // an interstitial seen to the end is no reward
+        Assert.False(w.BoostStarted());
+    }
+
+    [Fact]
+    public void The_fallback_mark_stays_until_another_fallback_changes_it()
+    {
+        using var w = AdWorld.Start(0, 1);
+        var ads = w.Ads();
+        ads.ExUpdateReklama();
+        Assert.Equal(2, ads.q);
+        w.WatchToEnd();
+        Assert.False(w.BoostStarted());     // the refresh's advert grants nothing
+        Assert.Equal(2, ads.q);
+
+        w.AdServices.FirstSource!.Settings = new() { fillRate = 1, loadSeconds = 0 };
+        ads.CreateAd_X2Click();
+        w.SettleAds();
+        ads.X2ClickReklama();               // the first service serves it: the mark is not touched
+        Assert.Equal(2, ads.q);
+        w.WatchToEnd();
+        Assert.True(w.BoostStarted());
+
+        ads.X2ClickReklama();               // the first service has a fresh advert loading...
+        Assert.Equal(2, ads.q);
+    }
+
+    [Theory]
+    [InlineData(1.0, 0.0)]
+    [InlineData(0.0, 1.0)]
+    public void The_exercise_refresh_advert_grants_nothing(double first, double second)
+    {
+        using var w = AdWorld.Start(first, second);
+        var game = w.B.Game;
+        var before = (game.balance, game.balanceCrystal, potions: game.potions.Sum(), chests: game.chests.Sum());
+        w.Ads().ExUpdateReklama();
+        Assert.NotNull(w.Showing());
+        w.WatchToEnd();
+        Assert.False(w.BoostStarted());
+        Assert.Equal(before, (game.balance, game.balanceCrystal, game.potions.Sum(), game.chests.Sum()));
+    }
+
+    [Fact]
+    public void With_the_ad_free_flag_the_badge_grants_at_once_the_refresh_does_nothing_and_no_advert_shows()
+    {
+        using var w = AdWorld.Start(1, 1, status: 1);
+        var ads = w.Ads();
+        Assert.Null(ads.bannerView);
+        Assert.Null(w.Adverts().Screen.Banner);
+
+        w.Press(w.Adverts().X2Button!);
+        Assert.True(w.BoostStarted());
+        Assert.Null(w.Showing());
+
+        ads.ExUpdateReklama();
+        ads.ShowStranica();
+        ads.ShowBannerAd();
+        w.SettleAds();
+        Assert.Null(w.Showing());
+        Assert.Null(w.Adverts().Screen.Banner);
+        Assert.Empty(w.Notices());
+    }
+
+    [Fact]
+    public void A_rewarded_advert_watched_while_the_cooldown_runs_grants_nothing()
+    {
+        using var w = AdWorld.Start(1, 1, status: 1);
+        var timer = w.B.Battle.X2Timer;
+        w.Ads().X2ClickReklama();           // ad-free: granted, the cooldown starts
+        w.Seconds(10);
+        var left = timer.timer;
+
+        w.B.Game.Status = 0;
+        w.Ads().X2ClickReklama();           // the advert is shown all the same
+        w.WatchToEnd();
+        Assert.False(timer.adsReady);
+        Assert.True(timer.timer < left);    // still the first cooldown counting down, not a new one
+    }
+
+    [Theory]
+    [InlineData(0, 1.0, 0.0, true)]   // the first service's interstitial
+    [InlineData(0, 0.0, 1.0, true)]   // none loaded there: the second service's
+    [InlineData(0, 0.0, 0.0, false)]  // neither: nothing, and no notice
+    [InlineData(1, 1.0, 1.0, false)]  // ad-free
+    public void An_interstitial_comes_from_the_first_service_else_the_second(int status, double first, double second, bool shown)
+    {
+        using var w = AdWorld.Start(first, second, status);
+        w.Ads().ShowStranica();
+        w.SettleAds();
+        Assert.Equal(shown, w.Showing() is { Rewarded: false });
+        Assert.Equal(status == 0 && first == 0, w.Log.Contains("Showing Ad: Interstitial_Android"));
+        Assert.Empty(w.Notices());
+        if (!shown) return;
+
+        var view = w.Showing()!;
+        w.Seconds(2.5);
+        Assert.False(view._close!.ActiveSelf); // the close control comes after 3 seconds
+        w.Press(view._close.GetComponent<Button>()!);
+        Assert.Same(view, w.Showing());
+        w.Seconds(1);
+        Assert.True(view._close.ActiveSelf);
+        w.Press(view._close.GetComponent<Button>()!);
+        w.Frames(1);
+        Assert.Null(w.Showing());
+    }
+
+    [Theory]
+    [InlineData(0, 1.0, 0.0, true)]   // the first service's banner
+    [InlineData(0, 0.0, 1.0, true)]   // the first fails to load: the second's banner instead
+    [InlineData(0, 0.0, 0.0, false)]
+    [InlineData(1, 1.0, 1.0, false)]  // ad-free: not even requested
+    public void The_banner_falls_back_to_the_second_service_when_the_first_fails_to_load(int status, double first, double second, bool shown)
+    {
+        using var w = AdWorld.Start(first, second, status);
+        Assert.Equal(shown, w.Adverts().Screen.Banner is not null);
+        Assert.Equal(status == 0, w.Ads().bannerView is not null);
+        Assert.Equal(status == 0 && first == 1, w.Log.Contains("Банер"));
+    }
+
+    [Fact]
+    public void Start_up_asks_for_the_second_services_interstitial_before_its_rewarded_advert()
+    {
+        using var w = AdWorld.Start(1, 1);
+        var lines = w.Log.Recent.ToList();
+        var interstitial = lines.FindIndex(l => l.Contains("Loading Ad: Interstitial_Android"));
+        var rewarded = lines.FindIndex(l => l.Contains("Loading Ad: Rewarded_Android"));
+        Assert.True(interstitial >= 0 && rewarded > interstitial);
+        Assert.True(w.Log.Contains("the second advertising service is initialised"));
+        Assert.True(w.Log.Contains("Страничная"));
+    }
+
+    [Fact]
+    public void Esc_skips_a_rewarded_advert_that_is_still_running_and_closes_one_that_has_finished()
+    {
+        using var w = AdWorld.Start(1, 1);
+        w.Ads().X2ClickReklama();
+        w.Seconds(1);
+        w.Scene.Input.SetKeyPressed(Key.Escape);
+        w.Frames(1);
+        Assert.Null(w.Showing());
+        Assert.False(w.BoostStarted());
+
+        w.SettleAds();
+        w.Ads().X2ClickReklama();
+        w.Seconds(5.1);
+        w.Scene.Input.SetKeyPressed(Key.Escape);
+        w.Frames(1);
+        w.SettleAds();
+        Assert.Null(w.Showing());
+        Assert.True(w.BoostStarted());
+    }
+}
