@@ -1,10 +1,9 @@
 namespace TapRealm.Core;
 
 /// <summary>
-/// What the game asked of the goal counters and the adverts before those exist (see <c>Goals.GoalHooks</c> and
-/// <c>Ads.AdvertHooks</c>): taps, hero purchases, potions used and chests opened for the achievements, taps for
-/// the daily exercises, and interstitials asked for. A scene service, so each scene (and each test world) has
-/// its own.
+/// What the game asked of the goal counters before those exist (see <c>Goals.GoalHooks</c>): taps, hero
+/// purchases, potions used and chests opened for the achievements, and taps for the daily exercises. A scene
+/// service, so each scene (and each test world) has its own.
 /// </summary>
 public sealed class HookTally
 {
@@ -13,7 +12,6 @@ public sealed class HookTally
     public long HeroPurchases;
     public long PotionsUsed;
     public long ChestsOpened;
-    public long Interstitials;
 
     public static HookTally Of(Platform.Scene.Scene scene)
     {

@@ -1,4 +1,3 @@
-using TapRealm.Ads;
 using TapRealm.Core;
 using TapRealm.Platform.Scene;
 using TapRealm.Platform.UI;
@@ -22,7 +21,7 @@ public sealed class UnLockHeroDestroy : Component
     public void Destoy()
     {
         var game = FromMainCamera<Game>();
-        if (game is { Status: 0 } && index >= 3 && index % 2 == 1) AdvertHooks.ShowStranica(Scene);
+        if (game is { Status: 0 } && index >= 3 && index % 2 == 1) FromMainCamera<Ads.Ads>()?.ShowStranica();
         Destroy(Owner);
     }
 }

@@ -61,15 +61,16 @@ public class HeroViewTests
     [InlineData(5, 0, 1)]
     public void Closing_the_unlock_view_asks_for_an_interstitial_after_odd_heroes_from_3_on(int index, int status, int adverts)
     {
-        using var w = Started();
+        using var w = new TestWorld(ads: Adverts.AdWorld.Fill(1, 1));
         w.B.Game.Status = status;
+        w.Load().Frames(1).SettleAds();
         var card = w.B.Battle.Heroes[index];
         w.B.Game.balance = card.Hero.priceBuyHero;
         w.Press(card.Buy);
         w.Frames(1);
         Live<BuyHeroPanel>(w)!.DestoyAndContinue();
         Live<UnLockHeroDestroy>(w)!.Destoy();
-        Assert.Equal(adverts, HookTally.Of(w.Scene).Interstitials);
+        Assert.Equal(adverts == 1, w.Scene.GetService<TapRealm.Scene.Adverts.AdvertsScene>()!.Screen.Showing is { Rewarded: false });
     }
 
     [Fact]
