@@ -1,5 +1,6 @@
 using TapRealm.Platform.Ads;
 using TapRealm.Platform.Scene;
+using TapRealm.Platform.UI;
 
 namespace TapRealm.Ads;
 

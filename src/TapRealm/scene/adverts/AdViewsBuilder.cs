@@ -24,10 +24,10 @@ internal static class AdViewsBuilder
 
     public static HouseAdCreative[] Creatives() =>
     [
-        new("Heroes", [(BattleArt.Hero(0), new(-230, -20), 300), (BattleArt.Hero(4), new(230, -20), 300), (BattleArt.Hero(9), new(0, 30), 380)], 0, 1),
+        new("Heroes", [(GameArt.Hero(0), new(-230, -20), 300), (GameArt.Hero(4), new(230, -20), 300), (GameArt.Hero(9), new(0, 30), 380)], 0, 1),
         new("Chests", [(GameArt.Chest(2), new(-250, -60), 250), (GameArt.Chest(5), new(250, -60), 250), (GameArt.Chest(7), new(0, 40), 360)], 2, 3),
         new("Potions", [(GameArt.Potion(1), new(-240, -40), 250), (GameArt.Potion(9), new(240, -40), 250), (GameArt.Potion(5), new(0, 30), 330)], 4, 5),
-        new("Bosses", [(BattleArt.Boss(0), new(0, 10), 560), (BattleArt.Gold, new(-300, -220), 140), (BattleArt.Crystal, new(300, -220), 140)], 6, 7),
+        new("Bosses", [(GameArt.Boss(0), new(0, 10), 560), (GameArt.Gold, new(-300, -220), 140), (GameArt.Crystal, new(300, -220), 140)], 6, 7),
     ];
 
     public static void Build(AdScreen screen, Game game, SceneObject bannerParent, SceneObject fullScreenParent)
@@ -47,8 +47,8 @@ internal static class AdViewsBuilder
         root.Transform.AnchoredPosition = new Vector2(0, NavigationBuilder.BarHeight + 10 + BannerHeight / 2);
         root.Transform.Size = new Vector2(1060, BannerHeight);
         var strip = root.AddComponent<Image>();
-        strip.Sprite = BattleArt.PanelLight;
-        strip.Color = BattleArt.PanelLight is null ? new Color32(238, 222, 190, 255) : Color32.White;
+        strip.Sprite = GameArt.PanelLight;
+        strip.Color = Color32.White;
         strip.RaycastTarget = true;
 
         for (var i = 0; i < c.Pictures.Length; i++)
@@ -57,17 +57,16 @@ internal static class AdViewsBuilder
             p.PreserveAspect = true;
         }
         BattleUi.Text(root, "Title", AdTexts.Title(c.Title, language), new Vector2(90, 24), new Vector2(640, 60), 44,
-            BattleUi.GoldText);
+            Palette.GoldText);
         BattleUi.Text(root, "Line", AdTexts.Title(c.Line, language), new Vector2(90, -30), new Vector2(640, 50), 30,
-            BattleUi.Ink, bold: false, outline: false);
+            Palette.Ink, bold: false, outline: false);
         AdTag(root, new Vector2(460, 40), language);
         return root;
     }
 
     private static void AdTag(SceneObject parent, Vector2 at, string language)
     {
-        var tag = Picture(parent, "AdTag", BattleArt.Button(ButtonColor.Yellow), at, new Vector2(110, 50),
-            BattleArt.Button(ButtonColor.Yellow) is null ? new Color32(240, 190, 50, 255) : null).Owner;
+        var tag = Picture(parent, "AdTag", GameArt.Button(ButtonColor.Yellow), at, new Vector2(110, 50)).Owner;
         BattleUi.Text(tag, "Text", AdTexts.Pick(AdTexts.AdTag, language), new Vector2(0, 2), new Vector2(100, 44), 28);
     }
 
@@ -84,7 +83,7 @@ internal static class AdViewsBuilder
         AdTag(card, new Vector2(-380, 680), language);
 
         var art = BattleUi.Panel(card, "Art", new Vector2(0, 250), new Vector2(880, 760), light: true, blocksClicks: false).Owner;
-        Picture(art, "Glow", BattleArt.Circle, new Vector2(0, 10), new Vector2(620, 620), Glow);
+        Picture(art, "Glow", GameArt.Circle, new Vector2(0, 10), new Vector2(620, 620), Glow);
         for (var i = 0; i < c.Pictures.Length; i++)
         {
             var (sprite, at, size) = c.Pictures[i];
@@ -92,7 +91,7 @@ internal static class AdViewsBuilder
         }
 
         BattleUi.Text(card, "Title", AdTexts.Title(c.Title, language), new Vector2(0, -200), new Vector2(900, 110), 74,
-            BattleUi.GoldText);
+            Palette.GoldText);
         var line = BattleUi.Text(card, "Line", AdTexts.Title(c.Line, language), new Vector2(0, -305), new Vector2(860, 110), 42,
             bold: false);
         line.Wrap = true;
