@@ -1,20 +1,219 @@
+using TapRealm.Core;
 using TapRealm.Platform.Scene;
+using TapRealm.Platform.UI;
 
 namespace TapRealm.Goals;
 
-/// <summary>Progress of the four achievement series: per tier a count, a claimed flag and a reached flag.</summary>
+/// <summary>
+/// The 26 achievements in four series: potions used, chests opened, taps and heroes bought. Every event of a
+/// series advances all of its goals; a goal whose count reaches its target turns its claim control gold and can
+/// be claimed once for crystals, after which its claim control and reward label are hidden for good.
+/// Started: takes the game state from the main camera and refreshes every series. The counters are called by
+/// the potions, the chests, the taps and the heroes; the claims by the achievements screen's controls.
+/// The count and flag arrays are the save record's: the game puts the stored ones in place before this starts.
+/// </summary>
 public sealed class AchiveStatistic : Component
 {
+    public static readonly Color32 OpenClaimColor = new(120, 120, 120, 255);
+    public static readonly Color32 ReadyClaimColor = new(255, 224, 26, 255);
+
     public int[] _potionsAchive_CountUse = new int[5];
+    internal int[] _potionsAchive_CountUseNeed = [5, 10, 20, 50, 100];
     public bool[] _potionsAchive_Bool_ForDelete = new bool[5];
     public bool[] _potionsAchive_Bool_CompliteAchive = new bool[5];
+    internal Image?[] _potionsAchive_Line = new Image?[5];
+    internal TextLabel?[] _potionsAchive_LineText = new TextLabel?[5];
+    internal int[] _potionsAchive_Reward = [100, 250, 1000, 5000, 7500];
+    internal SceneObject?[] _potionsAchive_RewardText = new SceneObject?[5];
+    internal SceneObject?[] _potionsAchive_Claim = new SceneObject?[5];
+
     public int[] _chestsAchive_CountUse = new int[5];
+    internal int[] _chestsAchive_CountUseNeed = [5, 10, 20, 50, 100];
     public bool[] _chestsAchive_Bool_ForDelete = new bool[5];
     public bool[] _chestsAchive_Bool_CompliteAchive = new bool[5];
+    internal Image?[] _chestsAchive_Line = new Image?[5];
+    internal TextLabel?[] _chestsAchive_LineText = new TextLabel?[5];
+    internal int[] _chestsAchive_Reward = [100, 250, 1000, 5000, 7500];
+    internal SceneObject?[] _chestsAchive_RewardText = new SceneObject?[5];
+    internal SceneObject?[] _chestsAchive_Claim = new SceneObject?[5];
+
     public int[] _clicksAchive_CountUse = new int[10];
+    internal int[] _clicksAchive_CountUseNeed =
+        [1000, 25000, 50000, 100000, 500000, 1000000, 5000000, 10000000, 50000000, 100000000];
     public bool[] _clicksAchive_Bool_ForDelete = new bool[10];
     public bool[] _clicksAchive_Bool_CompliteAchive = new bool[10];
+    internal Image?[] _clicksAchive_Line = new Image?[10];
+    internal TextLabel?[] _clicksAchive_LineText = new TextLabel?[10];
+    internal int[] _clicksAchive_Reward = [250, 500, 1000, 2500, 5000, 7500, 10000, 15000, 20000, 30000];
+    internal SceneObject?[] _clicksAchive_RewardText = new SceneObject?[10];
+    internal SceneObject?[] _clicksAchive_Claim = new SceneObject?[10];
+
     public int[] _heroesAchive_CountUse = new int[6];
+    internal int[] _heroesAchive_CountUseNeed = [1, 5, 10, 15, 20, 31];
     public bool[] _heroesAchive_Bool_ForDelete = new bool[6];
     public bool[] _heroesAchive_Bool_CompliteAchive = new bool[6];
+    internal Image?[] _heroesAchive_Line = new Image?[6];
+    internal TextLabel?[] _heroesAchive_LineText = new TextLabel?[6];
+    internal int[] _heroesAchive_Reward = [1000, 3000, 7500, 10000, 40000, 90000];
+    internal SceneObject?[] _heroesAchive_RewardText = new SceneObject?[6];
+    internal SceneObject?[] _heroesAchive_Claim = new SceneObject?[6];
+
+    internal Game? GameScript;
+
+    protected internal override void Start()
+    {
+        GameScript = FromMainCamera<Game>();
+        CheckPotion();
+        CheckChest();
+        CheckClicks();
+        CheckHeros();
+    }
+
+    /// <summary>A potion was used.</summary>
+    public void PlusPotions()
+    {
+        Count(_potionsAchive_CountUse);
+        CheckPotion();
+    }
+
+    /// <summary>A chest was opened.</summary>
+    public void PlusChests()
+    {
+        Count(_chestsAchive_CountUse);
+        CheckChest();
+    }
+
+    /// <summary>One counted tap (two per tap while the double-tap boost runs).</summary>
+    public void PlusClicks()
+    {
+        Count(_clicksAchive_CountUse);
+        CheckClicks();
+    }
+
+    /// <summary>A hero was bought for the first time.</summary>
+    public void PlusHeros()
+    {
+        Count(_heroesAchive_CountUse);
+        CheckHeros();
+    }
+
+    public void Claim(int claimInt) => ClaimGoal(claimInt, _potionsAchive_Bool_CompliteAchive, _potionsAchive_Reward,
+        _potionsAchive_Bool_ForDelete, CheckPotion);
+
+    public void ClaimChest(int claimInt) => ClaimGoal(claimInt, _chestsAchive_Bool_CompliteAchive, _chestsAchive_Reward,
+        _chestsAchive_Bool_ForDelete, CheckChest);
+
+    public void Claim_clicks(int claimInt) => ClaimGoal(claimInt, _clicksAchive_Bool_CompliteAchive, _clicksAchive_Reward,
+        _clicksAchive_Bool_ForDelete, CheckClicks);
+
+    public void Claim_heroes(int claimInt) => ClaimGoal(claimInt, _heroesAchive_Bool_CompliteAchive, _heroesAchive_Reward,
+        _heroesAchive_Bool_ForDelete, CheckHeros);
+
+    public void CheckPotion()
+    {
+        Refresh(_potionsAchive_CountUse, _potionsAchive_CountUseNeed, _potionsAchive_Bool_ForDelete,
+            _potionsAchive_Bool_CompliteAchive, _potionsAchive_Line, _potionsAchive_LineText, _potionsAchive_RewardText,
+            _potionsAchive_Claim, claimedShowProgress: false);
+        LogQuotients("potions", _potionsAchive_CountUse, _potionsAchive_CountUseNeed, _potionsAchive_Bool_ForDelete);
+    }
+
+    public void CheckChest()
+    {
+        Refresh(_chestsAchive_CountUse, _chestsAchive_CountUseNeed, _chestsAchive_Bool_ForDelete,
+            _chestsAchive_Bool_CompliteAchive, _chestsAchive_Line, _chestsAchive_LineText, _chestsAchive_RewardText,
+            _chestsAchive_Claim, claimedShowProgress: false);
+        LogQuotients("chests", _chestsAchive_CountUse, _chestsAchive_CountUseNeed, _chestsAchive_Bool_ForDelete);
+    }
+
+    public void CheckClicks() =>
+        Refresh(_clicksAchive_CountUse, _clicksAchive_CountUseNeed, _clicksAchive_Bool_ForDelete,
+            _clicksAchive_Bool_CompliteAchive, _clicksAchive_Line, _clicksAchive_LineText, _clicksAchive_RewardText,
+            _clicksAchive_Claim, claimedShowProgress: false);
+
+    /// <summary>Unlike the other series, a claimed hero goal still shows its growing count against its target.</summary>
+    public void CheckHeros()
+    {
+        Refresh(_heroesAchive_CountUse, _heroesAchive_CountUseNeed, _heroesAchive_Bool_ForDelete,
+            _heroesAchive_Bool_CompliteAchive, _heroesAchive_Line, _heroesAchive_LineText, _heroesAchive_RewardText,
+            _heroesAchive_Claim, claimedShowProgress: true);
+        LogQuotients("heroes", _heroesAchive_CountUse, _heroesAchive_CountUseNeed, _heroesAchive_Bool_ForDelete);
+    }
+
+    public void WrongClaim() => Notices.Show(Scene, Notices.AchievementNotCompleted);
+
+    // A stored record may hold arrays of other lengths (an older or newer build); they are kept as they are and
+    // saved back whole, and a goal only takes part where its count, target and flags all exist.
+
+    private static void Count(int[] counts)
+    {
+        for (var i = 0; i < counts.Length; i++) counts[i] += 1; // claimed goals go on counting
+    }
+
+    private void ClaimGoal(int i, bool[] complete, int[] reward, bool[] claimed, Action refresh)
+    {
+        if ((uint)i >= (uint)complete.Length || !complete[i] || (uint)i >= (uint)reward.Length
+            || (uint)i >= (uint)claimed.Length)
+        {
+            WrongClaim();
+            return;
+        }
+        var game = GameScript ?? FromMainCamera<Game>();
+        if (game is not null) game.balanceCrystal += reward[i];
+        claimed[i] = true;
+        refresh();
+    }
+
+    private static void Refresh(int[] counts, int[] need, bool[] claimed, bool[] complete, Image?[] lines,
+        TextLabel?[] lineTexts, SceneObject?[] rewardTexts, SceneObject?[] claims, bool claimedShowProgress)
+    {
+        var goals = Math.Min(counts.Length, need.Length);
+        for (var i = 0; i < goals; i++)
+        {
+            if (i < claimed.Length && claimed[i])
+            {
+                if (claimedShowProgress) ShowProgress(counts[i], need[i], At(lines, i), At(lineTexts, i));
+                At(claims, i)?.SetActive(false);
+                At(rewardTexts, i)?.SetActive(false);
+                continue;
+            }
+            if (counts[i] > need[i]) counts[i] = need[i];
+            ShowProgress(counts[i], need[i], At(lines, i), At(lineTexts, i));
+            var reached = counts[i] >= need[i];
+            if (At(claims, i) is { } claim)
+            {
+                claim.SetActive(true);
+                if (claim.GetComponent<Image>() is { } face) face.Color = reached ? ReadyClaimColor : OpenClaimColor;
+            }
+            if (i < complete.Length) complete[i] = reached;
+        }
+        // Goals without a stored count show that nothing is counted yet, and cannot be claimed.
+        for (var i = goals; i < need.Length; i++)
+        {
+            ShowProgress(0, need[i], At(lines, i), At(lineTexts, i));
+            if (At(claims, i)?.GetComponent<Image>() is { } face) face.Color = OpenClaimColor;
+        }
+    }
+
+    /// <summary>The bar is the whole-number quotient: empty while open, full once the count reaches the target.</summary>
+    private static void ShowProgress(int count, int need, Image? line, TextLabel? text)
+    {
+        if (line is not null) line.FillAmount = count / need;
+        if (text is null) return;
+        Span<char> buf = stackalloc char[24];
+        count.TryFormat(buf, out var n, provider: System.Globalization.CultureInfo.InvariantCulture);
+        buf[n++] = '/';
+        need.TryFormat(buf[n..], out var m, provider: System.Globalization.CultureInfo.InvariantCulture);
+        text.SetText(buf[..(n + m)]);
+    }
+
+    private void LogQuotients(string series, int[] counts, int[] need, bool[] claimed)
+    {
+        if (!HasOwner || Owner.Scene is null) return;
+        var parts = new List<string>();
+        for (var i = 0; i < Math.Min(counts.Length, need.Length); i++)
+            if (i >= claimed.Length || !claimed[i]) parts.Add((counts[i] / need[i]).ToString(System.Globalization.CultureInfo.InvariantCulture));
+        Log($"achievements {series}: {string.Join(' ', parts)}");
+    }
+
+    private static T? At<T>(T?[] items, int i) where T : class => (uint)i < (uint)items.Length ? items[i] : null;
 }

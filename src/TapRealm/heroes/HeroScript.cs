@@ -120,7 +120,7 @@ public sealed class HeroScript : Component
         game.balance -= priceBuyHero;
         lvl += 1;
         baks = dps = priceBuyHero / 100;
-        GoalHooks.PlusHeros(game.AchPanel);
+        game.AchPanel?.PlusHeros();
         UpdateInfoHero();
         CheckSecret();
 

@@ -22,6 +22,10 @@ public sealed class BuiltScene
 
     /// <summary>The list of keys that F1 or ? opens.</summary>
     public required HotkeysOverlay Hotkeys { get; init; }
+    /// <summary>The main screen: the realm panel with the totals, the particles and the exercises panel.</summary>
+    public required MainScreenBuilder.Result Main { get; init; }
+
+    public required MenuController Menus { get; init; }
 
     /// <summary>The hero attack screen's controls, the heroes and the boss fight.</summary>
     public BattleScene Battle => Scene.GetService<BattleScene>() ?? throw new InvalidOperationException("the scene has no battle");

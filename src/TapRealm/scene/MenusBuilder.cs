@@ -32,8 +32,10 @@ internal static class MenusBuilder
         var back = Window(root, "BackMenuPanel", "Menu", new Vector2(760, 1080), controller.Open_Close_backMenuPanel);
         controller._backMenuPanel = back.Panel;
         controller._prestigePanel = Prestige(root, controller);
-        controller._achievementsPanel = Window(root, "AchievementsPanel", "Achievements", new Vector2(960, 1420),
-            controller.Open_Close_achievementsPanel).Panel;
+        var achievements = Window(root, "AchievementsPanel", "Achievements", new Vector2(960, 1420),
+            controller.Open_Close_achievementsPanel);
+        AchievementsBuilder.Build(achievements.Body, ctx.Achievements, "Claim");
+        controller._achievementsPanel = achievements.Panel;
         controller._updateLogPanel = UpdateLogPanel(root, controller);
         controller._feedbackPanel = Feedback(root, controller);
         controller._settingsPanel = Settings(root, controller, ctx.Sounds);

@@ -34,6 +34,7 @@ internal static class NavigationBuilder
             var x = (i - 1.5f) * 262;
             var face = GameArt.Button(Faces[i]);
             var button = Button(bar, "NavButton" + i, face, new Vector2(x, 0), new Vector2(246, 176), operations[i]);
+            if (i == 0) button.Owner.Tag = Tags.Inventory;
             Picture(button.Owner, "Icon", GameArt.NavIcon(i), new Vector2(0, 22), new Vector2(108, 108));
             Label(button.Owner, "Label", Labels[i], new Vector2(0, -58), new Vector2(240, 50), 34, GameFonts.Bold,
                 Palette.Cream, outline: Palette.Ink);

@@ -59,15 +59,17 @@ public static class SceneBuilder
             MainCamera = camera,
             Game = game,
             Sounds = sounds,
+            Achievements = achievements,
             Screens = screens,
             Hud = hud,
             PanelForNewItems = forNotices,
         };
 
-        ScreensBuilder.Build(ctx);
+        var menus = ScreensBuilder.Build(ctx);
         BattleBuilder.Build(ctx);
         var keys = KeysBuilder.Build(ctx);
         Adverts.AdsBuilder.Build(ctx);
+        var main = MainScreenBuilder.Build(ctx, menus);
 
         game.AchPanel = achievements;
         game.Status = options.StartingStatus;
@@ -93,6 +95,8 @@ public static class SceneBuilder
             TopBar = topBar,
             Escape = keys.Escape,
             Hotkeys = keys.Hotkeys,
+            Main = main,
+            Menus = menus,
         };
     }
 

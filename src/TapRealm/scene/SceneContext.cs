@@ -1,4 +1,5 @@
 using TapRealm.Core;
+using TapRealm.Goals;
 using TapRealm.Platform.Scene;
 using TapRealm.UI;
 
@@ -13,6 +14,7 @@ public sealed class SceneContext
     public required SceneObject MainCamera { get; init; }
     public required Game Game { get; init; }
     public required SoundsManager Sounds { get; init; }
+    public required AchiveStatistic Achievements { get; init; }
 
     /// <summary>Screen roots, left to right: inventory, hero attack, main, shop (centres at <see cref="SceneBuilder.ScreenX"/>).</summary>
     public required SceneObject[] Screens { get; init; }

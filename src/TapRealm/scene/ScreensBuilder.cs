@@ -12,7 +12,7 @@ internal static class ScreensBuilder
 {
     public static readonly string[] Titles = ["Inventory", "Hero Attack", "Main", "Shop"];
 
-    public static void Build(SceneContext ctx)
+    public static MenuController Build(SceneContext ctx)
     {
         ctx.MainCamera.AddComponent<GiveItems>();
         ctx.Game.WrongStepPrefab = WrongStepTemplate.Create();
@@ -20,9 +20,10 @@ internal static class ScreensBuilder
 
         for (var i = 0; i < ctx.Screens.Length; i++) BuildTitle(ctx.Screens[i], i);
         var menu = NavigationBuilder.Build(ctx, BuildCheckPoints(ctx.Scene));
-        MenusBuilder.Build(ctx);
+        var menus = MenusBuilder.Build(ctx);
         IntroBuilder.Build(ctx);
         _ = menu;
+        return menus;
     }
 
     private static void BuildTitle(SceneObject screen, int index)

@@ -32,7 +32,7 @@ public sealed class Click : Component
     internal TextLabel? _healthLineTextWhite;
     internal bool _x2Click;
     internal SceneObject[] Bosses = [];
-    internal SceneObject? _dayReward;
+    internal DayReward? _dayReward;
     internal int _idBoss;
     internal double _healthBoss;
     internal Sprite[] _bossSprite = [];
@@ -64,7 +64,7 @@ public sealed class Click : Component
     protected internal override void Start()
     {
         GameScript = cam?.GetComponent<Game>();
-        _dayReward = FindWithTag(Tags.ExercisesPanel);
+        _dayReward = FindWithTag(Tags.ExercisesPanel)?.GetComponent<DayReward>();
         Bosses = GameScript?.BossList ?? [];
         if (Bosses.Length > 0) Bosses[0].GetComponent<ChooseLevel>()?.ShowInfo();
         LineFill();
@@ -82,18 +82,18 @@ public sealed class Click : Component
         var game = GameScript!;
         health += TapPower(game);
         var achievements = FromMainCamera<Game>()?.AchPanel;
-        GoalHooks.PlusClicks(achievements);
+        achievements?.PlusClicks();
         if (_x2Click)
         {
             health += TapPower(game);
-            GoalHooks.PlusClicks(achievements);
-            GoalHooks.ExercisePlusClicks(Scene, _dayReward);
+            achievements?.PlusClicks();
+            _dayReward?.PlusClicks();
         }
         if (player) _sm?.PlaySoundClick();
         if (health >= _healthForHealthLine) Defeat(game, player);
         LineFill();
         checklvl();
-        GoalHooks.ExercisePlusClicks(Scene, _dayReward);
+        _dayReward?.PlusClicks();
     }
 
     private void Defeat(Game game, bool withSound)
@@ -169,6 +169,7 @@ public sealed class Click : Component
         if (game.levelProgress < game.onNextLevelProgress) return;
         game.level += 1;
         FromMainCamera<SoundsManager>()?.PlaySound(SoundEffect.LevelUp);
+        _dayReward?.PlusLevels();
         game.levelProgress = 0;
         game.onNextLevelProgress = game.onNextLevelProgress + 2 * game.onNextLevelProgress;
     }

@@ -124,8 +124,9 @@ public class SaveRecordTests
         a._heroesAchive_Bool_CompliteAchive[5] = true;
         w.Scene.SendQuit();
 
+        // Read before the first frame: once the achievements start they hold open counts at their targets and
+        // recompute the flags of unclaimed goals.
         using var again = w.Restart().Load();
-        again.Frames(1);
         var h = again.B.Game;
         Assert.Equal(1, h.Status);
         Assert.Equal(3, h.prestige);
@@ -151,6 +152,12 @@ public class SaveRecordTests
         Assert.True(b._heroesAchive_Bool_CompliteAchive[5]);
         Assert.False(b._heroesAchive_Bool_CompliteAchive[4]);
         Assert.Same(h.sv.potions, h.potions); // loaded arrays are the record's own
+
+        again.Frames(1);
+        Assert.Equal(10, b._potionsAchive_CountUse[1]);
+        Assert.False(b._chestsAchive_Bool_CompliteAchive[4]);
+        Assert.Equal(100000, b._clicksAchive_CountUse[9]); // claimed: not held
+        Assert.Same(h.sv._clicksAchive_CountUse, b._clicksAchive_CountUse);
     }
 
     [Fact]

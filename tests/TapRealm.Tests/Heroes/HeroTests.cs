@@ -71,7 +71,7 @@ public class HeroTests
         Assert.Equal(bought ? [] : ["Not enough gold"], Notices(w));
         Assert.Equal(!bought, hero.locked!.ActiveSelf);
         Assert.Equal(!bought, Card(w, 1).Secret.ActiveSelf);
-        Assert.Equal(bought ? 1 : 0, HookTally.Of(w.Scene).HeroPurchases);
+        Assert.Equal(bought ? 1 : 0, w.B.Achievements._heroesAchive_CountUse[5]);
         Assert.Equal(1 + hero.dps, game.AllDps);
     }
 
@@ -97,7 +97,7 @@ public class HeroTests
         Assert.Equal(hero.dps, hero.baks);
         Assert.Equal(bought ? 1 : 0, Effects(w, "sfx-level-bought"));
         Assert.Equal(bought ? [] : ["Not enough gold"], Notices(w));
-        Assert.Equal(1, HookTally.Of(w.Scene).HeroPurchases); // a level-up is no purchase for the achievements
+        Assert.Equal(1, w.B.Achievements._heroesAchive_CountUse[5]); // a level-up is no purchase for the achievements
     }
 
     [Theory]

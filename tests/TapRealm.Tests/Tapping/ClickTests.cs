@@ -127,21 +127,22 @@ public class ClickTests
         using var _ = w;
         game.AllDps = 4;
         game.level = 0;
-        var tally = HookTally.Of(w.Scene);
+        // Counted taps: the tap goal with the highest target and the exercise slot that follows the taps.
+        (int, float) Counted() => (w.B.Achievements._clicksAchive_CountUse[9], w.B.Main.Exercises._countClicks[0]);
         click.X2_click();
         Assert.False(w.B.Battle.X2Timer.adsReady);
 
         click.ClickTap();
         Assert.Equal(8, click.health);
-        Assert.Equal((2, 2), (tally.AchievementClicks, tally.ExerciseClicks));
+        Assert.Equal((2, 2f), Counted());
         click.ClickTap(); // 16: one defeat, not two
         Assert.Equal((0, 1.0), (click.health, game.balance));
-        Assert.Equal((4, 4), (tally.AchievementClicks, tally.ExerciseClicks));
+        Assert.Equal((4, 4f), Counted());
 
         w.Seconds(120.1);
         click.ClickTap();
         Assert.Equal(4, click.health);
-        Assert.Equal((5, 5), (tally.AchievementClicks, tally.ExerciseClicks));
+        Assert.Equal((5, 5f), Counted());
     }
 
     [Fact]

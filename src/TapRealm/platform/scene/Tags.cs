@@ -29,6 +29,9 @@ public static class Tags
     /// <summary>The boss fight's panel with its win and lose views.</summary>
     public const string BossPanel = "BossPanel";
 
-    /// <summary>The daily exercises panel (not in the scene yet; looked up by the taps).</summary>
+    /// <summary>The daily exercises panel on the main screen; looked up by the taps.</summary>
     public const string ExercisesPanel = "ExercisesPanel";
+
+    /// <summary>The inventory's button on the navigation bar: what bought things fly toward.</summary>
+    public const string Inventory = "Inventory";
 }

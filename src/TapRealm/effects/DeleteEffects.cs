@@ -1,0 +1,17 @@
+using TapRealm.Platform.Scene;
+
+namespace TapRealm.Effects;
+
+/// <summary>A short effect that removes its object one second after it starts.</summary>
+public sealed class DeleteEffects : Component
+{
+    public const double Life = 1;
+
+    protected internal override void Start() => StartSequence(destr());
+
+    public IEnumerable<Wait> destr()
+    {
+        yield return Wait.Seconds(Life);
+        Destroy(Owner);
+    }
+}

@@ -1,0 +1,111 @@
+using TapRealm.Core;
+using TapRealm.Platform.Scene;
+using TapRealm.Platform.UI;
+
+namespace TapRealm.Goals;
+
+/// <summary>
+/// The exercises panel on the main screen: three slots, each showing one exercise of the list and the picture
+/// of its reward; the slot holding the 1000-tap exercise shows a bar and a count that follow the taps. The
+/// counts live only while the game runs and the panel grants nothing. Started: puts the exercises in their
+/// slots. The taps call <see cref="PlusClicks"/>; level-ups, potion uses and chest openings call the other
+/// counters; the exercise refresh control calls <see cref="GetExercise"/>.
+/// </summary>
+public sealed class DayReward : Component
+{
+    /// <summary>The exercise id whose slot shows the tap count.</summary>
+    public const int ThousandTaps = 1;
+
+    public TextLabel?[] _ex = new TextLabel?[3];
+    internal SceneObject?[] _fillPanel = new SceneObject?[3];
+    internal SceneObject?[] _reward = new SceneObject?[3];
+    internal TextLabel?[] _textList = new TextLabel?[3];
+    internal Game? GameScript;
+    public string[] _exList = ["Click 100 Times", "Click 1000 Times", "Click 10000 Times"];
+    internal Sprite?[] _rewardList = [];
+    internal float[] _countClicks = new float[3];
+    internal int[] _countLevels = new int[3];
+    internal int[] _countPotions = new int[3];
+    internal int[] _countChests = new int[3];
+    public int[] _activeExercise = new int[3];
+
+    /// <summary>The exercise refresh control of the panel, hidden until <see cref="ConnectRefresh"/> gives it an action.</summary>
+    internal Button? _refreshControl;
+
+    protected internal override void Start()
+    {
+        GameScript = FromMainCamera<Game>();
+        _activeExercise = [1, 2, 0];
+        SetViewExercise();
+    }
+
+    /// <summary>
+    /// Gives the exercise refresh control its action (the rewarded advert that refreshes the exercises) and
+    /// shows it. Until then it stays hidden, so the panel offers no control that does nothing.
+    /// </summary>
+    public void ConnectRefresh(Action onPress)
+    {
+        if (_refreshControl is null) return;
+        _refreshControl.AddListener(onPress);
+        _refreshControl.Owner.SetActive(true);
+    }
+
+    public void SetViewExercise()
+    {
+        for (var slot = 0; slot < 3; slot++)
+        {
+            var id = _activeExercise[slot];
+            if (_ex[slot] is { } text && (uint)id < (uint)_exList.Length) text.Text = _exList[id];
+            if (_reward[slot]?.GetComponent<Image>() is { } picture && (uint)id < (uint)_rewardList.Length)
+                picture.Sprite = _rewardList[id];
+        }
+    }
+
+    public void PlusClicks()
+    {
+        for (var slot = 0; slot < 3; slot++) _countClicks[slot] += 1;
+        FillLineExercise();
+    }
+
+    public void PlusLevels()
+    {
+        for (var slot = 0; slot < 3; slot++) _countLevels[slot] += 1;
+        FillLineExercise();
+    }
+
+    public void PlusPotions()
+    {
+        for (var slot = 0; slot < 3; slot++) _countPotions[slot] += 1;
+        FillLineExercise();
+    }
+
+    public void PlusChests()
+    {
+        for (var slot = 0; slot < 3; slot++) _countChests[slot] += 1;
+        FillLineExercise();
+    }
+
+    /// <summary>Only the 1000-tap slot shows its count; beyond 1000 the text goes on and the bar stays full.</summary>
+    public void FillLineExercise()
+    {
+        Span<char> buf = stackalloc char[32];
+        for (var slot = 0; slot < 3; slot++)
+        {
+            if (_activeExercise[slot] != ThousandTaps) continue;
+            if (_fillPanel[slot]?.GetComponent<Image>() is { } bar) bar.FillAmount = _countClicks[slot] / 1000;
+            if (_textList[slot] is not { } text) continue;
+            _countClicks[slot].TryFormat(buf, out var n, "0", System.Globalization.CultureInfo.InvariantCulture);
+            "/1000".AsSpan().CopyTo(buf[n..]);
+            text.SetText(buf[..(n + 5)]);
+        }
+    }
+
+    /// <summary>Draws an exercise of the list for slot <paramref name="numberEx"/>.</summary>
+    public void GetExercise(int numberEx) => ReloadLogicForExercise(numberEx, Random.Range(0, _exList.Length));
+
+    /// <summary>Drawing the 1000-tap exercise starts that slot's count again; the slot's view waits for the next tap.</summary>
+    public void ReloadLogicForExercise(int numberEx, int NumberExInList)
+    {
+        if (NumberExInList == ThousandTaps && (uint)numberEx < (uint)_countClicks.Length) _countClicks[numberEx] = 0;
+    }
+}

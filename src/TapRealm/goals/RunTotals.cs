@@ -1,0 +1,126 @@
+using System.Globalization;
+using TapRealm.Core;
+using TapRealm.Heroes;
+using TapRealm.Platform.Scene;
+using TapRealm.Platform.UI;
+using TapRealm.Tapping;
+
+namespace TapRealm.Goals;
+
+/// <summary>
+/// The main screen's record of the player: taps over all runs (the tap achievements' count), targets defeated,
+/// gold earned and time played in this run, heroes hired, and how many achievements wait to be claimed.
+/// Started: notes the gold the run begins with. Every frame: adds the gold that came in and refreshes the
+/// labels, assigning a text only when it changed.
+/// </summary>
+public sealed class RunTotals : Component
+{
+    internal TextLabel? _taps;
+    internal TextLabel? _defeats;
+    internal TextLabel? _goldEarned;
+    internal TextLabel? _heroes;
+    internal TextLabel? _playTime;
+    internal TextLabel? _claimable;
+    internal SceneObject? _claimableBadge;
+    internal Click? _click;
+
+    private Game? _game;
+    private AchiveStatistic? _achievements;
+    private double _lastBalance;
+
+    /// <summary>Gold that came in during this run; spending does not lower it.</summary>
+    public double GoldEarned { get; private set; }
+
+    protected internal override void Start()
+    {
+        _game = FromMainCamera<Game>();
+        _achievements = _game?.AchPanel;
+        _lastBalance = _game?.balance ?? 0;
+    }
+
+    protected internal override void Update()
+    {
+        if (_game is null) return;
+        // Income and spending meet in the balance; a rise between two frames is income.
+        if (_game.balance > _lastBalance) GoldEarned += _game.balance - _lastBalance;
+        _lastBalance = _game.balance;
+
+        Span<char> buf = stackalloc char[32];
+        if (_taps is not null) _taps.SetText(Whole(AllTimeTaps(), buf));
+        if (_defeats is not null && _click is not null) _defeats.SetText(Whole(_click.Defeats, buf));
+        if (_goldEarned is not null) _goldEarned.SetText(buf[..ShortNumberText.Format(GoldEarned, buf)]);
+        if (_heroes is not null) _heroes.SetText(HeroesText(buf));
+        if (_playTime is not null) _playTime.SetText(Duration(Clock.Time, buf));
+        var ready = Claimable();
+        _claimableBadge?.SetActive(ready > 0);
+        if (_claimable is not null) _claimable.SetText(Whole(ready, buf));
+    }
+
+    /// <summary>Every counted tap of every run: the count of the tap goal with the highest target, which no
+    /// player reaches, so it is never held at its target.</summary>
+    public long AllTimeTaps()
+    {
+        var counts = _achievements?._clicksAchive_CountUse;
+        if (counts is null || counts.Length == 0) return 0;
+        return counts.Max();
+    }
+
+    /// <summary>Goals that are complete and not yet claimed.</summary>
+    public int Claimable()
+    {
+        if (_achievements is null) return 0;
+        return Ready(_achievements._potionsAchive_Bool_CompliteAchive, _achievements._potionsAchive_Bool_ForDelete)
+            + Ready(_achievements._chestsAchive_Bool_CompliteAchive, _achievements._chestsAchive_Bool_ForDelete)
+            + Ready(_achievements._clicksAchive_Bool_CompliteAchive, _achievements._clicksAchive_Bool_ForDelete)
+            + Ready(_achievements._heroesAchive_Bool_CompliteAchive, _achievements._heroesAchive_Bool_ForDelete);
+    }
+
+    private static int Ready(bool[] complete, bool[] claimed)
+    {
+        var n = 0;
+        for (var i = 0; i < complete.Length; i++)
+            if (complete[i] && !(i < claimed.Length && claimed[i])) n++;
+        return n;
+    }
+
+    private ReadOnlySpan<char> HeroesText(Span<char> buf)
+    {
+        var hired = 0;
+        foreach (var hero in _game!.HerosList)
+            if (hero.GetComponent<HeroScript>() is { lvl: > 0 }) hired++;
+        hired.TryFormat(buf, out var n, provider: CultureInfo.InvariantCulture);
+        buf[n++] = '/';
+        _game.HerosList.Length.TryFormat(buf[n..], out var m, provider: CultureInfo.InvariantCulture);
+        return buf[..(n + m)];
+    }
+
+    private static ReadOnlySpan<char> Whole(long value, Span<char> buf)
+    {
+        value.TryFormat(buf, out var n, "#,0", CultureInfo.InvariantCulture);
+        return buf[..n];
+    }
+
+    /// <summary>Hours, minutes and seconds: 1:02:03, or 2:03 under an hour.</summary>
+    public static ReadOnlySpan<char> Duration(double seconds, Span<char> buf)
+    {
+        var total = (long)Math.Max(0, seconds);
+        var h = total / 3600;
+        var m = total / 60 % 60;
+        var s = total % 60;
+        var n = 0;
+        if (h > 0)
+        {
+            h.TryFormat(buf, out n, provider: CultureInfo.InvariantCulture);
+            buf[n++] = ':';
+            m.TryFormat(buf[n..], out var mm, "00", CultureInfo.InvariantCulture);
+            n += mm;
+        }
+        else
+        {
+            m.TryFormat(buf, out n, provider: CultureInfo.InvariantCulture);
+        }
+        buf[n++] = ':';
+        s.TryFormat(buf[n..], out var ss, "00", CultureInfo.InvariantCulture);
+        return buf[..(n + ss)];
+    }
+}

@@ -1,0 +1,105 @@
+using System.Numerics;
+using TapRealm.Goals;
+using TapRealm.Platform.Scene;
+using TapRealm.Platform.UI;
+using TapRealm.Content.Art;
+using static TapRealm.Scene.UiFactory;
+
+namespace TapRealm.Scene;
+
+/// <summary>
+/// The achievements list inside the achievements panel: one row per goal, series after series, in a column
+/// that scrolls. A row shows the series' picture, the goal's title, its bar and count, its crystal reward and
+/// its claim control; under the claim control lies a check mark, which shows once the goal is claimed.
+/// </summary>
+internal static class AchievementsBuilder
+{
+    public const float RowWidth = 840;
+    public const float RowHeight = 168;
+    public const float RowStep = 182;
+
+    private static readonly Color32 BarColour = new(120, 200, 255, 255);
+
+    // Until the translation tables give the titles in the player's language.
+    private static readonly string[] EnglishTitles =
+    [
+        "Use any 5 potions", "Use any 10 potions", "Use any 20 potions", "Use any 50 potions", "Use any 100 potions",
+        "Open any 5 any chests", "Open any 10 any chests", "Open any 20 any chests", "Open any 50 any chests",
+        "Open any 100 any chests", "Clicks 1.000k times", "Clicks 25.000k times", "Clicks 50.000k times",
+        "Clicks 100.000k times", "Clicks 500.000k times", "Clicks 1.000m times", "Clicks 5.000m times",
+        "Clicks 10.000m times", "Clicks 50.000m times", "Clicks 100.000m times", "Buy first heros", "Buy 5 heros",
+        "Buy 10 heros", "Buy 15 heros", "Buy 20 heros", "Buy all heros",
+    ];
+
+    private sealed record Series(string Name, int Goals, Func<int, Sprite?> Icon, Action<int> Claim, Image?[] Lines,
+        TextLabel?[] Texts, SceneObject?[] Rewards, SceneObject?[] Claims, int[] Rewarded);
+
+    /// <summary>Fills <paramref name="body"/>; returns the 26 title labels in goal order (potions, chests, taps, heroes).</summary>
+    public static TextLabel[] Build(SceneObject body, AchiveStatistic a, string claimText)
+    {
+        Series[] series =
+        [
+            new("Potions", 5, i => GameArt.Potion(i * 2 % 12), a.Claim, a._potionsAchive_Line, a._potionsAchive_LineText,
+                a._potionsAchive_RewardText, a._potionsAchive_Claim, a._potionsAchive_Reward),
+            new("Chests", 5, i => GameArt.Chest(i + 2), a.ClaimChest, a._chestsAchive_Line, a._chestsAchive_LineText,
+                a._chestsAchive_RewardText, a._chestsAchive_Claim, a._chestsAchive_Reward),
+            new("Clicks", 10, _ => GameArt.Swords, a.Claim_clicks, a._clicksAchive_Line, a._clicksAchive_LineText,
+                a._clicksAchive_RewardText, a._clicksAchive_Claim, a._clicksAchive_Reward),
+            new("Heroes", 6, i => GameArt.Hero(new[] { 0, 4, 9, 14, 19, 30 }[i]), a.Claim_heroes, a._heroesAchive_Line,
+                a._heroesAchive_LineText, a._heroesAchive_RewardText, a._heroesAchive_Claim, a._heroesAchive_Reward),
+        ];
+
+        var view = Node(body, "AchievementsList", new Vector2(0, -10), new Vector2(RowWidth + 20, 1220));
+        var scroll = view.AddComponent<ScrollArea>();
+        var content = view.AddChild("Content");
+        content.Transform.Anchor(0.5f, 1);
+        content.Transform.Pivot = new Vector2(0.5f, 1);
+        var total = series.Sum(s => s.Goals);
+        content.Transform.Size = new Vector2(RowWidth, total * RowStep + 6);
+        scroll.Content = content;
+
+        var titles = new List<TextLabel>(total);
+        var row = 0;
+        foreach (var s in series)
+            for (var i = 0; i < s.Goals; i++, row++)
+                titles.Add(Row(content, s, i, row, claimText));
+        return [.. titles];
+    }
+
+    private static TextLabel Row(SceneObject content, Series s, int i, int row, string claimText)
+    {
+        var card = Picture(content, $"{s.Name}Goal{i}", GameArt.PanelLight, new Vector2(0, -(RowHeight / 2 + 4) - row * RowStep),
+            new Vector2(RowWidth, RowHeight),
+            anchor: new Vector2(0.5f, 1)).Owner;
+
+        Picture(card, "Icon", s.Icon(i), new Vector2(-345, 0), new Vector2(116, 116)).PreserveAspect = true;
+        var title = Label(card, "Title", EnglishTitles[row], new Vector2(-50, 38), new Vector2(440, 56), 34, GameFonts.Bold, Palette.Ink,
+            TextAlign.MiddleLeft);
+
+        var fill = Bar(card, "Bar", new Vector2(-50, -28), new Vector2(440, 50), BarColour, out var back,
+            backColour: new Color32(60, 40, 30, 255));
+        // What a claimed goal of a series that is not refreshed once claimed shows after a restart: a full bar.
+        fill.FillAmount = 1;
+        s.Lines[i] = fill;
+        s.Texts[i] = Label(back, "Progress", "", Vector2.Zero, new Vector2(440, 50), 30, GameFonts.Bold, Palette.Cream,
+            outline: Palette.Ink);
+
+        // Under the claim control: the sign of a claimed goal, seen once the control is gone.
+        Picture(card, "Claimed", GameArt.IconCheck, new Vector2(295, -30), new Vector2(76, 76));
+
+        var reward = Node(card, "Reward", new Vector2(295, 46), new Vector2(220, 50));
+        Picture(reward, "Crystal", GameArt.Crystal, new Vector2(-70, 0), new Vector2(46, 46));
+        Label(reward, "Amount", s.Rewarded[i].ToString(System.Globalization.CultureInfo.InvariantCulture), new Vector2(28, 0),
+            new Vector2(150, 50), 34, GameFonts.Bold, Palette.CrystalText, TextAlign.MiddleLeft, outline: Palette.Ink);
+        s.Rewards[i] = reward;
+
+        var index = i;
+        var claim = Button(card, "Claim", GameArt.Button(ButtonColor.Grey), new Vector2(295, -30), new Vector2(210, 80),
+            () => s.Claim(index));
+        claim.Owner.GetComponent<Image>()!.Color = AchiveStatistic.OpenClaimColor;
+        Label(claim.Owner, "Text", claimText, new Vector2(0, 3), new Vector2(200, 70), 36, GameFonts.Bold, Color32.White,
+            outline: Palette.Ink);
+        s.Claims[i] = claim.Owner;
+        return title;
+    }
+}

@@ -1,0 +1,133 @@
+using System.Numerics;
+using TapRealm.Effects;
+using TapRealm.Goals;
+using TapRealm.Platform.Scene;
+using TapRealm.Platform.UI;
+using TapRealm.Content.Art;
+using TapRealm.UI;
+using static TapRealm.Scene.UiFactory;
+
+namespace TapRealm.Scene;
+
+/// <summary>
+/// The main screen, the player's home: the realm panel with the run's totals and the way to the achievements,
+/// particles drifting over it, and the daily exercises panel below.
+/// </summary>
+public static class MainScreenBuilder
+{
+    public sealed record Result(RunTotals Totals, Button AchievementsEntry, DayReward Exercises, Button ExercisesRefresh,
+        ParticalSystem Particles, SceneObject MenuPanel);
+
+    private static readonly Color32 TileColour = new(255, 246, 222, 235);
+    private static readonly Color32 ExerciseBar = new(255, 190, 60, 255);
+
+    public static Result Build(SceneContext ctx, MenuController menus)
+    {
+        var screen = ctx.Screens[2];
+        var panel = Picture(screen, "MainMenuPanel", GameArt.Panel, new Vector2(0, 300), new Vector2(1000, 580)).Owner;
+        // Particles drift in their own layer over the panel's face and under its tiles, so they never hide a figure.
+        // Its size, not stretched anchors: the spawner spreads particles over the size it is given.
+        var layer = Node(panel, "ParticleLayer", Vector2.Zero, new Vector2(940, 520));
+        var totals = panel.AddComponent<RunTotals>();
+        totals._click = ctx.Scene.GetService<Battle.BattleScene>()?.Click;
+        Label(panel, "Heading", "Your realm", new Vector2(0, 228), new Vector2(900, 70), 50, GameFonts.Bold,
+            Palette.Cream, outline: Palette.Ink);
+
+        totals._taps = Tile(panel, "Taps", "Taps, all runs", GameArt.Swords, -240, 118);
+        totals._defeats = Tile(panel, "Defeats", "Enemies defeated", GameArt.IconSkull, 240, 118);
+        totals._goldEarned = Tile(panel, "GoldEarned", "Gold earned", GameArt.Gold, -240, -10);
+        totals._heroes = Tile(panel, "Heroes", "Heroes hired", GameArt.Hero(0), 240, -10);
+        totals._playTime = Tile(panel, "PlayTime", "Play time", GameArt.IconClock, -240, -138);
+
+        var entry = Button(panel, "AchievementsEntry", GameArt.Button(ButtonColor.Yellow), new Vector2(240, -138),
+            new Vector2(460, 112), menus.Open_Close_achievementsPanel);
+        Picture(entry.Owner, "Icon", GameArt.IconTrophy, new Vector2(-170, 2), new Vector2(84, 84));
+        Label(entry.Owner, "Text", "Achievements", new Vector2(40, 4), new Vector2(330, 90), 42, GameFonts.Bold, Color32.White,
+            outline: Palette.Ink);
+        var badge = Picture(entry.Owner, "ReadyBadge", GameArt.Circle, new Vector2(214, 46), new Vector2(64, 64),
+            new Color32(220, 60, 50, 255)).Owner;
+        totals._claimable = Label(badge, "Count", "0", Vector2.Zero, new Vector2(64, 64), 34, GameFonts.Bold, Color32.White);
+        totals._claimableBadge = badge;
+        badge.SetActive(false);
+
+        var particles = Particles(screen, layer);
+        var (exercises, refresh) = Exercises(ctx, screen);
+        return new Result(totals, entry, exercises, refresh, particles, panel);
+    }
+
+    private static TextLabel Tile(SceneObject panel, string name, string caption, Sprite? icon, float x, float y)
+    {
+        var tile = Picture(panel, name + "Tile", GameArt.PanelLight, new Vector2(x, y), new Vector2(460, 112)).Owner;
+        Picture(tile, "Icon", icon, new Vector2(-178, 0), new Vector2(80, 80)).PreserveAspect = true;
+        var value = Label(tile, "Value", "0", new Vector2(42, 16), new Vector2(340, 56), 44, GameFonts.Bold, Palette.Ink,
+            TextAlign.MiddleLeft);
+        Label(tile, "Caption", caption, new Vector2(42, -28), new Vector2(340, 40), 28, GameFonts.Regular,
+            new Color32(110, 80, 60, 255), TextAlign.MiddleLeft);
+        return value;
+    }
+
+    // The spawner stands beside the panel; it runs only while the main screen is in view.
+    private static ParticalSystem Particles(SceneObject screen, SceneObject layer)
+    {
+        var spawner = screen.AddChild("ParticleSpawner");
+        var system = spawner.AddComponent<ParticalSystem>();
+        system._mainMenuPanelForParticle = layer;
+        system._prefabsParticle =
+        [
+            Particle("Star", GameArt.IconStar, 54, new Color32(255, 226, 120, 190), 10),
+            Particle("Spark", GameArt.Circle, 22, new Color32(255, 255, 255, 150), 14),
+            Particle("Crystal", GameArt.Crystal, 42, new Color32(255, 255, 255, 170), 8),
+        ];
+        screen.AddComponent<OnScreenOnly>().Target = spawner;
+        return system;
+    }
+
+    private static ViewTemplate Particle(string name, Sprite? sprite, float size, Color32 colour, int speed) =>
+        new("Particle" + name, () =>
+        {
+            var o = new SceneObject("Particle" + name);
+            o.Transform.Size = new Vector2(size, size);
+            var img = o.AddComponent<Image>();
+            img.Sprite = sprite;
+            img.Color = colour;
+            img.RaycastTarget = false;
+            o.AddComponent<ParticleControl>().speed = speed;
+            return o;
+        });
+
+    private static (DayReward, Button) Exercises(SceneContext ctx, SceneObject screen)
+    {
+        var panel = Picture(screen, "ExercisesPanel", GameArt.Panel, new Vector2(0, -360), new Vector2(1000, 560)).Owner;
+        panel.Tag = Tags.ExercisesPanel;
+        var day = panel.AddComponent<DayReward>();
+        Label(panel, "Heading", "Daily exercises", new Vector2(0, 222), new Vector2(700, 70), 50, GameFonts.Bold,
+            Palette.Cream, outline: Palette.Ink);
+
+        // The exercise refresh control: an advert icon at the heading's end, shown once it is given its action.
+        var refresh = Button(panel, "ExercisesRefresh", GameArt.Button(ButtonColor.Green), new Vector2(410, 222),
+            new Vector2(96, 84));
+        Picture(refresh.Owner, "Icon", GameArt.IconAd, Vector2.Zero, new Vector2(64, 64));
+        refresh.Owner.SetActive(false);
+        day._refreshControl = refresh;
+
+        day._rewardList = [GameArt.Crystal, GameArt.Chest(1), GameArt.Chest(4)];
+        for (var slot = 0; slot < 3; slot++)
+        {
+            var row = Picture(panel, "Slot" + slot, GameArt.PanelLight, new Vector2(0, 100 - slot * 150),
+                new Vector2(930, 136)).Owner;
+            var reward = Picture(row, "Reward", null, new Vector2(-390, 0), new Vector2(104, 104));
+            reward.PreserveAspect = true;
+            day._reward[slot] = reward.Owner;
+            day._ex[slot] = Label(row, "Exercise", "", new Vector2(-20, slot == 0 ? 30 : 0), new Vector2(620, 56), 40, GameFonts.Bold,
+                Palette.Ink, TextAlign.MiddleLeft);
+            var fill = Bar(row, "Bar", new Vector2(-20, -28), new Vector2(620, 44), ExerciseBar, out var back,
+                backColour: new Color32(60, 40, 30, 255));
+            day._fillPanel[slot] = fill.Owner;
+            day._textList[slot] = Label(back, "Progress", "0/1000", Vector2.Zero, new Vector2(620, 44), 30, GameFonts.Bold,
+                Palette.Cream, outline: Palette.Ink);
+            // Only the 1000-tap exercise follows the taps; the others show their task alone.
+            if (slot > 0) back.SetActive(false);
+        }
+        return (day, refresh);
+    }
+}
