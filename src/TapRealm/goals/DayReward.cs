@@ -67,21 +67,15 @@ public sealed class DayReward : Component
         FillLineExercise();
     }
 
-    public void PlusLevels()
-    {
-        for (var slot = 0; slot < 3; slot++) _countLevels[slot] += 1;
-        FillLineExercise();
-    }
+    public void PlusLevels() => Count(_countLevels);
 
-    public void PlusPotions()
-    {
-        for (var slot = 0; slot < 3; slot++) _countPotions[slot] += 1;
-        FillLineExercise();
-    }
+    public void PlusPotions() => Count(_countPotions);
 
-    public void PlusChests()
+    public void PlusChests() => Count(_countChests);
+
+    private void Count(int[] counts)
     {
-        for (var slot = 0; slot < 3; slot++) _countChests[slot] += 1;
+        for (var slot = 0; slot < 3; slot++) counts[slot] += 1;
         FillLineExercise();
     }
 
