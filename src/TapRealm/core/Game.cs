@@ -1,5 +1,6 @@
 using TapRealm.Goals;
 using TapRealm.Heroes;
+using TapRealm.Localization;
 using TapRealm.Platform.Scene;
 using TapRealm.Platform.UI;
 using TapRealm.UI;
@@ -150,8 +151,9 @@ public sealed class Game : Component
         balanceText?.SetText(buf[..ShortNumberText.Format(balance, buf)]);
         if (levelText is not null)
         {
-            "Level: ".AsSpan().CopyTo(buf);
-            var n = 7 + ShortNumberText.Format(level, buf[7..]);
+            var prefix = GameTexts.LevelPrefix.For(Language);
+            prefix.AsSpan().CopyTo(buf);
+            var n = prefix.Length + ShortNumberText.Format(level, buf[prefix.Length..]);
             levelText.SetText(buf[..n]);
         }
         if (onNextLevelText is not null)
@@ -198,6 +200,9 @@ public sealed class Game : Component
     public void Save()
     {
         Exchange(Owner.GetComponent<SoundsManager>(), load: false);
+        // While the first-run choice is still waiting for a pick, the English put in place meanwhile is not a
+        // choice: the next start asks again.
+        if (Scene.FindComponent<FirstSelectLanguage>() is { Picked: false }) sv.Language = "";
         Scene.Prefs.SetString(SaveKey, SaveJson.Write(sv));
         Scene.Prefs.Save();
     }

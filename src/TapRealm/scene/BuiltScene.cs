@@ -1,5 +1,6 @@
 using TapRealm.Core;
 using TapRealm.Goals;
+using TapRealm.Localization;
 using TapRealm.Platform.Scene;
 using TapRealm.Platform.UI;
 using TapRealm.Scene.Battle;
@@ -16,6 +17,7 @@ public sealed class BuiltScene
     public required SoundsManager Sounds { get; init; }
     public required AchiveStatistic Achievements { get; init; }
     public required TopBar TopBar { get; init; }
+    public required TranslateMeneger Translate { get; init; }
 
     /// <summary>Esc: closes the topmost panel or opens the quit prompt.</summary>
     public required EscapeKey Escape { get; init; }

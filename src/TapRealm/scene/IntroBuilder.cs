@@ -1,4 +1,5 @@
 using System.Numerics;
+using TapRealm.Localization;
 using TapRealm.Platform.Scene;
 using TapRealm.Platform.UI;
 using TapRealm.Platform.Video;
@@ -30,7 +31,7 @@ internal static class IntroBuilder
             out _, backColour: new Color32(60, 40, 30, 255));
         var percent = Label(intro, "Percent", "0%", new Vector2(0, -640), new Vector2(400, 80), 52, GameFonts.Bold,
             Palette.Cream, outline: Palette.Ink);
-        Label(intro, "Hint", "Click to start", new Vector2(0, -820), new Vector2(800, 60), 36, GameFonts.Regular,
+        Label(intro, "Hint", GameTexts.ClickToStart, new Vector2(0, -820), new Vector2(800, 60), 36, GameFonts.Regular,
             new Color32(200, 190, 210, 255));
 
         // The clips build their pictures only when they play; these unseen copies get the pictures made early.

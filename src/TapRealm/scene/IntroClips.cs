@@ -1,4 +1,5 @@
 using System.Numerics;
+using TapRealm.Localization;
 using TapRealm.Platform.Scene;
 using TapRealm.Platform.UI;
 using TapRealm.Platform.Video;
@@ -29,7 +30,7 @@ internal static class IntroClips
         var right = Picture(screen, "SwordsRight", swords, new Vector2(900, 60), new Vector2(170, 170));
         var title = Label(screen, "Title", "TapRealm", new Vector2(0, 700), new Vector2(1000, 200), 150, GameFonts.Bold,
             Gold, outline: Palette.Ink);
-        var motto = Label(screen, "Motto", "Tap. Hire heroes. Grow rich.", new Vector2(0, -120), new Vector2(1000, 80), 48,
+        var motto = Label(screen, "Motto", GameTexts.MottoHeroes, new Vector2(0, -120), new Vector2(1000, 80), 48,
             GameFonts.Regular, Palette.Cream.WithAlpha(0), outline: Palette.Ink);
 
         return t =>
@@ -58,7 +59,7 @@ internal static class IntroClips
             coins[i] = Picture(screen, "Coin" + i, GameArt.Gold, new Vector2(0, 600), new Vector2(90, 90), Gold.WithAlpha(0));
         var title = Label(screen, "Title", "TapRealm", Vector2.Zero, new Vector2(1000, 220), 60, GameFonts.Bold,
             Gold.WithAlpha(0), outline: Palette.Ink);
-        var motto = Label(screen, "Motto", "Every tap counts.", new Vector2(0, -130), new Vector2(1000, 80), 48,
+        var motto = Label(screen, "Motto", GameTexts.MottoTaps, new Vector2(0, -130), new Vector2(1000, 80), 48,
             GameFonts.Regular, Palette.Cream.WithAlpha(0), outline: Palette.Ink);
 
         return t =>

@@ -1,4 +1,5 @@
 using System.Numerics;
+using TapRealm.Localization;
 using TapRealm.Platform.Scene;
 using TapRealm.Platform.UI;
 using TapRealm.Content.Art;
@@ -12,7 +13,7 @@ internal static class NavigationBuilder
 {
     public const float BarHeight = 210;
 
-    private static readonly string[] Labels = ["Inventory", "Attack", "Main", "Shop"];
+    private static readonly LangText[] Labels = [GameTexts.NavInventory, GameTexts.NavAttack, GameTexts.NavMain, GameTexts.NavShop];
     private static readonly ButtonColor[] Faces = [ButtonColor.Purple, ButtonColor.Red, ButtonColor.Blue, ButtonColor.Green];
 
     public static MenuScript Build(SceneContext ctx, CheckPoints points)

@@ -52,8 +52,10 @@ public static class SceneBuilder
         forNotices.Tag = Tags.PanelForNewItems;
         forNotices.Transform.Stretch();
 
+        var translate = LanguageBuilder.Build(scene, game);
         var ctx = new SceneContext
         {
+            Translate = translate,
             Scene = scene,
             Options = options,
             MainCamera = camera,
@@ -79,8 +81,6 @@ public static class SceneBuilder
         game.onNextLevelText = topBar.Progress;
         game.levelLine = topBar.LevelFill.Owner;
         game.dpsTextBox = topBar.Damage;
-        game.RUSFont = GameFonts.Regular;
-        game.ENGFont = GameFonts.Regular;
         game.GoldSprite = [GameArt.Gold];
         game.CrystalSprite = [GameArt.Crystal];
         game._parentPanel = forNotices;
@@ -97,6 +97,7 @@ public static class SceneBuilder
             Hotkeys = keys.Hotkeys,
             Main = main,
             Menus = menus,
+            Translate = translate,
         };
     }
 
@@ -115,7 +116,7 @@ public static class SceneBuilder
         var crystals = Label(bar, "Palette.CrystalText", "0", new Vector2(290, 50), new Vector2(340, 80), 58, GameFonts.Bold,
             Palette.CrystalText, TextAlign.MiddleLeft, outline: Palette.Ink);
 
-        var level = Label(bar, "LevelText", "Level: 1", new Vector2(-345, -40), new Vector2(320, 60), 40, GameFonts.Bold,
+        var level = Label(bar, "LevelText", "", new Vector2(-345, -40), new Vector2(320, 60), 40, GameFonts.Bold,
             Palette.Cream, TextAlign.MiddleLeft, outline: Palette.Ink);
 
         var fill = Bar(bar, "LevelBar", new Vector2(60, -40), new Vector2(480, 50), new Color32(110, 210, 90, 255),

@@ -1,5 +1,6 @@
 using TapRealm.Core;
 using TapRealm.Goals;
+using TapRealm.Localization;
 using TapRealm.Platform.Scene;
 using TapRealm.UI;
 
@@ -15,6 +16,7 @@ public sealed class SceneContext
     public required Game Game { get; init; }
     public required SoundsManager Sounds { get; init; }
     public required AchiveStatistic Achievements { get; init; }
+    public required TranslateMeneger Translate { get; init; }
 
     /// <summary>Screen roots, left to right: inventory, hero attack, main, shop (centres at <see cref="SceneBuilder.ScreenX"/>).</summary>
     public required SceneObject[] Screens { get; init; }

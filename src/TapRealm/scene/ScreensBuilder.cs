@@ -1,5 +1,6 @@
 using System.Numerics;
 using TapRealm.Core;
+using TapRealm.Localization;
 using TapRealm.Platform.Scene;
 using TapRealm.Platform.UI;
 using TapRealm.UI;
@@ -10,7 +11,8 @@ namespace TapRealm.Scene;
 /// <summary>The four screens' frames: titles, check points, the navigation bar, the menus, sound and the intro.</summary>
 internal static class ScreensBuilder
 {
-    public static readonly string[] Titles = ["Inventory", "Hero Attack", "Main", "Shop"];
+    public static readonly LangText[] Titles =
+        [GameTexts.InventoryTitle, GameTexts.HeroAttackTitle, GameTexts.MainTitle, GameTexts.ShopTitle];
 
     public static MenuController Build(SceneContext ctx)
     {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using TapRealm.Localization;
 using TapRealm.Platform.Scene;
 using TapRealm.Platform.UI;
 
@@ -53,6 +54,16 @@ public static class UiFactory
         label.Color = color ?? Color32.White;
         label.Alignment = align;
         label.Outline = outline;
+        return label;
+    }
+
+    /// <summary>A label that follows the game's language: it shows <paramref name="text"/> in the language of the moment.</summary>
+    public static TextLabel Label(SceneObject parent, string name, LangText text, Vector2 position, Vector2 size,
+        float fontSize, FontAsset? font, Color32? color = null, TextAlign align = TextAlign.MiddleCenter,
+        Vector2? anchor = null, Color32? outline = null)
+    {
+        var label = Label(parent, name, text.English, position, size, fontSize, font, color, align, anchor, outline);
+        label.Owner.AddComponent<LangLabel>().Text = text;
         return label;
     }
 

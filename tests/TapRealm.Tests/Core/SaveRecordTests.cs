@@ -1,6 +1,7 @@
 using System.Text.Json;
 using TapRealm.Core;
 using TapRealm.Heroes;
+using TapRealm.Localization;
 using TapRealm.Tests.Support;
 
 namespace TapRealm.Tests.Core;
@@ -110,6 +111,7 @@ public class SaveRecordTests
         g.potions[11] = 7;
         g.chests[0] = 2;
         g.bonusLevel[2] = 9;
+        w.Scene.FindComponent<FirstSelectLanguage>()!.Destr(); // answered: the language is a choice now
         g.Language = "ru_RU";
         g.HerosList[0].GetComponent<HeroScript>()!.lvl = 5;
         g.HerosList[30].GetComponent<HeroScript>()!.lvl = 1;

@@ -23,6 +23,7 @@ public class NavigationWindowTests
             var window = GameProcess.Run("xdotool", "search", "--sync", "--pid", game.Pid.ToString(), "--name", "^TapRealm$")
                 .Split('\n')[0].Trim();
             Thread.Sleep(800);
+            GameProcess.ChooseLanguage(window, russian: false);
             var start = Shot(window, "nav-0-start");
 
             var previous = start;

@@ -86,6 +86,21 @@ public sealed class GameProcess : IDisposable
         return path;
     }
 
+    /// <summary>A real click at window pixel (x, y), held for a moment so the window sees press and release apart.</summary>
+    public static void Click(string window, int x, int y) =>
+        Run("xdotool", "mousemove", "--window", window, x.ToString(System.Globalization.CultureInfo.InvariantCulture),
+            y.ToString(System.Globalization.CultureInfo.InvariantCulture), "mousedown", "1", "sleep", "0.06", "mouseup", "1", "sleep", "0.05");
+
+    /// <summary>Answers the first-run language choice for real: the language's button, then Continue
+    /// (window pixels of the half-size view).</summary>
+    public static void ChooseLanguage(string window, bool russian)
+    {
+        Click(window, 270, russian ? 405 : 510);
+        Thread.Sleep(200);
+        Click(window, 270, 630);
+        Thread.Sleep(300);
+    }
+
     /// <summary>Sends SIGTERM and waits for the exit code.</summary>
     public int Terminate(TimeSpan timeout)
     {

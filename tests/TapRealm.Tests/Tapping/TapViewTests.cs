@@ -1,4 +1,5 @@
 using System.Numerics;
+using TapRealm.Localization;
 using TapRealm.Platform.UI;
 using TapRealm.Tapping;
 using TapRealm.Tests.Support;
@@ -13,6 +14,7 @@ public class TapViewTests
         var w = new TestWorld().Load();
         w.Frames(1);
         w.Scene.FindComponent<IntroScreen>()?.Close(); // the intro covers the game at first
+        w.Scene.FindComponent<FirstSelectLanguage>()?.Destr(); // and so does the first-run language choice
         return w;
     }
 

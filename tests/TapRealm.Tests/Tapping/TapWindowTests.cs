@@ -30,6 +30,7 @@ public class TapWindowTests
             var window = GameProcess.Run("xdotool", "search", "--sync", "--name", "^TapRealm$").Split('\n')[0].Trim();
             Thread.Sleep(800);
             GameProcess.Run("xdotool", "windowraise", window);
+            GameProcess.ChooseLanguage(window, russian: false);
             for (var i = 0; i < taps; i++)
             {
                 // Held for a moment: a press and release within one poll of the window would be no click.

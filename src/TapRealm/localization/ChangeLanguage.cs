@@ -1,0 +1,19 @@
+using TapRealm.Core;
+using TapRealm.Platform.Scene;
+
+namespace TapRealm.Localization;
+
+/// <summary>Opens the language choice again from the menus, with the current language lit and the panel
+/// closable at once. Called by the "Change language" buttons.</summary>
+public sealed class ChangeLanguage : Component
+{
+    public FirstSelectLanguage? Open()
+    {
+        var game = FindWithTag("MainCamera")?.GetComponent<Game>();
+        var parent = FindWithTag("PanelForNewItems");
+        if (game?._LanguageFirstOpenPrefab is not { } template || parent is null) return null;
+        var panel = Instantiate(template, parent).GetComponent<FirstSelectLanguage>();
+        panel?.ShowChosen(game.Language);
+        return panel;
+    }
+}

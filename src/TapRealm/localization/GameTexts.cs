@@ -1,0 +1,121 @@
+namespace TapRealm.Localization;
+
+/// <summary>
+/// Every visible text of the game that is not one of <see cref="TranslateMeneger"/>'s own tables, in both
+/// languages. Names of enemies, bosses and heroes are in <see cref="NameTexts"/>.
+///
+/// To add a text: add one line to the section of its screen — a name, the English text, the Russian text —
+/// and use the name where the text is shown: <c>Label(parent, "Title", GameTexts.MyText, …)</c> in a builder
+/// (the label then follows the language by itself), or <c>GameTexts.MyText.For(game.Language)</c> in a
+/// component that writes the text itself (that component implements <see cref="ILanguageListener"/> when the
+/// text stays on screen). "{0}" in a text is filled with <see cref="LangText.Format"/>.
+/// </summary>
+public static class GameTexts
+{
+    public static readonly LangText Empty = new("", "");
+
+    // Screens and navigation
+    public static readonly LangText InventoryTitle = new("Inventory", "Инвентарь");
+    public static readonly LangText HeroAttackTitle = new("Hero Attack", "Атака героев");
+    public static readonly LangText MainTitle = new("Main", "Главная");
+    public static readonly LangText ShopTitle = new("Shop", "Магазин");
+    public static readonly LangText NavInventory = new("Inventory", "Инвентарь");
+    public static readonly LangText NavAttack = new("Attack", "Атака");
+    public static readonly LangText NavMain = new("Main", "Главная");
+    public static readonly LangText NavShop = new("Shop", "Магазин");
+
+    // Top bar ("Level: " is followed by the level)
+    public static readonly LangText LevelPrefix = new("Level: ", "Уровень: ");
+
+    // Intro
+    public static readonly LangText ClickToStart = new("Click to start", "Нажмите, чтобы начать");
+    public static readonly LangText MottoHeroes = new("Tap. Hire heroes. Grow rich.", "Жми. Нанимай героев. Богатей.");
+    public static readonly LangText MottoTaps = new("Every tap counts.", "Каждое нажатие на счету.");
+
+    // Menus and settings
+    public static readonly LangText MenuTitle = new("Menu", "Меню");
+    public static readonly LangText Prestige = new("Prestige", "Престиж");
+    public static readonly LangText PrestigeBody = new(
+        "Prestige adds a tenth of its value to the power of every tap. It is kept with your game.",
+        "Престиж добавляет десятую часть своего значения к силе каждого нажатия. Он хранится вместе с игрой.");
+    public static readonly LangText AchievementsTitle = new("Achievements", "Достижения");
+    public static readonly LangText UpdateLogTitle = new("Update log", "Обновления");
+    public static readonly LangText FeedbackTitle = new("Feedback", "Отзывы");
+    public static readonly LangText FeedbackBody = new(
+        "Tell us what you think of TapRealm: ideas and bug reports are always welcome.",
+        "Расскажите, что вы думаете о TapRealm: мы всегда рады идеям и сообщениям об ошибках.");
+    public static readonly LangText SettingsTitle = new("Settings", "Настройки");
+    public static readonly LangText ChangeLanguage = new("Change language", "Изменить язык");
+    public static readonly LangText LanguageTitle = new("Language", "Язык");
+    // Each language's own name, the same on both screens.
+    public static readonly LangText RussianName = new("Русский", "Русский");
+    public static readonly LangText EnglishName = new("English", "English");
+    public static readonly LangText On = new("ON", "ВКЛ");
+    public static readonly LangText Off = new("OFF", "ВЫКЛ");
+    public static readonly LangText[] UpdateLog =
+    [
+        new("1.4 — Potions: drink them from the inventory. The game speaks Russian too.",
+            "1.4 — Зелья: пейте их в инвентаре. Игра теперь говорит и по-русски."),
+        new("1.3 — Settings keep the music and sound switches between runs.",
+            "1.3 — Настройки запоминают музыку и звуки между запусками."),
+        new("1.2 — Keys: Left and Right or 1 to 4 switch screens.",
+            "1.2 — Клавиши: влево и вправо или 1–4 переключают экраны."),
+        new("1.1 — A new song joins the music, and every tap has its own bubble sound.",
+            "1.1 — Новая песня в музыке, а у каждого нажатия свой звук пузырька."),
+        new("1.0 — The four screens: inventory, hero attack, main and shop.",
+            "1.0 — Четыре экрана: инвентарь, атака героев, главная и магазин."),
+    ];
+
+    // Level strip, level panel and boss fight
+    public static readonly LangText Boss = new("BOSS", "БОСС");
+    public static readonly LangText LevelNeeded = new("LV {0}", "УР {0}");
+    public static readonly LangText BeatIt = new("Beat it in 60 seconds", "Победите за 60 секунд");
+    public static readonly LangText Reward = new("REWARD", "НАГРАДА");
+    public static readonly LangText VipReward = new("VIP REWARD", "VIP НАГРАДА");
+    public static readonly LangText Fight = new("FIGHT!", "В БОЙ!");
+    public static readonly LangText Health = new("Health:", "Здоровье:");
+    public static readonly LangText HeroesStrike = new("Your heroes strike for {0} a tap", "Ваши герои бьют на {0} за нажатие");
+    public static readonly LangText HireFirst = new("Hire a hero first: only heroes hurt a boss",
+        "Сначала наймите героя: боссу вредят только герои");
+    public static readonly LangText Victory = new("VICTORY!", "ПОБЕДА!");
+    public static readonly LangText Collect = new("COLLECT", "ЗАБРАТЬ");
+    public static readonly LangText TimesUp = new("TIME'S UP!", "ВРЕМЯ ВЫШЛО!");
+    public static readonly LangText Ok = new("OK", "ОК");
+    public static readonly LangText BossGotAway = new("The boss got away.\nLevel up your heroes and try again!",
+        "Босс ушёл.\nПрокачайте героев и попробуйте снова!");
+    public static readonly LangText TapTheBoss = new("TAP THE BOSS!", "БЕЙ БОССА!");
+    public static readonly LangText Seconds = new("SEC", "СЕК");
+    public static readonly LangCount Gold = new("gold", "gold", "золото", "золота", "золота");
+    public static readonly LangCount Crystals = new("crystal", "crystals", "кристалл", "кристалла", "кристаллов");
+    public static readonly LangCount Chests = new("chest", "chests", "сундук", "сундука", "сундуков");
+    public static readonly LangCount Potions = new("potion", "potions", "зелье", "зелья", "зелий");
+
+    // Hero cards and hero views
+    public static readonly LangText BuyHeroFirst = new("BUY HERO\n", "НАНЯТЬ\n");
+    public static readonly LangText BuyHero = new("Buy hero\n", "Нанять\n");
+    public static readonly LangText Price = new("Price: ", "Цена: ");
+    public static readonly LangText HeroLevel = new("Level: ", "Уровень: ");
+    public static readonly LangText Dps = new("DPS: ", "Урон: ");
+    public static readonly LangText LevelUp = new("LEVEL UP", "УЛУЧШИТЬ");
+    public static readonly LangText HireToReveal = new("Hire {0} to reveal", "Наймите героя {0}, чтобы открыть");
+    public static readonly LangText NewHero = new("NEW HERO!", "НОВЫЙ ГЕРОЙ!");
+    public static readonly LangText HeroJoined = new("A hero has joined your party", "В ваш отряд вступил герой");
+    public static readonly LangText Continue = new("CONTINUE", "ДАЛЕЕ");
+    public static readonly LangText NextHero = new("NEXT HERO", "СЛЕДУЮЩИЙ ГЕРОЙ");
+    public static readonly LangText WaitingToBeHired = new("Someone new is waiting to be hired", "Новый герой ждёт найма");
+    public static readonly LangText FindInList = new("Find them in the hero list", "Ищите его в списке героев");
+    public static readonly LangText Close = new("CLOSE", "ЗАКРЫТЬ");
+
+    // Inventory and potions
+    public static readonly LangText PotionsSection = new("Potions", "Зелья");
+    public static readonly LangText ChestsSection = new("Chests", "Сундуки");
+    public static readonly LangText ActiveSpeed = new("Speed {0}s", "Скорость {0}с");
+    public static readonly LangText ActiveGold = new("Gold {0}s", "Золото {0}с");
+    public static readonly LangText ActiveAutoClick = new("Auto {0}s", "Авто {0}с");
+
+    // Chests
+
+    // Feedback
+
+    // Saves
+}
