@@ -49,7 +49,7 @@ internal static class MenusBuilder
         for (var i = 0; i < entries.Length; i++)
         {
             var (name, text, slot, click) = entries[i];
-            var b = TextButton(back.Body, name + "Button", text ?? GameTexts.Empty, new Vector2(0, 390 - i * 130),
+            var b = TextButton(back.Body, name + "Button", text, new Vector2(0, 390 - i * 130),
                 new Vector2(560, 112), click, out var label);
             if (slot >= 0) labels[slot] = label;
             if (name == "More games") controller._moreGames = b.Owner;
@@ -179,11 +179,14 @@ internal static class MenusBuilder
         return (panel, body);
     }
 
-    private static Button TextButton(SceneObject parent, string name, LangText text, Vector2 position, Vector2 size, Action click,
+    /// <summary>A yellow button; without a text of its own its label is one the translation tables write.</summary>
+    private static Button TextButton(SceneObject parent, string name, LangText? text, Vector2 position, Vector2 size, Action click,
         out TextLabel label)
     {
         var b = Button(parent, name, GameArt.Button(ButtonColor.Yellow), position, size, click);
-        label = Label(b.Owner, "Text", text, new Vector2(0, 4), size, 50, GameFonts.Bold, Color32.White, outline: Palette.Ink);
+        label = text is null
+            ? Label(b.Owner, "Text", "", new Vector2(0, 4), size, 50, GameFonts.Bold, Color32.White, outline: Palette.Ink)
+            : Label(b.Owner, "Text", text, new Vector2(0, 4), size, 50, GameFonts.Bold, Color32.White, outline: Palette.Ink);
         return b;
     }
 
