@@ -98,7 +98,8 @@ public sealed class GameProcess : IDisposable
         Click(window, 270, russian ? 405 : 510);
         Thread.Sleep(200);
         Click(window, 270, 630);
-        Thread.Sleep(300);
+        Thread.Sleep(1000); // clicks that arrive while a frame is long fold into one: let it settle
+
     }
 
     /// <summary>Sends SIGTERM and waits for the exit code.</summary>
