@@ -99,7 +99,6 @@ public sealed class GameProcess : IDisposable
         Thread.Sleep(200);
         Click(window, 270, 630);
         Thread.Sleep(1000); // clicks that arrive while a frame is long fold into one: let it settle
-
     }
 
     /// <summary>Sends SIGTERM and waits for the exit code.</summary>
