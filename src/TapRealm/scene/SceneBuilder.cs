@@ -70,8 +70,9 @@ public static class SceneBuilder
         var menus = ScreensBuilder.Build(ctx);
         BattleBuilder.Build(ctx);
         var keys = KeysBuilder.Build(ctx);
-        Adverts.AdsBuilder.Build(ctx);
+        var adverts = Adverts.AdsBuilder.Build(ctx);
         var main = MainScreenBuilder.Build(ctx, menus);
+        main.Exercises.ConnectRefresh(adverts.Ads.ExUpdateReklama);
 
         game.AchPanel = achievements;
         game.Status = options.StartingStatus;

@@ -211,4 +211,16 @@ public class AdsTests
         Assert.Null(w.Showing());
         Assert.True(w.BoostStarted());
     }
+
+    [Fact]
+    public void The_exercises_refresh_control_asks_for_the_refresh_advert()
+    {
+        using var w = AdWorld.Start(1, 0);
+        var refresh = w.B.Main.ExercisesRefresh;
+        Assert.True(refresh.Owner.ActiveInHierarchy);
+        w.Press(refresh);
+        Assert.True(w.Showing() is { Rewarded: true });
+        w.WatchToEnd();
+        Assert.False(w.BoostStarted());
+    }
 }

@@ -92,12 +92,12 @@ public class ExerciseTests
     }
 
     [Fact]
-    public void The_refresh_control_stays_hidden_until_it_is_given_its_action()
+    public void The_refresh_control_is_shown_with_its_action_and_runs_every_action_it_is_given()
     {
         var (w, day) = Started();
         using var _ = w;
         var control = w.B.Main.ExercisesRefresh;
-        Assert.False(control.Owner.ActiveSelf);
+        Assert.True(control.Owner.ActiveSelf); // the scene gives it the refresh advert
         var pressed = 0;
         day.ConnectRefresh(() => pressed++);
         Assert.True(control.Owner.ActiveInHierarchy);
