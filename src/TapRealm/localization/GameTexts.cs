@@ -115,6 +115,22 @@ public static class GameTexts
 
     // Chests
 
+    // Adverts: the game's own house adverts ("{0}" is the seconds left)
+    public static readonly LangText AdTag = new("AD", "РЕКЛАМА");
+    public static readonly LangText AdRewardIn = new("Reward in {0} s", "Награда через {0} с");
+    public static readonly LangText AdCloseIn = new("You can close it in {0} s", "Закрыть можно через {0} с");
+    public static readonly LangText AdRewardEarned = new("Reward earned!", "Награда получена!");
+    public static readonly LangText AdSkip = new("Skip", "Пропустить");
+    public static readonly LangText AdClose = new("Close", "Закрыть");
+    public static readonly LangText AdHeroesTitle = new("Hire heroes!", "Нанимайте героев!");
+    public static readonly LangText AdHeroesLine = new("They fight beside you and earn gold", "Они сражаются рядом и добывают золото");
+    public static readonly LangText AdChestsTitle = new("Open chests!", "Открывайте сундуки!");
+    public static readonly LangText AdChestsLine = new("Gold, crystals and potions inside", "Внутри золото, кристаллы и зелья");
+    public static readonly LangText AdPotionsTitle = new("Brew your potions!", "Варите зелья!");
+    public static readonly LangText AdPotionsLine = new("Speed, gold and auto-click for a minute", "Скорость, золото и автоклик на минуту");
+    public static readonly LangText AdBossesTitle = new("Beat the bosses!", "Победите боссов!");
+    public static readonly LangText AdBossesLine = new("60 seconds to win their treasure", "60 секунд, чтобы забрать их сокровища");
+
     // Feedback
 
     // Saves

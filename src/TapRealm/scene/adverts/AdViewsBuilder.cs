@@ -2,6 +2,7 @@ using System.Numerics;
 using TapRealm.Ads;
 using TapRealm.Content.Art;
 using TapRealm.Core;
+using TapRealm.Localization;
 using TapRealm.Platform.Scene;
 using TapRealm.Platform.UI;
 using TapRealm.Scene.Battle;
@@ -24,10 +25,10 @@ internal static class AdViewsBuilder
 
     public static HouseAdCreative[] Creatives() =>
     [
-        new("Heroes", [(GameArt.Hero(0), new(-230, -20), 300), (GameArt.Hero(4), new(230, -20), 300), (GameArt.Hero(9), new(0, 30), 380)], 0, 1),
-        new("Chests", [(GameArt.Chest(2), new(-250, -60), 250), (GameArt.Chest(5), new(250, -60), 250), (GameArt.Chest(7), new(0, 40), 360)], 2, 3),
-        new("Potions", [(GameArt.Potion(1), new(-240, -40), 250), (GameArt.Potion(9), new(240, -40), 250), (GameArt.Potion(5), new(0, 30), 330)], 4, 5),
-        new("Bosses", [(GameArt.Boss(0), new(0, 10), 560), (GameArt.Gold, new(-300, -220), 140), (GameArt.Crystal, new(300, -220), 140)], 6, 7),
+        new("Heroes", [(GameArt.Hero(0), new(-230, -20), 300), (GameArt.Hero(4), new(230, -20), 300), (GameArt.Hero(9), new(0, 30), 380)], GameTexts.AdHeroesTitle, GameTexts.AdHeroesLine),
+        new("Chests", [(GameArt.Chest(2), new(-250, -60), 250), (GameArt.Chest(5), new(250, -60), 250), (GameArt.Chest(7), new(0, 40), 360)], GameTexts.AdChestsTitle, GameTexts.AdChestsLine),
+        new("Potions", [(GameArt.Potion(1), new(-240, -40), 250), (GameArt.Potion(9), new(240, -40), 250), (GameArt.Potion(5), new(0, 30), 330)], GameTexts.AdPotionsTitle, GameTexts.AdPotionsLine),
+        new("Bosses", [(GameArt.Boss(0), new(0, 10), 560), (GameArt.Gold, new(-300, -220), 140), (GameArt.Crystal, new(300, -220), 140)], GameTexts.AdBossesTitle, GameTexts.AdBossesLine),
     ];
 
     public static void Build(AdScreen screen, Game game, SceneObject bannerParent, SceneObject fullScreenParent)
@@ -56,18 +57,28 @@ internal static class AdViewsBuilder
             var p = Picture(root, "Picture" + i, c.Pictures[i].Sprite, new Vector2(-440 + i * 70, 0), new Vector2(110, 110));
             p.PreserveAspect = true;
         }
-        BattleUi.Text(root, "Title", AdTexts.Title(c.Title, language), new Vector2(90, 24), new Vector2(640, 60), 44,
-            Palette.GoldText);
-        BattleUi.Text(root, "Line", AdTexts.Title(c.Line, language), new Vector2(90, -30), new Vector2(640, 50), 30,
-            Palette.Ink, bold: false, outline: false);
+        Follow(BattleUi.Text(root, "Title", c.Title.For(language), new Vector2(90, 24), new Vector2(640, 60), 44,
+            Palette.GoldText), c.Title);
+        Follow(BattleUi.Text(root, "Line", c.Line.For(language), new Vector2(90, -30), new Vector2(640, 50), 30,
+            Palette.Ink, bold: false, outline: false), c.Line);
         AdTag(root, new Vector2(460, 40), language);
+        return InLanguage(root);
+    }
+
+    private static void Follow(TextLabel label, LangText text) => label.Owner.AddComponent<LangLabel>().Text = text;
+
+    // Every label of the view in the face of the language (those that follow a text already do).
+    private static SceneObject InLanguage(SceneObject root)
+    {
+        foreach (var o in root.SelfAndDescendants())
+            if (o.GetComponent<TextLabel>() is not null && o.GetComponent<LangLabel>() is null) o.AddComponent<LangLabel>();
         return root;
     }
 
     private static void AdTag(SceneObject parent, Vector2 at, string language)
     {
         var tag = Picture(parent, "AdTag", GameArt.Button(ButtonColor.Yellow), at, new Vector2(110, 50)).Owner;
-        BattleUi.Text(tag, "Text", AdTexts.Pick(AdTexts.AdTag, language), new Vector2(0, 2), new Vector2(100, 44), 28);
+        Follow(BattleUi.Text(tag, "Text", GameTexts.AdTag.For(language), new Vector2(0, 2), new Vector2(100, 44), 28), GameTexts.AdTag);
     }
 
     private static SceneObject FullScreen(HouseAdCreative c, string language, bool rewarded)
@@ -90,26 +101,26 @@ internal static class AdViewsBuilder
             Picture(art, "Picture" + i, sprite, at, new Vector2(size, size)).PreserveAspect = true;
         }
 
-        BattleUi.Text(card, "Title", AdTexts.Title(c.Title, language), new Vector2(0, -200), new Vector2(900, 110), 74,
+        BattleUi.Text(card, "Title", c.Title.For(language), new Vector2(0, -200), new Vector2(900, 110), 74,
             Palette.GoldText);
-        var line = BattleUi.Text(card, "Line", AdTexts.Title(c.Line, language), new Vector2(0, -305), new Vector2(860, 110), 42,
+        var line = BattleUi.Text(card, "Line", c.Line.For(language), new Vector2(0, -305), new Vector2(860, 110), 42,
             bold: false);
         line.Wrap = true;
 
         var fill = BattleUi.Bar(card, "Progress", new Vector2(0, -420), new Vector2(760, 44), new Color32(110, 210, 90, 255), out _);
         view._progress = fill;
-        view._countdownFormat = AdTexts.Pick(rewarded ? AdTexts.RewardIn : AdTexts.CloseIn, language);
+        view._countdownFormat = (rewarded ? GameTexts.AdRewardIn : GameTexts.AdCloseIn).For(language);
         view._countdown = BattleUi.Text(card, "Countdown", "", new Vector2(0, -490), new Vector2(860, 70), 44);
 
         if (rewarded)
         {
-            view._done = BattleUi.Text(card, "Done", AdTexts.Pick(AdTexts.RewardEarned, language), new Vector2(0, -490),
+            view._done = BattleUi.Text(card, "Done", GameTexts.AdRewardEarned.For(language), new Vector2(0, -490),
                 new Vector2(860, 70), 48, new Color32(140, 240, 120, 255)).Owner;
             view._skip = BattleUi.TextButton(card, "Skip", ButtonColor.Red, new Vector2(0, -610), new Vector2(440, 120),
-                AdTexts.Pick(AdTexts.Skip, language), 46, view.Skip, out _).Owner;
+                GameTexts.AdSkip.For(language), 46, view.Skip, out _).Owner;
         }
         view._close = BattleUi.TextButton(card, "Close", ButtonColor.Green, new Vector2(0, -610), new Vector2(440, 120),
-            AdTexts.Pick(AdTexts.Close, language), 46, view.Close, out _).Owner;
-        return root;
+            GameTexts.AdClose.For(language), 46, view.Close, out _).Owner;
+        return InLanguage(root);
     }
 }
