@@ -1,4 +1,6 @@
+using TapRealm.Core;
 using TapRealm.Platform;
+using TapRealm.Platform.Storage;
 using TapRealm.Platform.Headless;
 using TapRealm.Platform.Raylib;
 using TapRealm.Scene;
@@ -19,6 +21,17 @@ if (options.Help)
 }
 
 using var session = new GameSession(options);
+if (options.ExportSave is not null || options.ImportSave is not null)
+{
+    var ok = options.ExportSave is { } exportTo
+        ? SaveTransfer.Export(session.Prefs, Game.SaveKey, exportTo, out var message)
+        : SaveTransfer.Import(session.Prefs, Game.SaveKey, options.ImportSave!,
+            text => SaveJson.TryRead(text, out _, out var reason) ? null : reason, out message);
+    session.Log.Log(message);
+    if (!ok) Console.Error.WriteLine($"TapRealm: {message}");
+    else Console.WriteLine(message);
+    return ok ? 0 : 1;
+}
 using var quit = new QuitSignal();
 session.Scene.SetService(quit); // the quit prompt ends the run through it, saving on the way out
 var built = SceneBuilder.Build(session.Scene);
@@ -30,13 +43,13 @@ if (options.Headless)
         Console.Error.WriteLine("TapRealm: --headless needs --sim-seconds");
         return 2;
     }
-    var host = new HeadlessHost(session.Scene, options.FrameTime);
+    var host = new HeadlessHost(session.Scene, options.FrameTime) { RealTime = options.RealTime };
     var autoplay = options.Autoplay ? new AutoPlayer(built, options.TapsPerSecond) : null;
     if (autoplay is not null) host.AfterFrame = autoplay.AfterFrame;
     var code = host.Run(options.SimSeconds.Value, quit);
     session.Log.Log($"headless run ended after {host.Frames} frames, {session.Clock.Time:0.###} s of game time");
     if (autoplay is not null) Console.WriteLine(autoplay.Summary());
-    return code;
+    return session.ExitCode(code);
 }
 
-return new RaylibHost(session, options.SimSeconds, quit, GameSounds.WarmAll).Run();
+return session.ExitCode(new RaylibHost(session, options.SimSeconds, quit, GameSounds.WarmAll).Run());

@@ -1,6 +1,7 @@
 using TapRealm.Goals;
 using TapRealm.Heroes;
 using TapRealm.Localization;
+using TapRealm.Platform;
 using TapRealm.Platform.Scene;
 using TapRealm.Platform.UI;
 using TapRealm.UI;
@@ -10,8 +11,9 @@ namespace TapRealm.Core;
 /// <summary>
 /// The central state: currencies, the player level, inventories, bonuses, language and the ad-free flag.
 /// Created: loads the save record and hands the stored values to the heroes, the sound switches and the
-/// achievements. Started: computes the total damage. Every frame: refreshes the top bar. On every pause
-/// notification and at quit: collects the hero levels and writes the record.
+/// achievements (or, when the record cannot be read, those of the newest backup that can). Started: computes
+/// the total damage. Every frame: refreshes the top bar, and every <c>autosaveSeconds</c> of play autosaves.
+/// On every pause notification and at quit: collects the hero levels and writes the record.
 /// </summary>
 public sealed class Game : Component
 {
@@ -54,26 +56,68 @@ public sealed class Game : Component
     public Save sv = new();
 
     private Image? _levelLineImage;
+    private double _autosaveSeconds;
+    private double _sinceAutosave;
 
     protected internal override void Awake()
     {
         HeroSaveLevel = new double[HerosList.Length];
-        if (Scene.Prefs.HasKey(SaveKey)) LoadRecord();
+        _autosaveSeconds = Scene.GetService<GameSettings>()?.autosaveSeconds ?? GameSettings.DefaultAutosaveSeconds;
+        LoadStored();
         if (Language == "" && _LanguageFirstOpenPrefab is not null && _parentPanel is not null)
             Instantiate(_LanguageFirstOpenPrefab, _parentPanel);
         afk();
     }
 
-    private void LoadRecord()
+    /// <summary>The backup the game started from because the stored record could not be read; null when none.</summary>
+    public string? RestoredFrom { get; private set; }
+
+    /// <summary>
+    /// Loads the stored record. One that cannot be read (or a store file that could not be read at all) is
+    /// kept aside by the store, and the newest backup that reads is loaded instead; only when none reads
+    /// does a new game start.
+    /// </summary>
+    private void LoadStored()
     {
-        var text = Scene.Prefs.GetString(SaveKey);
-        if (!SaveJson.TryRead(text, out var record, out var reason))
+        var prefs = Scene.Prefs;
+        var lost = prefs.UnreadableAtStart;
+        if (prefs.HasKey(SaveKey))
         {
-            // Kept aside, never overwritten: the next save starts a fresh record from the defaults.
-            Scene.Prefs.KeepAside(SaveKey, reason);
-            Log($"save: the stored record could not be read ({reason}); starting a new game");
+            if (SaveJson.TryRead(prefs.GetString(SaveKey), out var record, out var reason))
+            {
+                Apply(record);
+                return;
+            }
+            prefs.KeepAside(SaveKey, reason);
+            Log($"save: the stored record could not be read ({reason})");
+            lost = true;
+        }
+        if (!lost) return;
+        foreach (var (backup, text) in prefs.BackupValues(SaveKey))
+        {
+            if (!SaveJson.TryRead(text, out var record, out var reason))
+            {
+                Log($"save: the backup {backup} could not be read either ({reason})");
+                continue;
+            }
+            Apply(record);
+            RestoredFrom = backup;
+            Log($"save: started from the backup {backup}");
+            StartSequence(TellRestored());
             return;
         }
+        Log("save: no backup could be read; starting a new game");
+    }
+
+    // Shown once the intro has gone, so that the player sees it.
+    private IEnumerable<Wait> TellRestored()
+    {
+        while (Scene.FindComponent<IntroScreen>() is not null) yield return Wait.Frame;
+        Notices.Show(Scene, Notices.SaveRestored);
+    }
+
+    private void Apply(Save record)
+    {
         sv = record;
         var sounds = Owner.GetComponent<SoundsManager>();
         Exchange(sounds, load: true);
@@ -145,6 +189,11 @@ public sealed class Game : Component
 
     protected internal override void Update()
     {
+        if (_autosaveSeconds > 0 && (_sinceAutosave += Clock.DeltaTime) >= _autosaveSeconds)
+        {
+            _sinceAutosave = 0;
+            Autosave();
+        }
         LineFill();
         Span<char> buf = stackalloc char[ShortNumberText.MaxLength * 2 + 8];
         balanceCrystalText?.SetText(buf[..ShortNumberText.Format(balanceCrystal, buf)]);
@@ -181,6 +230,18 @@ public sealed class Game : Component
         dpsTextBox?.SetText(digitInTextBalance(AllDps));
     }
 
+    /// <summary>Adds to the count of potion <paramref name="id"/>; a record stored with fewer potion slots keeps its
+    /// length, and what has no slot there is not added.</summary>
+    public void AddPotions(int id, int count) => AddTo(potions, id, count);
+
+    /// <summary>Adds to the count of chest grade <paramref name="grade"/>, as <see cref="AddPotions"/> does.</summary>
+    public void AddChests(int grade, int count) => AddTo(chests, grade, count);
+
+    private static void AddTo(int[] counts, int index, int count)
+    {
+        if ((uint)index < (uint)counts.Length) counts[index] += count;
+    }
+
     public string digitInTextBalance(double digitF) => ShortNumberText.Format(digitF);
 
     public void afk() => Log($"game started, local time {Platform.WallClock.LocalNow:yyyy-MM-dd HH:mm:ss}");
@@ -189,21 +250,41 @@ public sealed class Game : Component
 
     protected internal override void OnApplicationQuit() => CollectAndSave();
 
-    private void CollectAndSave()
+    private bool CollectAndSave()
+    {
+        CollectHeroLevels();
+        return Save();
+    }
+
+    private void CollectHeroLevels()
     {
         var n = Math.Min(HerosList.Length, HeroSaveLevel.Length);
         for (var i = 0; i < n; i++)
             HeroSaveLevel[i] = HerosList[i].GetComponent<HeroScript>()?.lvl ?? HeroSaveLevel[i];
-        Save();
     }
 
-    public void Save()
+    /// <summary>Writes the record and waits for the disk; false when the store could not write it (logged).</summary>
+    public bool Save()
+    {
+        PutIntoStore();
+        return Scene.Prefs.Save();
+    }
+
+    /// <summary>The save between pauses: the same record through the same atomic write, done off the frame, then
+    /// kept among the backups.</summary>
+    public void Autosave()
+    {
+        CollectHeroLevels();
+        PutIntoStore();
+        Scene.Prefs.SaveInBackground(backup: true);
+    }
+
+    private void PutIntoStore()
     {
         Exchange(Owner.GetComponent<SoundsManager>(), load: false);
         // While the first-run choice is still waiting for a pick, the English put in place meanwhile is not a
         // choice: the next start asks again.
         if (Scene.FindComponent<FirstSelectLanguage>() is { Picked: false }) sv.Language = "";
         Scene.Prefs.SetString(SaveKey, SaveJson.Write(sv));
-        Scene.Prefs.Save();
     }
 }

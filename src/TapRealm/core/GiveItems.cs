@@ -17,27 +17,27 @@ public sealed class GiveItems : Component
     public void GoldBalance(double count) => G.balance += count;
     public void CrystalBalance(double count) => G.balanceCrystal += count;
 
-    public void Chest1(int count) => G.chests[0] += count;
-    public void Chest2(int count) => G.chests[1] += count;
-    public void Chest3(int count) => G.chests[2] += count;
-    public void Chest4(int count) => G.chests[3] += count;
-    public void Chest5(int count) => G.chests[4] += count;
-    public void Chest6(int count) => G.chests[5] += count;
-    public void Chest7(int count) => G.chests[6] += count;
-    public void Chest8(int count) => G.chests[7] += count;
+    public void Chest1(int count) => G.AddChests(0, count);
+    public void Chest2(int count) => G.AddChests(1, count);
+    public void Chest3(int count) => G.AddChests(2, count);
+    public void Chest4(int count) => G.AddChests(3, count);
+    public void Chest5(int count) => G.AddChests(4, count);
+    public void Chest6(int count) => G.AddChests(5, count);
+    public void Chest7(int count) => G.AddChests(6, count);
+    public void Chest8(int count) => G.AddChests(7, count);
 
-    public void SpeedPotion1Level(int count) => G.potions[0] += count;
-    public void SpeedPotion2Level(int count) => G.potions[1] += count;
-    public void SpeedPotion3Level(int count) => G.potions[2] += count;
-    public void SpeedPotion4Level(int count) => G.potions[3] += count;
+    public void SpeedPotion1Level(int count) => G.AddPotions(0, count);
+    public void SpeedPotion2Level(int count) => G.AddPotions(1, count);
+    public void SpeedPotion3Level(int count) => G.AddPotions(2, count);
+    public void SpeedPotion4Level(int count) => G.AddPotions(3, count);
 
-    public void BaksPotion1Level(int count) => G.potions[4] += count;
-    public void BaksPotion2Level(int count) => G.potions[5] += count;
-    public void BaksPotion3Level(int count) => G.potions[6] += count;
-    public void BaksPotion4Level(int count) => G.potions[7] += count;
+    public void BaksPotion1Level(int count) => G.AddPotions(4, count);
+    public void BaksPotion2Level(int count) => G.AddPotions(5, count);
+    public void BaksPotion3Level(int count) => G.AddPotions(6, count);
+    public void BaksPotion4Level(int count) => G.AddPotions(7, count);
 
-    public void AutiClickPotion1Level(int count) => G.potions[8] += count;
-    public void AutiClickPotion2Level(int count) => G.potions[9] += count;
-    public void AutiClickPotion3Level(int count) => G.potions[10] += count;
-    public void AutiClickPotion4Level(int count) => G.potions[11] += count;
+    public void AutiClickPotion1Level(int count) => G.AddPotions(8, count);
+    public void AutiClickPotion2Level(int count) => G.AddPotions(9, count);
+    public void AutiClickPotion3Level(int count) => G.AddPotions(10, count);
+    public void AutiClickPotion4Level(int count) => G.AddPotions(11, count);
 }

@@ -12,6 +12,9 @@ public static class Notices
     public static readonly NoticeText AchievementNotCompleted = new("Достиение не выполнено", "Achievement not completed");
     public static readonly NoticeText AdsNotReady = new("Реклама не готова", "Ads no ready");
 
+    /// <summary>The stored game could not be read and the newest backup that could was loaded instead.</summary>
+    public static readonly NoticeText SaveRestored = new("Save restored from a backup", "Save restored from a backup");
+
     /// <summary>"{0}" is the level needed: use <see cref="NoticeText.With"/>.</summary>
     public static readonly NoticeText LevelRequired = new("Необходим {0} уровень", "Level {0} required");
 

@@ -90,12 +90,21 @@ public sealed class HeroScript : Component
         CheckSave();
     }
 
-    /// <summary>Rebuilds price, gold and damage from the level: one growth step per level above the first.</summary>
+    /// <summary>
+    /// Rebuilds price, gold and damage from the level: one growth step per level above the first. Once a
+    /// step changes nothing (the values have reached infinity, or are too small to grow) no later step can,
+    /// so the steps stop there: a few thousand at most, whatever level is stored.
+    /// </summary>
     public void CheckSave()
     {
         if (!(lvl > 0)) return;
         baks = dps = priceBuyHero / 100;
-        for (var level = 2; level <= lvl; level++) Grow();
+        for (var level = 2.0; level <= lvl; level++)
+        {
+            var (p, b, d) = (price, baks, dps);
+            Grow();
+            if (p.Equals(price) && b.Equals(baks) && d.Equals(dps)) break;
+        }
         UpdateInfoHero();
         CheckSecret();
     }

@@ -23,13 +23,12 @@ public sealed class GameSession : IDisposable
         }
         Clock = new FrameClock();
         Random = options.Seed is { } seed ? new GameRandom(seed) : new GameRandom();
-        Scene = new Scene.Scene(Clock, Random, Log)
-        {
-            Prefs = new PrefsFile(DataDir, Log),
-        };
+        Prefs = new PrefsFile(DataDir, Log);
+        Scene = new Scene.Scene(Clock, Random, Log) { Prefs = Prefs };
         Settings = GameSettings.Load(Path.Combine(AppContext.BaseDirectory, GameSettings.FileName), Log);
         if (options.RemoteSongUrl is not null) Settings.remoteSongUrl = options.RemoteSongUrl;
         if (options.MoreGamesUrl is not null) Settings.moreGamesUrl = options.MoreGamesUrl;
+        if (options.AutosaveSeconds is { } autosave) Settings.autosaveSeconds = autosave;
         Scene.SetService(Settings);
     }
 
@@ -40,6 +39,24 @@ public sealed class GameSession : IDisposable
     public FrameClock Clock { get; }
     public GameRandom Random { get; }
     public Scene.Scene Scene { get; }
+    public PrefsFile Prefs { get; }
 
-    public void Dispose() => Log.Dispose();
+    /// <summary>The process's exit code after a host ended with <paramref name="hostCode"/>: not 0 when the game's
+    /// last save did not reach the disk, so that nobody takes a lost session for a clean end.</summary>
+    public int ExitCode(int hostCode)
+    {
+        if (!Prefs.WaitForWrites(TimeSpan.FromSeconds(10))) Log.Log("prefs: a background save is still running at exit");
+        if (Prefs.LastSaveSucceeded) return hostCode;
+        Log.Log($"the final save failed: play since the last good save is lost (the lines above say why); {Prefs.Path} is as it was");
+        return hostCode != 0 ? hostCode : FinalSaveFailed;
+    }
+
+    /// <summary>Exit code when the game's last save failed.</summary>
+    public const int FinalSaveFailed = 3;
+
+    public void Dispose()
+    {
+        Prefs.WaitForWrites(TimeSpan.FromSeconds(10));
+        Log.Dispose();
+    }
 }

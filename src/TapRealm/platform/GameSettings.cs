@@ -18,6 +18,11 @@ public sealed class GameSettings
     /// <summary>The page with the maker's other games, opened in the browser.</summary>
     public string moreGamesUrl { get; set; } = "";
 
+    public const double DefaultAutosaveSeconds = 30;
+
+    /// <summary>Seconds of play between autosaves; 0 turns autosave off.</summary>
+    public double autosaveSeconds { get; set; } = DefaultAutosaveSeconds;
+
     // ---- adverts: the two in-process services' fill rates and load times, and the placement identifiers ----
 
     /// <summary>Member "ads" of settings.json; see <see cref="Ads.AdSettings"/>. Identifiers are never logged.</summary>
@@ -32,6 +37,11 @@ public sealed class GameSettings
             s.remoteSongUrl ??= "";
             s.moreGamesUrl ??= "";
             s.ads = (s.ads ?? new Ads.AdSettings()).Checked();
+            if (!IsAutosaveSeconds(s.autosaveSeconds))
+            {
+                log.Log($"settings: autosaveSeconds must be 0 or a positive number of seconds; using {DefaultAutosaveSeconds}");
+                s.autosaveSeconds = DefaultAutosaveSeconds;
+            }
             return s;
         }
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
@@ -40,4 +50,6 @@ public sealed class GameSettings
             return new GameSettings();
         }
     }
+
+    public static bool IsAutosaveSeconds(double v) => v >= 0 && !double.IsInfinity(v);
 }

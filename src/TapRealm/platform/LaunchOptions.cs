@@ -15,6 +15,10 @@ public sealed class LaunchOptions
     public string? MoreGamesUrl { get; private set; }
     public bool Autoplay { get; private set; }
     public double TapsPerSecond { get; private set; } = 10;
+    public double? AutosaveSeconds { get; private set; }
+    public string? ExportSave { get; private set; }
+    public string? ImportSave { get; private set; }
+    public bool RealTime { get; private set; }
 
     public static string Usage =>
         """
@@ -33,6 +37,12 @@ public sealed class LaunchOptions
           --more-games-url URL the page the menu's "More games" opens (absolute https only; overrides settings.json)
           --autoplay           headless: tap and buy heroes by itself, then print a summary line
           --taps-per-second N  autoplay tap rate (default 10)
+          --real-time          headless: run at the speed of the clock instead of as fast as it can
+          --autosave-seconds SEC
+                               seconds of play between autosaves (default 30; 0: off; overrides settings.json)
+          --export-save FILE   write the stored game to FILE as it is, then exit
+          --import-save FILE   replace the stored game with the one in FILE, then exit; the current one is
+                               kept in backups/ first, and a file that would not load is refused
           --help               show this text
         """;
 
@@ -79,6 +89,10 @@ public sealed class LaunchOptions
                             throw new FormatException($"--taps-per-second wants a positive number, not '{t}'");
                         o.TapsPerSecond = tps;
                         break;
+                    case "--real-time": o.RealTime = true; break;
+                    case "--autosave-seconds": o.AutosaveSeconds = Seconds(Next(), positive: false); break;
+                    case "--export-save": o.ExportSave = Next(); break;
+                    case "--import-save": o.ImportSave = Next(); break;
                     case "--help" or "-h": o.Help = true; break;
                     default: throw new FormatException($"unknown option '{a}'");
                 }
@@ -88,6 +102,11 @@ public sealed class LaunchOptions
                 error = e.Message;
                 return null;
             }
+        }
+        if (o.ExportSave is not null && o.ImportSave is not null)
+        {
+            error = "--export-save and --import-save cannot be used together";
+            return null;
         }
         return o;
     }

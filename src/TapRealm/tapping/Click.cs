@@ -112,10 +112,8 @@ public sealed class Click : Component
         game.balance += gold + gold / 100 * game.bonusAtShop[0];
         game.balanceCrystal += crystal;
         // Drawn even when nothing is added, so the random sequence does not depend on the amounts.
-        var k = Random.Range(0, game.chests.Length);
-        game.chests[k] += chest;
-        var j = Random.Range(0, game.potions.Length);
-        game.potions[j] += potion;
+        game.AddChests(Random.Range(0, game.chests.Length), chest);
+        game.AddPotions(Random.Range(0, game.potions.Length), potion);
     }
 
     /// <summary>Makes one floating number of the tap power over the target.</summary>

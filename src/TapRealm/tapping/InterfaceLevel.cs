@@ -90,10 +90,8 @@ public sealed class InterfaceLevel : Component
         var vip = game.Status == 1;
         game.balance += vip ? _goldVip : _gold;
         game.balanceCrystal += vip ? _crystalVip : _crystal;
-        var r = Random.Range(0, game.chests.Length);
-        game.chests[r] += vip ? _chestVip : _chest;
-        var p = Random.Range(0, game.potions.Length);
-        game.potions[p] += vip ? _potionVip : _potion;
+        game.AddChests(Random.Range(0, game.chests.Length), vip ? _chestVip : _chest);
+        game.AddPotions(Random.Range(0, game.potions.Length), vip ? _potionVip : _potion);
     }
 
     /// <summary>Opens the boss panel and puts the current boss in it; the boss starts its fight by itself.</summary>

@@ -2,20 +2,33 @@ namespace TapRealm.Platform.Audio;
 
 /// <summary>
 /// Plays nothing but keeps time as if it did: a source counts as playing until its clip's length of frame
-/// time has passed (for ever when looping). Every play is recorded, so tests can see what would be heard.
+/// time has passed (for ever when looping). The most recent plays are recorded, so tests can see what would
+/// be heard; older records are forgotten, so that a long run does not grow without end.
 /// </summary>
 public sealed class SilentAudioBackend : IAudioBackend
 {
     private readonly Dictionary<AudioSource, double[]> _remaining = [];
     private readonly List<AudioSource> _ended = [];
 
+    /// <summary>How many plays <see cref="Played"/> remembers.</summary>
+    public const int KeptPlays = 4096;
+
+    private readonly Queue<PlayRecord> _played = new();
+
     public double Time { get; private set; }
-    public List<PlayRecord> Played { get; } = [];
+
+    /// <summary>The last <see cref="KeptPlays"/> plays, oldest first.</summary>
+    public IReadOnlyCollection<PlayRecord> Played => _played;
+
+    /// <summary>Every play since the start, the forgotten ones included.</summary>
+    public long PlayCount { get; private set; }
 
     public void Play(AudioSource source, AudioClip clip)
     {
         _remaining[source] = [source.Loop ? double.PositiveInfinity : clip.Length];
-        Played.Add(new PlayRecord(source.Owner.Name, clip.Name, Time));
+        if (_played.Count == KeptPlays) _played.Dequeue();
+        _played.Enqueue(new PlayRecord(source.Owner.Name, clip.Name, Time));
+        PlayCount++;
     }
 
     public void Stop(AudioSource source) => _remaining.Remove(source);

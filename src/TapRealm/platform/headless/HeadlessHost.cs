@@ -4,7 +4,7 @@ namespace TapRealm.Platform.Headless;
 
 /// <summary>
 /// Runs the scene with no window and no sound at a fixed frame time, as fast as it can, for a given span of
-/// game time; then sends the quit notification. SIGINT and SIGTERM end the run early, quit included.
+/// game time (or, when asked, at the speed of the wall clock); then sends the quit notification. SIGINT and SIGTERM end the run early, quit included.
 /// </summary>
 public sealed class HeadlessHost
 {
@@ -23,15 +23,24 @@ public sealed class HeadlessHost
     /// <summary>Called after every frame (autoplay and tools hook in here).</summary>
     public Action? AfterFrame { get; set; }
 
+    /// <summary>Keeps game time with the wall clock instead of running ahead of it.</summary>
+    public bool RealTime { get; set; }
+
     public int Run(double simSeconds, QuitSignal? quit = null)
     {
         _scene.Load();
         var start = _scene.Clock.Time;
+        var wall = System.Diagnostics.Stopwatch.StartNew();
         while (_scene.Clock.Time - start + 1e-9 < simSeconds && quit?.Requested != true)
         {
             _scene.Tick(_frameTime);
             Frames++;
             AfterFrame?.Invoke();
+            if (RealTime)
+            {
+                var ahead = _scene.Clock.Time - start - wall.Elapsed.TotalSeconds;
+                if (ahead > 0) Thread.Sleep(TimeSpan.FromSeconds(ahead));
+            }
         }
         _scene.SendQuit();
         return 0;

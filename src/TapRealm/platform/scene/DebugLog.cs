@@ -30,7 +30,8 @@ public sealed class DebugLog : IDisposable
             {
                 Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(filePath))!);
                 _file?.Dispose();
-                _file = new StreamWriter(new FileStream(filePath, FileMode.Append, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
+                // A link planted in the log's place is refused, never written through.
+                _file = new StreamWriter(Storage.NoFollowFile.OpenAppend(filePath)) { AutoFlush = true };
                 FilePath = filePath;
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -9,6 +9,9 @@ public sealed class MemoryKeyValueStore : IKeyValueStore
     public string GetString(string key, string defaultValue = "") => _values.TryGetValue(key, out var v) ? v : defaultValue;
     public void SetString(string key, string value) => _values[key] = value;
     public bool Save() => true;
+    public void SaveInBackground(bool backup) { }
+    public bool UnreadableAtStart => false;
+    public IEnumerable<KeyValuePair<string, string>> BackupValues(string key) => [];
 
     /// <summary>There is nowhere to keep it: the unreadable value is dropped, as the file store drops it once kept.</summary>
     public void KeepAside(string key, string reason) => _values.Remove(key);

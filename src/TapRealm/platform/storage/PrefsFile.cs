@@ -1,23 +1,36 @@
 using System.Text;
-using System.Text.Json;
 using TapRealm.Platform.Scene;
 
 namespace TapRealm.Platform.Storage;
 
 /// <summary>
 /// The key-value store as one file, <c>prefs.json</c>: a JSON object whose values are strings.
-/// Saving is atomic (temporary file in the same directory, flushed, renamed over the old one). A file that
-/// cannot be parsed is renamed aside with a UTC timestamp and logged; the store then starts empty, so
-/// nothing is silently overwritten.
+/// Saving is atomic: a temporary file in the same directory, created exclusively, flushed, renamed over
+/// the old one. A file that cannot be read is renamed aside under a unique name and logged; the store then
+/// starts empty. A file that could not be kept aside is never written over: saving refuses until it can
+/// be kept. Background saves run on a worker, one at a time, newest first: an older snapshot never
+/// replaces a newer one on disk.
 /// </summary>
 public sealed class PrefsFile : IKeyValueStore
 {
     public const string FileName = "prefs.json";
+    private const string TempSuffix = ".tmp";
 
     private readonly Dictionary<string, string> _values = new(StringComparer.Ordinal);
     private readonly List<string> _order = [];
     private readonly DebugLog _log;
     private readonly Func<DateTime> _utcNow;
+    private readonly object _writeGate = new();   // one file write at a time
+    private readonly object _queueGate = new();   // the pending background snapshot
+    private Snapshot? _pending;
+    private Task _worker = Task.CompletedTask;
+    private bool _draining;
+    private long _generation;                     // snapshots taken; main thread only
+    private long _writtenGeneration;              // newest snapshot on disk; under _writeGate
+
+    // What must be kept before the next write may replace prefs.json (under _writeGate).
+    private bool _fileNotKept;                    // prefs.json is unreadable and still in place
+    private readonly List<KeyValuePair<string, string>> _unkept = []; // unreadable values still only in prefs.json
 
     public PrefsFile(string directory, DebugLog log, Func<DateTime>? utcNow = null)
     {
@@ -25,11 +38,20 @@ public sealed class PrefsFile : IKeyValueStore
         _log = log;
         _utcNow = utcNow ?? (() => DateTime.UtcNow);
         Path = System.IO.Path.Combine(directory, FileName);
+        Backups = new BackupFolder(directory);
+        RemoveStaleTemporaries();
         Load();
     }
 
     public string Directory { get; }
     public string Path { get; }
+    public BackupFolder Backups { get; }
+
+    /// <inheritdoc />
+    public bool UnreadableAtStart { get; private set; }
+
+    /// <summary>False when the most recent write of the store failed (or was refused).</summary>
+    public bool LastSaveSucceeded { get; private set; } = true;
 
     public bool HasKey(string key) => _values.ContainsKey(key);
 
@@ -41,108 +63,272 @@ public sealed class PrefsFile : IKeyValueStore
         _values[key] = value;
     }
 
-    public bool Save()
+    /// <summary>Writes the store now and waits for it; a background save still pending is superseded.</summary>
+    public bool Save() => Write(TakeSnapshot(backup: false));
+
+    /// <summary>Hands the store as it is now to the worker and returns at once; with <paramref name="backup"/>
+    /// a copy goes to the backups folder after the write succeeds, and the copies are rotated.</summary>
+    public void SaveInBackground(bool backup)
     {
-        var tmp = Path + ".tmp";
+        var snapshot = TakeSnapshot(backup);
+        lock (_queueGate)
+        {
+            // Only the newest snapshot is written; a backup asked of a superseded one moves to it.
+            if (_pending is { Backup: true }) snapshot = snapshot with { Backup = true };
+            _pending = snapshot;
+            if (_draining) return;
+            _draining = true;
+            _worker = Task.Run(Drain);
+        }
+    }
+
+    /// <summary>Waits until background saves have finished; false on timeout.</summary>
+    public bool WaitForWrites(TimeSpan timeout)
+    {
+        Task worker;
+        lock (_queueGate) worker = _worker;
+        return worker.Wait(timeout);
+    }
+
+    /// <inheritdoc />
+    public void KeepAside(string key, string reason)
+    {
+        if (!_values.TryGetValue(key, out var text)) return;
+        _values.Remove(key);
+        _order.Remove(key);
+        lock (_writeGate)
+        {
+            _unkept.Add(new(key, text));
+            if (TryKeepUnkept(out var where))
+                _log.Log($"prefs: the stored \"{key}\" could not be read ({reason}); kept aside as {where}");
+            else
+                _log.Log($"prefs: the stored \"{key}\" could not be read ({reason}) nor kept aside; {Path} will not be written over until it can be");
+        }
+    }
+
+    /// <inheritdoc />
+    public IEnumerable<KeyValuePair<string, string>> BackupValues(string key)
+    {
+        foreach (var copy in Backups.NewestFirst())
+        {
+            if (!TryReadFile(copy.Path, out var pairs, out var reason))
+            {
+                _log.Log($"prefs: backup {copy.Path} {reason}; skipped");
+                continue;
+            }
+            var found = pairs.FindLast(p => p.Key == key);
+            if (found.Key is not null) yield return new(copy.Path, found.Value);
+        }
+    }
+
+    /// <summary>Copies the store as it is on disk now into the backups folder; null when there is no store file.</summary>
+    public string? BackUpCurrentFile(string kind)
+    {
+        if (!File.Exists(Path)) return null;
+        return Backups.Write(File.ReadAllBytes(Path), _utcNow(), kind);
+    }
+
+    private Snapshot TakeSnapshot(bool backup)
+    {
+        var pairs = new List<KeyValuePair<string, string>>(_order.Count);
+        foreach (var k in _order) pairs.Add(new(k, _values[k]));
+        return new Snapshot(++_generation, pairs, _utcNow(), backup);
+    }
+
+    private void Drain()
+    {
+        while (true)
+        {
+            Snapshot next;
+            lock (_queueGate)
+            {
+                if (_pending is null)
+                {
+                    _draining = false;
+                    return;
+                }
+                next = _pending;
+                _pending = null;
+            }
+            Write(next);
+        }
+    }
+
+    private bool Write(Snapshot snapshot)
+    {
+        lock (_writeGate)
+        {
+            if (snapshot.Generation <= _writtenGeneration) return LastSaveSucceeded; // a newer one is on disk
+            var ok = WriteFile(snapshot, out var bytes);
+            LastSaveSucceeded = ok;
+            if (!ok) return false;
+            _writtenGeneration = snapshot.Generation;
+            if (snapshot.Backup) WriteBackup(bytes, snapshot.Utc);
+            return true;
+        }
+    }
+
+    private bool WriteFile(Snapshot snapshot, out byte[] bytes)
+    {
+        bytes = [];
+        string? tmp = null;
         try
         {
             System.IO.Directory.CreateDirectory(Directory);
-            var bytes = Serialize();
-            using (var fs = new FileStream(tmp, FileMode.Create, FileAccess.Write, FileShare.None, 4096, FileOptions.None))
+            if (!TryKeepUnkept(out _))
             {
-                fs.Write(bytes);
-                fs.Flush(flushToDisk: true);
+                _log.Log($"prefs: not saving: {Path} holds what could not be read, and it could not be kept aside yet");
+                return false;
             }
+            bytes = PrefsFormat.Serialize(snapshot.Pairs);
+            tmp = SafeFiles.WriteUnique(Path + TempSuffix, "", bytes, flushToDisk: true);
             File.Move(tmp, Path, overwrite: true);
             return true;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or InvalidOperationException)
         {
             _log.Log($"prefs: saving {Path} failed: {e.Message}");
-            try { File.Delete(tmp); } catch (IOException) { }
+            if (tmp is not null) TryDelete(tmp);
             return false;
         }
     }
 
-    /// <summary>Writes the unreadable value of <paramref name="key"/> to its own file beside the prefs, then drops it
-    /// from the store so the next save cannot lose it silently.</summary>
-    public void KeepAside(string key, string reason)
+    private void WriteBackup(byte[] bytes, DateTime utc)
     {
-        if (!_values.TryGetValue(key, out var text)) return;
-        var aside = System.IO.Path.Combine(Directory, $"{key}.unreadable-{Stamp()}.txt");
         try
         {
-            System.IO.Directory.CreateDirectory(Directory);
-            File.WriteAllText(aside, text, new UTF8Encoding(false));
-            _log.Log($"prefs: the stored \"{key}\" could not be read ({reason}); kept aside as {aside}, starting from defaults");
+            Backups.Write(bytes, utc, BackupFolder.AutosaveKind);
+            Backups.Rotate(utc);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            _log.Log($"prefs: the stored \"{key}\" could not be read ({reason}) nor kept aside ({e.Message})");
+            _log.Log($"prefs: backup in {Backups.Dir} failed: {e.Message}");
         }
-        _values.Remove(key);
-        _order.Remove(key);
     }
+
+    /// <summary>Keeps what is still only in prefs.json (under _writeGate); true when nothing is left to keep.</summary>
+    private bool TryKeepUnkept(out string where)
+    {
+        where = "";
+        if (_fileNotKept)
+        {
+            if (!File.Exists(Path))
+            {
+                _fileNotKept = false;
+            }
+            else
+            {
+                try
+                {
+                    where = SafeFiles.MoveUnique(Path, BrokenStem(), "");
+                    _fileNotKept = false;
+                    _log.Log($"prefs: the unreadable {Path} is now kept aside as {where}");
+                }
+                catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+                {
+                    return false;
+                }
+            }
+        }
+        while (_unkept.Count > 0)
+        {
+            var (key, text) = _unkept[0];
+            try
+            {
+                where = SafeFiles.WriteUnique(System.IO.Path.Combine(Directory, $"{key}.unreadable-{Stamp()}"), ".txt",
+                    new UTF8Encoding(false).GetBytes(text), flushToDisk: true);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                // No room for a copy: renaming the whole file aside needs none, and keeps every value in it.
+                if (!File.Exists(Path)) return false;
+                try
+                {
+                    where = SafeFiles.MoveUnique(Path, BrokenStem(), "");
+                    _unkept.Clear();
+                    return true;
+                }
+                catch (Exception e2) when (e2 is IOException or UnauthorizedAccessException)
+                {
+                    _log.Log($"prefs: keeping the unreadable \"{key}\" aside failed: {e.Message}; {e2.Message}");
+                    return false;
+                }
+            }
+            _unkept.RemoveAt(0);
+        }
+        return true;
+    }
+
+    private string BrokenStem() => Path + $".broken-{Stamp()}";
 
     private string Stamp() => _utcNow().ToString("yyyyMMdd'T'HHmmss'Z'", System.Globalization.CultureInfo.InvariantCulture);
-
-    private byte[] Serialize()
-    {
-        using var ms = new MemoryStream();
-        using (var w = new Utf8JsonWriter(ms, new JsonWriterOptions { Indented = true, Encoder = System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping }))
-        {
-            w.WriteStartObject();
-            foreach (var k in _order) w.WriteString(k, _values[k]);
-            w.WriteEndObject();
-        }
-        return ms.ToArray();
-    }
 
     private void Load()
     {
         if (!File.Exists(Path)) return;
-        string reason;
+        if (TryReadFile(Path, out var pairs, out var reason))
+        {
+            foreach (var (k, v) in pairs) SetString(k, v);
+            return;
+        }
+        UnreadableAtStart = true;
+        lock (_writeGate)
+        {
+            _fileNotKept = true;
+            if (TryKeepUnkept(out var where))
+                _log.Log($"prefs: {Path} {reason}; kept aside as {where}");
+            else
+                _log.Log($"prefs: {Path} {reason} and could not be moved aside; it will not be written over until it can be");
+        }
+    }
+
+    private static bool TryReadFile(string path, out List<KeyValuePair<string, string>> pairs, out string reason)
+    {
+        pairs = [];
         try
         {
-            var bytes = File.ReadAllBytes(Path);
-            using var doc = JsonDocument.Parse(bytes);
-            if (doc.RootElement.ValueKind != JsonValueKind.Object)
+            using var fs = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+            if (fs.Length > PrefsFormat.MaxBytes)
             {
-                reason = "not a JSON object";
+                reason = $"is too large ({fs.Length} bytes)";
+                return false;
             }
-            else
-            {
-                var bad = doc.RootElement.EnumerateObject().FirstOrDefault(p => p.Value.ValueKind != JsonValueKind.String);
-                if (bad.Value.ValueKind == JsonValueKind.Undefined)
-                {
-                    foreach (var p in doc.RootElement.EnumerateObject()) SetString(p.Name, p.Value.GetString()!);
-                    return;
-                }
-                reason = $"value of \"{bad.Name}\" is not a string";
-            }
-        }
-        catch (JsonException e)
-        {
-            reason = "not valid JSON: " + e.Message;
+            var bytes = new byte[fs.Length];
+            fs.ReadExactly(bytes);
+            if (PrefsFormat.TryParse(bytes, out pairs, out reason)) return true;
+            reason = "is " + reason;
+            return false;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             reason = "cannot be read: " + e.Message;
+            return false;
         }
-        SetAside(reason);
     }
 
-    private void SetAside(string reason)
+    // Temporary files of a write that an ended process never finished; only plain files, never a link.
+    private void RemoveStaleTemporaries()
     {
-        var aside = Path + $".broken-{Stamp()}";
         try
         {
-            File.Move(Path, aside);
-            _log.Log($"prefs: {Path} {reason}; kept aside as {aside}, starting from defaults");
+            if (!System.IO.Directory.Exists(Directory)) return;
+            foreach (var path in System.IO.Directory.EnumerateFiles(Directory, FileName + TempSuffix + "*"))
+            {
+                if (SafeFiles.IsPlainFile(path)) TryDelete(path);
+                else _log.Log($"prefs: {path} is not a file the game made; left alone");
+            }
+            Backups.RemoveStaleTemporaries();
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            _log.Log($"prefs: {Path} {reason} and could not be moved aside ({e.Message}); starting from defaults");
+            _log.Log($"prefs: looking for stale temporary files failed: {e.Message}");
         }
     }
+
+    private static void TryDelete(string path)
+    {
+        try { File.Delete(path); } catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+    }
+
+    private sealed record Snapshot(long Generation, List<KeyValuePair<string, string>> Pairs, DateTime Utc, bool Backup);
 }

@@ -1,0 +1,106 @@
+using System.Globalization;
+using System.Text.RegularExpressions;
+
+namespace TapRealm.Platform.Storage;
+
+/// <summary>
+/// The <c>backups/</c> folder beside prefs.json: copies of the store written after successful autosaves,
+/// and the store as it was before an import. Autosave copies are rotated: the newest
+/// <see cref="KeepLatest"/> are kept, and the newest of each of the last <see cref="KeepDays"/> days (UTC).
+/// Copies kept before an import are never rotated away. Only plain files with the game's own names are
+/// read or removed; a link planted as the folder is not followed.
+/// </summary>
+public sealed partial class BackupFolder
+{
+    public const string FolderName = "backups";
+    public const string AutosaveKind = "autosave";
+    public const string ImportKind = "before-import";
+    public const int KeepLatest = 5;
+    public const int KeepDays = 7;
+
+    private const string StampFormat = "yyyyMMdd'T'HHmmssfff'Z'";
+
+    public BackupFolder(string dataDir) => Dir = Path.Combine(dataDir, FolderName);
+
+    public string Dir { get; }
+
+    /// <summary>One copy: its file, when it was written, and what kind of copy it is.</summary>
+    public readonly record struct Copy(string Path, DateTime Utc, int Suffix, string Kind);
+
+    /// <summary>Writes one copy (to a temporary file, flushed, then renamed to a free name); returns its path.</summary>
+    public string Write(ReadOnlySpan<byte> bytes, DateTime utc, string kind)
+    {
+        if (SafeFiles.IsLink(Dir)) throw new IOException($"{Dir} is a link; backups are not written through it");
+        Directory.CreateDirectory(Dir);
+        var stem = Path.Combine(Dir, $"{kind}-{utc.ToString(StampFormat, CultureInfo.InvariantCulture)}");
+        var tmp = SafeFiles.WriteUnique(stem, ".json.tmp", bytes, flushToDisk: true);
+        try
+        {
+            return SafeFiles.MoveUnique(tmp, stem, ".json");
+        }
+        catch
+        {
+            TryDelete(tmp);
+            throw;
+        }
+    }
+
+    /// <summary>Every copy with the game's own name, newest first.</summary>
+    public IReadOnlyList<Copy> NewestFirst()
+    {
+        if (!Directory.Exists(Dir) || SafeFiles.IsLink(Dir)) return [];
+        var copies = new List<Copy>();
+        foreach (var path in Directory.EnumerateFiles(Dir))
+        {
+            var m = CopyName().Match(Path.GetFileName(path));
+            if (!m.Success || SafeFiles.IsLink(path)) continue;
+            if (!DateTime.TryParseExact(m.Groups["stamp"].Value, StampFormat, CultureInfo.InvariantCulture,
+                    DateTimeStyles.AdjustToUniversal | DateTimeStyles.AssumeUniversal, out var utc)) continue;
+            var suffix = m.Groups["n"].Success ? int.Parse(m.Groups["n"].Value, CultureInfo.InvariantCulture) : 1;
+            copies.Add(new Copy(path, utc, suffix, m.Groups["kind"].Value));
+        }
+        copies.Sort((a, b) => (b.Utc, b.Suffix).CompareTo((a.Utc, a.Suffix)));
+        return copies;
+    }
+
+    /// <summary>Removes the autosave copies the rotation does not keep; returns how many went.</summary>
+    public int Rotate(DateTime nowUtc)
+    {
+        var autosaves = NewestFirst().Where(c => c.Kind == AutosaveKind).ToList();
+        var keep = new HashSet<string>(autosaves.Take(KeepLatest).Select(c => c.Path));
+        var firstDay = nowUtc.Date.AddDays(-(KeepDays - 1));
+        foreach (var day in autosaves.Where(c => c.Utc.Date >= firstDay).GroupBy(c => c.Utc.Date))
+            keep.Add(day.First().Path); // newest of its day
+        var removed = 0;
+        foreach (var c in autosaves)
+        {
+            if (keep.Contains(c.Path)) continue;
+            if (TryDelete(c.Path)) removed++;
+        }
+        return removed;
+    }
+
+    /// <summary>Temporary files of copies that an ended process never finished.</summary>
+    public void RemoveStaleTemporaries()
+    {
+        if (!Directory.Exists(Dir) || SafeFiles.IsLink(Dir)) return;
+        foreach (var path in Directory.EnumerateFiles(Dir, "*.json.tmp"))
+            if (SafeFiles.IsPlainFile(path)) TryDelete(path);
+    }
+
+    private static bool TryDelete(string path)
+    {
+        try
+        {
+            File.Delete(path);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
+    }
+
+    [GeneratedRegex(@"^(?<kind>autosave|before-import)-(?<stamp>\d{8}T\d{9}Z)(-(?<n>\d{1,4}))?\.json$")]
+    private static partial Regex CopyName();
+}

@@ -1,0 +1,41 @@
+using System.Runtime.InteropServices;
+using Microsoft.Win32.SafeHandles;
+
+namespace TapRealm.Platform.Storage;
+
+/// <summary>Opens a file for appending without following a symbolic link planted under its name: the link is
+/// refused rather than the file it points at written.</summary>
+public static class NoFollowFile
+{
+    private const int O_WRONLY = 0x1;
+    private const int O_CREAT = 0x40;
+    private const int O_APPEND = 0x400;
+    private const int O_CLOEXEC = 0x80000;
+    private const int ELOOP = 40;
+
+    // The one flag whose value differs between Linux architectures.
+    private static int O_NOFOLLOW => RuntimeInformation.ProcessArchitecture is Architecture.Arm or Architecture.Arm64
+        or Architecture.Ppc64le ? 0x8000 : 0x20000;
+
+    public static FileStream OpenAppend(string path)
+    {
+        if (!OperatingSystem.IsLinux())
+        {
+            // No race-free way here: look first, then open.
+            if (SafeFiles.IsLink(path)) throw new IOException($"{path} is a symbolic link; it is not followed");
+            return new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite);
+        }
+        var fd = Open(path, O_WRONLY | O_CREAT | O_APPEND | O_CLOEXEC | O_NOFOLLOW, 0x1B6 /* 0666, less the umask */);
+        if (fd < 0)
+        {
+            var errno = Marshal.GetLastPInvokeError();
+            throw new IOException(errno == ELOOP
+                ? $"{path} is a symbolic link; it is not followed"
+                : $"{path} cannot be opened ({Marshal.GetPInvokeErrorMessage(errno)})");
+        }
+        return new FileStream(new SafeFileHandle(fd, ownsHandle: true), FileAccess.Write, 1);
+    }
+
+    [DllImport("libc", EntryPoint = "open", SetLastError = true)]
+    private static extern int Open([MarshalAs(UnmanagedType.LPUTF8Str)] string path, int flags, int mode);
+}
