@@ -163,7 +163,11 @@ public sealed class PrefsFile : IKeyValueStore
             LastSaveSucceeded = ok;
             if (!ok) return false;
             _writtenGeneration = snapshot.Generation;
-            if (snapshot.Backup) WriteBackup(bytes, snapshot.Utc);
+            if (snapshot.Backup)
+            {
+                _log.Log($"prefs: autosaved {Path}");
+                WriteBackup(bytes, snapshot.Utc);
+            }
             return true;
         }
     }
