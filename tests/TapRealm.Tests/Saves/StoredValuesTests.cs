@@ -24,9 +24,14 @@ public class StoredValuesTests
         w.Prefs.Save();
         var world = w.Restart();
         w.Dispose();
-        var started = Task.Run(() => world.Load().Frames(2));
-        Assert.True(started.Wait(TimeSpan.FromSeconds(15)), "the start did not finish: the hero rebuild hangs");
-        return world;
+        return world.Load().Frames(2);
+    }
+
+    /// <summary>Runs the whole test on a worker so that a game that hangs fails the test instead of stopping the run.</summary>
+    private static void Within(Action test)
+    {
+        var run = Task.Run(test);
+        Assert.True(run.Wait(TimeSpan.FromSeconds(15)), "the game did not finish: it hangs");
     }
 
     [Theory]
@@ -54,7 +59,7 @@ public class StoredValuesTests
     [InlineData("1e20")]
     [InlineData("1e400")]
     [InlineData("\"Infinity\"")]
-    public void A_hero_level_beyond_any_play_loads_at_once_with_the_values_the_steps_tend_to(string json)
+    public void A_hero_level_beyond_any_play_loads_at_once_with_the_values_the_steps_tend_to(string json) => Within(() =>
     {
         using var w = StartedWith(Record(json));
         var hero = w.B.Battle.Heroes[0].Hero;
@@ -64,7 +69,7 @@ public class StoredValuesTests
         w.Scene.SendPause(true);
         Assert.True(w.Prefs.LastSaveSucceeded);
         Assert.True(SaveJson.TryRead(w.Prefs.GetString(Game.SaveKey), out _, out var why), why);
-    }
+    });
 
     [Theory]
     [InlineData("[]", "[]")]
