@@ -23,10 +23,13 @@ public static class PrefsFormat
             reason = $"too large ({bytes.Length} bytes)";
             return false;
         }
-        if (bytes.StartsWith((ReadOnlySpan<byte>)[0xEF, 0xBB, 0xBF])) bytes = bytes[3..];
+        if (!TryDecode(bytes, out var text))
+        {
+            reason = "not valid UTF-8 text";
+            return false;
+        }
         try
         {
-            var text = StrictUtf8.GetString(bytes);
             using var doc = JsonDocument.Parse(text);
             if (doc.RootElement.ValueKind != JsonValueKind.Object)
             {
@@ -45,10 +48,6 @@ public static class PrefsFormat
             reason = "";
             return true;
         }
-        catch (DecoderFallbackException)
-        {
-            reason = "not valid UTF-8 text";
-        }
         catch (JsonException e)
         {
             reason = "not valid JSON: " + e.Message;
@@ -60,6 +59,22 @@ public static class PrefsFormat
         }
         pairs = [];
         return false;
+    }
+
+    /// <summary>UTF-8 bytes as text, a leading byte-order mark dropped; false when they are not valid UTF-8.</summary>
+    public static bool TryDecode(ReadOnlySpan<byte> bytes, out string text)
+    {
+        if (bytes.StartsWith((ReadOnlySpan<byte>)[0xEF, 0xBB, 0xBF])) bytes = bytes[3..];
+        try
+        {
+            text = StrictUtf8.GetString(bytes);
+            return true;
+        }
+        catch (DecoderFallbackException)
+        {
+            text = "";
+            return false;
+        }
     }
 
     public static byte[] Serialize(IEnumerable<KeyValuePair<string, string>> pairs)

@@ -8,8 +8,6 @@ namespace TapRealm.Platform.Storage;
 /// </summary>
 public static class SaveTransfer
 {
-    private static readonly UTF8Encoding StrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
-
     /// <summary>Writes the stored value of <paramref name="key"/> to <paramref name="file"/>; false with the reason.</summary>
     public static bool Export(PrefsFile prefs, string key, string file, out string message)
     {
@@ -50,14 +48,11 @@ public static class SaveTransfer
             }
             var bytes = new byte[fs.Length];
             fs.ReadExactly(bytes);
-            var span = bytes.AsSpan();
-            if (span.StartsWith((ReadOnlySpan<byte>)[0xEF, 0xBB, 0xBF])) span = span[3..];
-            text = StrictUtf8.GetString(span);
-        }
-        catch (DecoderFallbackException)
-        {
-            message = $"{file} is not a saved game: it is not UTF-8 text";
-            return false;
+            if (!PrefsFormat.TryDecode(bytes, out text))
+            {
+                message = $"{file} is not a saved game: it is not UTF-8 text";
+                return false;
+            }
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
