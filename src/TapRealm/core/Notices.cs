@@ -13,7 +13,7 @@ public static class Notices
     public static readonly NoticeText AdsNotReady = new("Реклама не готова", "Ads no ready");
 
     /// <summary>The stored game could not be read and the newest backup that could was loaded instead.</summary>
-    public static readonly NoticeText SaveRestored = new("Save restored from a backup", "Save restored from a backup");
+    public static readonly NoticeText SaveRestored = new("Сохранение восстановлено из резервной копии", "Save restored from a backup");
 
     /// <summary>"{0}" is the level needed: use <see cref="NoticeText.With"/>.</summary>
     public static readonly NoticeText LevelRequired = new("Необходим {0} уровень", "Level {0} required");
