@@ -144,7 +144,14 @@ public sealed class Ads : Component, IAdsListener, IAdsInitializationListener, I
     {
     }
 
-    private void StartBoost() => FindWithTag(Tags.ClickPanel)?.GetComponent<Click>()?.X2_click();
+    private void StartBoost()
+    {
+        var click = FindWithTag(Tags.ClickPanel)?.GetComponent<Click>();
+        var timer = click?.X2_Panel?.GetComponent<TimerAds>();
+        var wasReady = timer?.adsReady == true;
+        click?.X2_click();
+        if (wasReady && timer?.adsReady == false) Log("the double-tap boost is on");
+    }
 
     private void StartFreeChest()
     {

@@ -287,4 +287,17 @@ public sealed class Game : Component
         if (Scene.FindComponent<FirstSelectLanguage>() is { Picked: false }) sv.Language = "";
         Scene.Prefs.SetString(SaveKey, SaveJson.Write(sv));
     }
+
+    // The crystal packs of the currency section: each adds its crystals at once, for nothing, without a view.
+    public void _5crystalBuyGP() => balanceCrystal += 5;
+    public void _10crystalBuyGP() => balanceCrystal += 10;
+    public void _20crystalBuyGP() => balanceCrystal += 20;
+    public void _50crystalBuyGP() => balanceCrystal += 50;
+    public void _100crystalBuyGP() => balanceCrystal += 100;
+    public void _250crystalBuyGP() => balanceCrystal += 250;
+    public void _500crystalBuyGP() => balanceCrystal += 500;
+    public void _1000crystalBuyGP() => balanceCrystal += 1000;
+    public void _2000crystalBuyGP() => balanceCrystal += 2000;
+    public void _5000crystalBuyGP() => balanceCrystal += 5000;
+    public void _10000crystalBuyGP() => balanceCrystal += 10000;
 }

@@ -29,6 +29,8 @@ public sealed class GameSession : IDisposable
         if (options.RemoteSongUrl is not null) Settings.remoteSongUrl = options.RemoteSongUrl;
         if (options.MoreGamesUrl is not null) Settings.moreGamesUrl = options.MoreGamesUrl;
         if (options.AutosaveSeconds is { } autosave) Settings.autosaveSeconds = autosave;
+        if (options.AdFill is { } fill) (Settings.ads.first.fillRate, Settings.ads.second.fillRate) = fill;
+        if (options.AdLoadSeconds is { } load) (Settings.ads.first.loadSeconds, Settings.ads.second.loadSeconds) = load;
         Scene.SetService(Settings);
     }
 

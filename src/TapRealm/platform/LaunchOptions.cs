@@ -20,6 +20,10 @@ public sealed class LaunchOptions
     public string? ImportSave { get; private set; }
     public bool RealTime { get; private set; }
 
+    // Adverts: the two in-process services' fill rates (0 to 1) and load times in seconds, first then second.
+    public (double First, double Second)? AdFill { get; private set; }
+    public (double First, double Second)? AdLoadSeconds { get; private set; }
+
     public static string Usage =>
         """
         TapRealm — an idle tapping game.
@@ -43,6 +47,9 @@ public sealed class LaunchOptions
           --export-save FILE   write the stored game to FILE as it is, then exit
           --import-save FILE   replace the stored game with the one in FILE, then exit; the current one is
                                kept in backups/ first, and a file that would not load is refused
+          --ad-fill A,B        how often the first and the second advert service have an advert, 0 to 1
+                               (overrides settings.json; 0,0 means no adverts are ever ready)
+          --ad-load-seconds A,B how long the two advert services take to load an advert
           --help               show this text
         """;
 
@@ -65,6 +72,16 @@ public sealed class LaunchOptions
                     double.IsNaN(v) || double.IsInfinity(v) || v < 0 || (positive && v == 0))
                     throw new FormatException($"{a} wants a {(positive ? "positive" : "non-negative")} number of seconds, not '{text}'");
                 return v;
+            }
+            (double, double) Pair(string text, double max)
+            {
+                var parts = text.Split(',');
+                if (parts.Length == 2 &&
+                    double.TryParse(parts[0], NumberStyles.Float, CultureInfo.InvariantCulture, out var x) &&
+                    double.TryParse(parts[1], NumberStyles.Float, CultureInfo.InvariantCulture, out var y) &&
+                    x >= 0 && x <= max && y >= 0 && y <= max)
+                    return (x, y);
+                throw new FormatException($"{a} wants two numbers from 0 to {max} separated by a comma, not '{text}'");
             }
             try
             {
@@ -93,6 +110,8 @@ public sealed class LaunchOptions
                     case "--autosave-seconds": o.AutosaveSeconds = Seconds(Next(), positive: false); break;
                     case "--export-save": o.ExportSave = Next(); break;
                     case "--import-save": o.ImportSave = Next(); break;
+                    case "--ad-fill": o.AdFill = Pair(Next(), 1); break;
+                    case "--ad-load-seconds": o.AdLoadSeconds = Pair(Next(), 60); break;
                     case "--help" or "-h": o.Help = true; break;
                     default: throw new FormatException($"unknown option '{a}'");
                 }

@@ -1,0 +1,50 @@
+using TapRealm.Scene.Battle;
+using TapRealm.Tests.Screens;
+using TapRealm.Tests.Support;
+
+namespace TapRealm.Tests.Adverts;
+
+[Collection(RealWindowCollection.Name)]
+public class AdWindowTests
+{
+    // Window pixels of the half-size view, y pointing down: the double-tap badge, and the rewarded advert's
+    // close control (in the place of its skip control, which gives way to it once the countdown ends).
+    private const int BadgeX = 270 - 420 / 2;
+    private static readonly int BadgeY = (int)((960 - (AttackScreenBuilder.TapButtonY + 170)) / 2);
+    private const int CloseX = 270, CloseY = (960 + 610) / 2;
+
+    [WindowFact]
+    public void Watching_a_rewarded_advert_to_the_end_with_real_clicks_starts_the_double_tap_boost()
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "taprealm-ad-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            // The first service always has an advert, at once.
+            using var game = GameProcess.Start(dir, "--ad-fill", "1,1", "--ad-load-seconds", "0,0");
+            Assert.True(game.WaitForFirstFrame(), "no first frame: " + string.Join('\n', game.ErrorLines));
+            Assert.True(game.WaitForLog("end of video", TimeSpan.FromSeconds(20)), "the intro did not end");
+            var window = GameProcess.Run("xdotool", "search", "--sync", "--name", "^TapRealm$").Split('\n')[0].Trim();
+            Thread.Sleep(800);
+            GameProcess.Run("xdotool", "windowraise", window);
+            GameProcess.ChooseLanguage(window, russian: false);
+
+            GameProcess.Click(window, BadgeX, BadgeY);
+            Thread.Sleep(1500);
+            GameProcess.Click(window, 270, 300); // a click on the advert's picture does not end it
+            Assert.False(game.WaitForLog("the double-tap boost is on", TimeSpan.FromSeconds(2)));
+            GameProcess.Run("import", "-window", window, Path.Combine(GameProcess.ArtifactsDir, "ad-rewarded-running.png"));
+            Thread.Sleep(3000); // the five seconds are over
+            GameProcess.Run("import", "-window", window, Path.Combine(GameProcess.ArtifactsDir, "ad-rewarded-finished.png"));
+            GameProcess.Click(window, CloseX, CloseY);
+            Assert.True(game.WaitForLog("the double-tap boost is on", TimeSpan.FromSeconds(5)),
+                "no boost after the advert: " + string.Join('\n', game.ErrorLines.TakeLast(20)));
+            Thread.Sleep(300);
+            GameProcess.Run("import", "-window", window, Path.Combine(GameProcess.ArtifactsDir, "ad-after-boost.png"));
+            Assert.Equal(0, game.Terminate(TimeSpan.FromSeconds(20)));
+        }
+        finally
+        {
+            if (Directory.Exists(dir)) Directory.Delete(dir, true);
+        }
+    }
+}
