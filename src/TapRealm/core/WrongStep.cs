@@ -6,14 +6,20 @@ namespace TapRealm.Core;
 
 /// <summary>
 /// The red notice that says why a request was refused. Started: fades in 0.3-second steps from opacity 255
-/// down to 45 and removes itself 2.4 seconds later. Every frame: rises 10 units per second.
+/// down to 45 and removes itself 2.4 seconds later. Every frame: rises 10 units per second. A dark plate on
+/// the notice's own object, when the template gives one, is sized to the text and fades with it.
 /// </summary>
 public sealed class WrongStep : Component
 {
+    /// <summary>The plate under the text at full opacity: dark enough for red to read on the red tap button.</summary>
+    public static readonly Color32 PlateColour = new(24, 14, 20, 225);
+
     private byte alpha = 255;
     private TextLabel? _text;
+    private Image? _plate;
 
     private TextLabel? Text => _text ??= Owner.GetComponent<TextLabel>();
+    private Image? Plate => _plate ??= Owner.GetComponent<Image>();
 
     // Red before the first step too, so a notice made mid-frame is never drawn in the template's colour.
     protected internal override void Awake() => Paint();
@@ -22,7 +28,14 @@ public sealed class WrongStep : Component
 
     protected internal override void Update() => Transform.Translate(new Vector3(0, 10 * Clock.DeltaTime, 0));
 
-    public void SetText(string text) => Text?.SetText(text);
+    public void SetText(string text)
+    {
+        if (Text is not { } t) return;
+        t.SetText(text);
+        // Bold glyphs average about six tenths of the size in width; the plate leaves a margin on both sides.
+        if (Plate is not null)
+            Transform.Size = new Vector2(MathF.Min(1040, 90 + text.Length * t.FontSize * 0.6f), t.FontSize * 1.7f);
+    }
 
     public IEnumerable<Wait> destr()
     {
@@ -38,5 +51,6 @@ public sealed class WrongStep : Component
     private void Paint()
     {
         if (Text is { } t) t.Color = new Color32(255, 0, 0, alpha);
+        if (Plate is { } p) p.Color = PlateColour.WithAlpha((byte)(PlateColour.a * alpha / 255));
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using TapRealm.Core;
 using TapRealm.Platform.Scene;
 using TapRealm.Platform.UI;
 
@@ -12,6 +13,7 @@ namespace TapRealm.Heroes;
 public sealed class HeroBaksView : Component
 {
     private byte alpha = 255;
+    private Color32? _outline; // the template's outline, before any fading
 
     protected internal override void OnEnable()
     {
@@ -24,6 +26,7 @@ public sealed class HeroBaksView : Component
     public IEnumerable<Wait> destr()
     {
         var label = Owner.GetComponent<TextLabel>();
+        _outline ??= label?.Outline;
         while (true)
         {
             if (alpha < 30)
@@ -31,7 +34,11 @@ public sealed class HeroBaksView : Component
                 ViewPool.ReleaseOrDestroy(Owner);
                 yield break;
             }
-            if (label is not null) label.Color = new Color32(255, 200, 0, alpha);
+            if (label is not null)
+            {
+                label.Color = new Color32(255, 200, 0, alpha);
+                if (_outline is { } o) label.Outline = FadeColour.Outline(o, alpha);
+            }
             alpha -= 30;
             yield return Wait.Seconds(0.1);
         }

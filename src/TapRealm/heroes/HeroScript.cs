@@ -64,10 +64,21 @@ public sealed class HeroScript : Component
     internal float times;
     internal bool Reaady = true;
 
+    /// <summary>How many levels the level-up control buys at once; one when the scene gives no toggle.</summary>
+    internal BuyMode? _buyMode;
+    private readonly LevelPrices _levelPrices = new();
+    private float _cycleOf = float.NaN;
+    private double _cycleSeconds;
+
     // Payout labels are shown again and again; the card keeps its own few.
     private ViewPool? _plusBaksPool;
     private Image? _progressImage;
     private Image? _x1Image;
+
+    /// <summary>The first purchase's control; greyed while the price is out of reach.</summary>
+    internal SceneObject? _buyButton;
+    private Image? _buyImage;
+    private Color32 _colorBuy = Color32.White;
 
     // The payout label's text, kept while the amount stays the same so a cycle does not format it again.
     private double _shownGold = double.NaN;
@@ -86,6 +97,8 @@ public sealed class HeroScript : Component
         _progressImage = progressBar?.GetComponent<Image>();
         if (_progressImage is not null) _progressImage.Color = _colorButton;
         _x1Image = x1?.GetComponent<Image>();
+        _buyImage = _buyButton?.GetComponent<Image>();
+        if (_buyImage is not null) _colorBuy = _buyImage.Color;
         Heros = FromMainCamera<Game>()?.HerosList ?? [];
         CheckSave();
     }
@@ -139,6 +152,73 @@ public sealed class HeroScript : Component
         var next = index + 1 < Heros.Length ? Heros[index + 1].GetComponent<HeroScript>() : null;
         panel?.SetSprite(Owner.GetComponent<Image>()?.Sprite, locked?.GetComponent<Image>()?.Sprite, index,
             next?.locked?.GetComponent<Image>()?.Sprite);
+    }
+
+    /// <summary>The levels the level-up control buys now: the toggle's amount, or for "max" as many as the gold
+    /// pays for (at least one, so a short balance shows the price of the next level).</summary>
+    public int LevelsToBuy()
+    {
+        var amount = _buyMode?.Amount ?? 1;
+        if (amount != BuyMode.Max) return amount;
+        _levelPrices.From(price);
+        return Math.Max(1, _levelPrices.Affordable(GameScript?.balance ?? 0));
+    }
+
+    /// <summary>The price of the next <paramref name="levels"/> levels together.</summary>
+    public double PriceOf(int levels)
+    {
+        if (levels == 1) return price;
+        _levelPrices.From(price);
+        return _levelPrices.Total(levels);
+    }
+
+    /// <summary>The level-up control: one level through <see cref="buy1"/>, or the toggle's batch.</summary>
+    public void LevelUp()
+    {
+        var levels = LevelsToBuy();
+        if (levels == 1) buy1();
+        else BuyLevels(levels);
+    }
+
+    /// <summary>
+    /// Several level-ups at once, each at the price the one before it left, as <see cref="buy1"/> would buy them
+    /// one after another. Refused with the notice, buying none, when the gold does not pay for all of them.
+    /// </summary>
+    public void BuyLevels(int levels)
+    {
+        if (levels < 1) return;
+        var game = GameScript!;
+        if (!(game.balance >= PriceOf(levels)))
+        {
+            NoGold();
+            return;
+        }
+        Sounds()?.PlaySound(SoundEffect.LevelBought);
+        var from = lvl;
+        for (var i = 0; i < levels && game.balance >= price; i++)
+        {
+            game.balance -= price;
+            Grow();
+            lvl += 1;
+        }
+        UpdateInfoHero();
+        var inv = CultureInfo.CurrentCulture;
+        Log("Levels: " + from.ToString(inv) + " to " + lvl.ToString(inv) + ", Prise: " + price.ToString(inv) + ", Baks: " +
+            baks.ToString(inv) + ", Dps: " + dps.ToString(inv));
+    }
+
+    /// <summary>How long a production cycle really takes: the whole fixed steps until <see cref="time"/> is reached.</summary>
+    public double CycleSeconds
+    {
+        get
+        {
+            if (!time.Equals(_cycleOf))
+            {
+                _cycleOf = time;
+                _cycleSeconds = GoldIncome.CycleOf(time);
+            }
+            return _cycleSeconds;
+        }
     }
 
     /// <summary>One level-up, at the current price.</summary>
@@ -208,7 +288,13 @@ public sealed class HeroScript : Component
         if (!Reaady) return;
         Reaady = false;
         if (_x1Image is not null && GameScript is not null)
-            _x1Image.Color = GameScript.balance <= price - PriceTolerance ? Grey : _colorButton;
+        {
+            var due = (_buyMode?.Amount ?? 1) == 1 ? price : PriceOf(LevelsToBuy());
+            _x1Image.Color = GameScript.balance <= due - PriceTolerance ? Grey : _colorButton;
+        }
+        // The first purchase's control greys the same way while it is offered, by its own test.
+        if (_buyImage is not null && GameScript is not null && locked is { ActiveSelf: true })
+            _buyImage.Color = GameScript.balance >= priceBuyHero ? _colorBuy : Grey;
         Reaady = true;
     }
 

@@ -19,6 +19,9 @@ public sealed class BuiltScene
     public required TopBar TopBar { get; init; }
     public required TranslateMeneger Translate { get; init; }
 
+    /// <summary>The banner a player level-up shows.</summary>
+    public required LevelUpBanner LevelUp { get; init; }
+
     /// <summary>Esc: closes the topmost panel or opens the quit prompt.</summary>
     public required EscapeKey Escape { get; init; }
 

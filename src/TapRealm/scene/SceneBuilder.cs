@@ -65,10 +65,14 @@ public static class SceneBuilder
             Screens = screens,
             Hud = hud,
             PanelForNewItems = forNotices,
+            Income = topBar.Root.AddComponent<GoldIncome>(),
         };
+        ctx.Income.GameScript = game;
+        ctx.Income.Text = topBar.Income;
 
         var menus = ScreensBuilder.Build(ctx);
         BattleBuilder.Build(ctx);
+        var banner = BannerBuilder.Build(ctx);
         var keys = KeysBuilder.Build(ctx);
         var adverts = Adverts.AdsBuilder.Build(ctx);
         var main = MainScreenBuilder.Build(ctx, menus);
@@ -94,6 +98,7 @@ public static class SceneBuilder
             Sounds = sounds,
             Achievements = achievements,
             TopBar = topBar,
+            LevelUp = banner,
             Escape = keys.Escape,
             Hotkeys = keys.Hotkeys,
             Main = main,
@@ -109,15 +114,16 @@ public static class SceneBuilder
             anchor: top, blocksClicks: true).Owner;
 
         Picture(bar, "GoldIcon", GameArt.Gold, new Vector2(-470, 50), new Vector2(84, 84));
-        var gold = Label(bar, "Palette.GoldText", "0", new Vector2(-200, 50), new Vector2(440, 80), 58, GameFonts.Bold,
+        var gold = Label(bar, "GoldText", "0", new Vector2(-190, 60), new Vector2(440, 64), 56, GameFonts.Bold,
             Palette.GoldText, TextAlign.MiddleLeft, outline: Palette.Ink);
-        gold.Owner.Transform.AnchoredPosition = new Vector2(-190, 50);
+        var income = Label(bar, "IncomeText", "", new Vector2(-190, 14), new Vector2(440, 32), 28, GameFonts.Bold,
+            Palette.Cream, TextAlign.MiddleLeft, outline: Palette.Ink);
 
         Picture(bar, "CrystalIcon", GameArt.Crystal, new Vector2(70, 50), new Vector2(80, 80));
-        var crystals = Label(bar, "Palette.CrystalText", "0", new Vector2(290, 50), new Vector2(340, 80), 58, GameFonts.Bold,
+        var crystals = Label(bar, "CrystalText", "0", new Vector2(290, 50), new Vector2(340, 80), 58, GameFonts.Bold,
             Palette.CrystalText, TextAlign.MiddleLeft, outline: Palette.Ink);
 
-        var level = Label(bar, "LevelText", "", new Vector2(-345, -40), new Vector2(320, 60), 40, GameFonts.Bold,
+        var level = Label(bar, "LevelText", "", new Vector2(-345, -46), new Vector2(320, 56), 40, GameFonts.Bold,
             Palette.Cream, TextAlign.MiddleLeft, outline: Palette.Ink);
 
         var fill = Bar(bar, "LevelBar", new Vector2(60, -40), new Vector2(480, 50), new Color32(110, 210, 90, 255),
@@ -129,6 +135,6 @@ public static class SceneBuilder
         var damage = Label(bar, "DamageText", "1", new Vector2(440, -40), new Vector2(140, 60), 40, GameFonts.Bold,
             Palette.Cream, TextAlign.MiddleLeft, outline: Palette.Ink);
 
-        return new TopBar(bar, gold, crystals, level, progress, fill, damage);
+        return new TopBar(bar, gold, crystals, level, progress, fill, damage, income);
     }
 }

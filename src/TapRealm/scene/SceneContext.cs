@@ -28,6 +28,9 @@ public sealed class SceneContext
     /// <summary>Parent of notices, info panels, purchase panels and reward views (tagged <see cref="Tags.PanelForNewItems"/>).</summary>
     public required SceneObject PanelForNewItems { get; init; }
 
+    /// <summary>Gold per second under the balance; the hero cards read it for their waiting times.</summary>
+    public Heroes.GoldIncome? Income { get; init; }
+
     /// <summary>The button that opens the side menu; set by the menus' builder, locked during boss fights.</summary>
     public Platform.UI.Button? MenuButton { get; set; }
 }

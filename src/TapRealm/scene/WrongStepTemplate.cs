@@ -5,7 +5,7 @@ using TapRealm.Platform.UI;
 
 namespace TapRealm.Scene;
 
-/// <summary>The refusal notice: one line of bold text across the upper middle of the view.</summary>
+/// <summary>The refusal notice: one line of bold red text on a dark plate, across the upper middle of the view.</summary>
 internal static class WrongStepTemplate
 {
     public static ViewTemplate Create() => new("WrongStep", () =>
@@ -14,12 +14,15 @@ internal static class WrongStepTemplate
         root.Transform.Anchor(0.5f, 0.5f);
         root.Transform.AnchoredPosition = new Vector2(0, 260);
         root.Transform.Size = new Vector2(1000, 110);
+        // The plate is drawn before the text on the same object; the notice sizes it to its text and fades it along.
+        var plate = root.AddComponent<Image>();
+        plate.Sprite = GameArt.Panel;
+        plate.Color = WrongStep.PlateColour;
+        plate.RaycastTarget = false;
         var text = root.AddComponent<TextLabel>();
         text.Font = GameFonts.Bold;
-        text.FontSize = 58;
+        text.FontSize = 54;
         text.Color = new Color32(255, 0, 0, 255);
-        // A pale halo keeps red readable on red and dark pictures, and fades out with the text without smudging.
-        text.Outline = new Color32(255, 240, 230, 170);
         text.Alignment = TextAlign.MiddleCenter;
         root.AddComponent<WrongStep>();
         return root;

@@ -24,6 +24,7 @@ public sealed class ClickViewNumber : Component
     public Vector3 randVect;
     public Vector3 mousePosClick;
     private byte alpha = 255;
+    private Color32? _outline; // the template's outline, before any fading
 
     protected internal override void OnEnable()
     {
@@ -46,9 +47,14 @@ public sealed class ClickViewNumber : Component
     public IEnumerable<Wait> destr()
     {
         var label = (thiss ?? Owner).GetComponent<TextLabel>();
+        _outline ??= label?.Outline;
         while (alpha >= 30)
         {
-            if (label is not null) label.Color = new Color32(255, 255, 255, alpha);
+            if (label is not null)
+            {
+                label.Color = new Color32(255, 255, 255, alpha);
+                if (_outline is { } o) label.Outline = FadeColour.Outline(o, alpha);
+            }
             alpha -= 30;
             yield return Wait.Seconds(0.1);
         }

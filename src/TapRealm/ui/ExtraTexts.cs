@@ -36,6 +36,10 @@ public static class ExtraTexts
         ["buy.levelup"] = new("УРОВЕНЬ", "LEVEL UP"),
         ["buy.levels"] = new("+{0} УР.", "+{0} LEVELS"),
         ["buy.in"] = new("через {0}", "in {0}"),
+        ["time.s"] = new("с", "s"),
+        ["time.m"] = new("м", "m"),
+        ["time.h"] = new("ч", "h"),
+        ["time.d"] = new("д", "d"),
         ["income.persec"] = new("{0} в сек", "{0} per sec"),
         ["levelup.banner"] = new("НОВЫЙ УРОВЕНЬ!", "LEVEL UP!"),
         ["levelup.level"] = new("Уровень {0}", "Level {0}"),
@@ -43,6 +47,29 @@ public static class ExtraTexts
 
     /// <summary>The text of <paramref name="key"/> in the game's language ("ru_RU" Russian, anything else English).</summary>
     public static string Get(string key, string? language) => Table[key].For(language);
+
+    /// <summary>Writes <paramref name="template"/> into <paramref name="into"/> with its "{0}" replaced by
+    /// <paramref name="value"/>, without making a string; returns the length written (cut to fit).</summary>
+    public static int Fill(string template, ReadOnlySpan<char> value, Span<char> into)
+    {
+        var at = template.IndexOf("{0}", StringComparison.Ordinal);
+        var n = 0;
+        void Put(ReadOnlySpan<char> part, Span<char> dst)
+        {
+            var k = Math.Min(part.Length, dst.Length - n);
+            part[..k].CopyTo(dst[n..]);
+            n += k;
+        }
+        if (at < 0)
+        {
+            Put(template, into);
+            return n;
+        }
+        Put(template.AsSpan(0, at), into);
+        Put(value, into);
+        Put(template.AsSpan(at + 3), into);
+        return n;
+    }
 
     /// <summary>The English text, for labels the scene fills before a language is known.</summary>
     public static string En(string key) => Table[key].English;

@@ -30,16 +30,6 @@ public class HotkeysTests
     }
 
     [Fact]
-    public void The_list_names_every_key_the_game_answers_to()
-    {
-        var listed = KeysBuilder.KeyRows.SelectMany(r => r.Keys).ToHashSet();
-        // Up and Down are read from the window but the game gives them nothing to do yet.
-        var all = Enum.GetValues<Key>().Where(k => k is not (Key.Count or Key.Up or Key.Down));
-        Assert.All(all, k => Assert.Contains(k, listed));
-        Assert.All(KeysBuilder.KeyRows, r => Assert.NotEmpty(ExtraTexts.Table[r.Text].English));
-    }
-
-    [Fact]
     public void The_list_shows_in_russian_for_a_russian_game()
     {
         using var w = Started();

@@ -3,6 +3,7 @@ using TapRealm.Heroes;
 using TapRealm.Platform.Scene;
 using TapRealm.Platform.UI;
 using TapRealm.Content.Art;
+using TapRealm.UI;
 using static TapRealm.Scene.UiFactory;
 
 namespace TapRealm.Scene.Battle;
@@ -14,13 +15,18 @@ namespace TapRealm.Scene.Battle;
 /// </summary>
 public static class HeroListBuilder
 {
-    public const float Top = -34;
+    public const float Top = -112;
+
+    /// <summary>The buy toggle's row, between the health bar and the list.</summary>
+    public const float ToggleY = -62;
     public const float Bottom = -748;
     public const float CardWidth = 1040;
     public const float CardHeight = 196;
     public const float CardStep = 208;
 
     private static readonly Color32 LevelUpColour = new(140, 250, 110, 255);
+    private static readonly Color32 WaitColour = new(236, 226, 206, 255);
+    private static readonly string[] ToggleTexts = ["buy.x1", "buy.x10", "buy.x100", "buy.max"];
 
     public sealed record HeroCard(HeroScript Hero, Button Buy, Button LevelUp, Button History, SceneObject Secret);
 
@@ -36,13 +42,32 @@ public static class HeroListBuilder
         content.Transform.Size = new Vector2(CardWidth, balance.heroes.Length * CardStep + 8);
         scroll.Content = content;
 
+        var mode = BuildToggle(screen);
         var cards = new HeroCard[balance.heroes.Length];
         for (var i = 0; i < cards.Length; i++)
-            cards[i] = Card(ctx, content, i, balance, views);
+            cards[i] = Card(ctx, content, i, balance, views, mode);
         return cards;
     }
 
-    private static HeroCard Card(SceneContext ctx, SceneObject content, int i, Balance balance, HeroViewsBuilder.Result views)
+    // ×1, ×10, ×100 and max, right above the level-up column.
+    private static BuyMode BuildToggle(SceneObject screen)
+    {
+        var row = Node(screen, "BuyToggle", new Vector2(0, ToggleY), new Vector2(1040, 64));
+        var mode = row.AddComponent<BuyMode>();
+        var faces = new Image[BuyMode.Amounts.Length];
+        for (var k = 0; k < faces.Length; k++)
+        {
+            var amount = BuyMode.Amounts[k];
+            var button = BattleUi.TextButton(row, "Buy" + ToggleTexts[k][4..], ButtonColor.Blue, new Vector2(52 + k * 124, 0),
+                new Vector2(116, 60), ExtraTexts.En(ToggleTexts[k]), 32, () => mode.Choose(amount), out _);
+            faces[k] = button.Owner.GetComponent<Image>()!;
+        }
+        mode.Faces = faces;
+        return mode;
+    }
+
+    private static HeroCard Card(SceneContext ctx, SceneObject content, int i, Balance balance, HeroViewsBuilder.Result views,
+        BuyMode mode)
     {
         var data = balance.heroes[i];
         var row = BattleUi.Panel(content, "HeroCard" + (i + 1), new Vector2(0, -(CardHeight / 2 + 6) - i * CardStep),
@@ -54,9 +79,10 @@ public static class HeroListBuilder
         var levelUp = BattleUi.TextButton(row, "LevelUp", ButtonColor.Grey, new Vector2(375, 0), new Vector2(260, 160),
             "", 32, null, out var priceText);
         levelUp.Owner.GetComponent<Image>()!.Color = LevelUpColour;
-        priceText.Owner.Transform.AnchoredPosition = new Vector2(0, -26);
-        priceText.Owner.Transform.Size = new Vector2(240, 60);
-        BattleUi.Text(levelUp.Owner, "Title", "LEVEL UP", new Vector2(0, 30), new Vector2(240, 50), 38);
+        priceText.Owner.Transform.AnchoredPosition = new Vector2(0, -10);
+        priceText.Owner.Transform.Size = new Vector2(240, 50);
+        var title = BattleUi.Text(levelUp.Owner, "Title", ExtraTexts.En("buy.levelup"), new Vector2(0, 40), new Vector2(240, 50), 36);
+        var levelUpWait = BattleUi.Text(levelUp.Owner, "Wait", "", new Vector2(0, -52), new Vector2(240, 36), 26, WaitColour);
 
         var portrait = Picture(row, "Hero" + (i + 1), GameArt.Hero(i), new Vector2(-420, 0), new Vector2(172, 172));
         portrait.PreserveAspect = true;
@@ -68,7 +94,9 @@ public static class HeroListBuilder
         locked.PreserveAspect = true;
         var buy = BattleUi.TextButton(locked.Owner, "Buy", ButtonColor.Yellow, new Vector2(375 + 420, 0), new Vector2(260, 160),
             "", 38, hero.buyHero, out var buyText);
-        levelUp.AddListener(hero.buy1);
+        buyText.Owner.Transform.AnchoredPosition = new Vector2(0, 14);
+        var buyWait = BattleUi.Text(buy.Owner, "Wait", "", new Vector2(0, -56), new Vector2(240, 36), 26, WaitColour);
+        levelUp.AddListener(hero.LevelUp);
 
         var historyButton = Button(o, "History", GameArt.Button(ButtonColor.Purple), new Vector2(66, -66), new Vector2(60, 60));
         BattleUi.Text(historyButton.Owner, "Text", "i", new Vector2(0, 2), new Vector2(50, 50), 40);
@@ -87,7 +115,8 @@ public static class HeroListBuilder
             new Color32(255, 160, 140, 255), TextAlign.MiddleLeft);
         var bar = BattleUi.Bar(row, "Production", new Vector2(-50, -52), new Vector2(540, 36), new Color32(255, 214, 90, 255),
             out _, inset: 5);
-        var line = Node(row, "GoldLine", new Vector2(80, -20), new Vector2(10, 10));
+        // Payouts rise from the right end of the production bar, clear of the level and damage texts.
+        var line = Node(row, "GoldLine", new Vector2(40, -52), new Vector2(10, 10));
 
         var secret = BattleUi.Panel(row, "Secret", Vector2.Zero, new Vector2(CardWidth, CardHeight)).Owner;
         secret.GetComponent<Image>()!.Color = new Color32(90, 80, 100, 255);
@@ -117,6 +146,15 @@ public static class HeroListBuilder
         hero._parentPanel = ctx.PanelForNewItems;
         hero._plusBaks = views.PlusBaks;
         hero._parentLine = line;
+        hero._buyButton = buy.Owner;
+        hero._buyMode = mode;
+
+        var controls = row.AddComponent<HeroBuyControls>();
+        controls.Hero = hero;
+        controls.Income = ctx.Income;
+        controls.LevelUpTitle = title;
+        controls.LevelUpTime = levelUpWait;
+        controls.BuyTime = buyWait;
 
         // The card shows its price texts before the hero starts: the same texts the hero writes.
         priceText.Text = "Price: " + hero.digitInTextBalance(hero.price);

@@ -26,10 +26,10 @@ public static class HeroViewsBuilder
         root.Transform.Size = new Vector2(260, 50);
         var label = root.AddComponent<TextLabel>();
         label.Font = GameFonts.Bold;
-        label.FontSize = 36;
+        label.FontSize = 34;
         label.Color = new Color32(255, 200, 0, 255);
         label.Outline = Palette.Ink;
-        label.Alignment = TextAlign.MiddleLeft;
+        label.Alignment = TextAlign.MiddleRight;
         root.AddComponent<HeroBaksView>();
         return root;
     });
