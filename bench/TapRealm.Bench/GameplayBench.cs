@@ -14,11 +14,11 @@ namespace TapRealm.Bench;
 /// <summary>
 /// The game as it plays. <see cref="OneHourOfAutoplay"/>: one hour of game time played by the autoplayer at 10
 /// taps a second, 60 frames a second, on a fresh scene each time; the whole hour is one operation. Budget:
-/// 1.8 s (2000 times real time); the allocation figure is for the hour, divide by 216,000 for a frame.
+/// 0.72 s (5000 times real time); the allocation figure is for the hour, divide by 216,000 for a frame.
 /// <see cref="FrameWith31Heroes"/>: one frame of the full scene with all 31 heroes bought and producing, no
 /// taps; each invocation runs 9,000 frames (50 production cycles) and the figures are per frame. Budget: 20 µs.
 /// Its setup also prints the frame-by-frame split: frames without a payout allocate nothing, a payout frame
-/// allocates the 31 rising gold labels it makes.
+/// allocates only the fade sequences of the 31 rising gold labels it shows again from their pools.
 /// </summary>
 [Config(typeof(HourConfig))]
 public class GameplayBench

@@ -134,4 +134,38 @@ public static class GameTexts
     // Feedback
 
     // Saves
+
+    // Keys, the quit prompt, buying levels, income and the level-up banner ("{0}" is a number or a time)
+    public static readonly LangText QuitTitle = new("Quit TapRealm?", "Выйти из игры?");
+    public static readonly LangText QuitHint = new("Esc or Enter quits, any other key stays. Your game is saved.", "Esc или Enter — выйти, любая другая клавиша — остаться. Игра сохранится.");
+    public static readonly LangText QuitQuit = new("QUIT", "ВЫЙТИ");
+    public static readonly LangText QuitStay = new("STAY", "ОСТАТЬСЯ");
+    public static readonly LangText KeysTitle = new("Keys", "Клавиши");
+    public static readonly LangText KeysCapSpace = new("Space", "Пробел");
+    public static readonly LangText KeysCapArrows = new("← →", "← →");
+    public static readonly LangText KeysCapNumbers = new("1–4", "1–4");
+    public static readonly LangText KeysCapEnter = new("Enter", "Enter");
+    public static readonly LangText KeysCapEscape = new("Esc", "Esc");
+    public static readonly LangText KeysCapHelp = new("F1 / ?", "F1 / ?");
+    public static readonly LangText KeysSpace = new("Tap the enemy (or the boss in a fight)", "Удар по врагу (или по боссу в бою)");
+    public static readonly LangText KeysArrows = new("Previous or next screen", "Соседний экран");
+    public static readonly LangText KeysNumbers = new("Inventory, attack, main, shop", "Инвентарь, бой, главный, магазин");
+    public static readonly LangText KeysEnter = new("Skip the intro; confirm quitting", "Пропустить заставку; подтвердить выход");
+    public static readonly LangText KeysEscape = new("Close the top panel; quit (asks first)", "Закрыть верхнюю панель; выход (с вопросом)");
+    public static readonly LangText KeysHelp = new("This list", "Этот список");
+    public static readonly LangText KeysClose = new("Press any key or click to close", "Нажмите любую клавишу или щёлкните, чтобы закрыть");
+    public static readonly LangText BuyX1 = new("×1", "×1");
+    public static readonly LangText BuyX10 = new("×10", "×10");
+    public static readonly LangText BuyX100 = new("×100", "×100");
+    public static readonly LangText BuyMax = new("MAX", "МАКС");
+    public static readonly LangText BuyLevelup = new("LEVEL UP", "УРОВЕНЬ");
+    public static readonly LangText BuyLevels = new("+{0} LEVELS", "+{0} УР.");
+    public static readonly LangText BuyIn = new("in {0}", "через {0}");
+    public static readonly LangText TimeS = new("s", "с");
+    public static readonly LangText TimeM = new("m", "м");
+    public static readonly LangText TimeH = new("h", "ч");
+    public static readonly LangText TimeD = new("d", "д");
+    public static readonly LangText IncomePersec = new("{0} per sec", "{0} в сек");
+    public static readonly LangText LevelupBanner = new("LEVEL UP!", "НОВЫЙ УРОВЕНЬ!");
+    public static readonly LangText LevelupLevel = new("Level {0}", "Уровень {0}");
 }

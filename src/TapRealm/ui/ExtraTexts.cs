@@ -1,48 +1,47 @@
-using TapRealm.Core;
+using TapRealm.Localization;
 
 namespace TapRealm.UI;
 
 /// <summary>
 /// The texts of the quit prompt, the key list, the buy amounts, the income line and the level-up banner, by
-/// key, in Russian and English. Builders and components take their texts from here, never inline.
+/// key; the texts themselves, in both languages, are in <see cref="GameTexts"/>.
 /// </summary>
 public static class ExtraTexts
 {
-    public static readonly IReadOnlyDictionary<string, NoticeText> Table = new Dictionary<string, NoticeText>
+    public static readonly IReadOnlyDictionary<string, LangText> Table = new Dictionary<string, LangText>
     {
-        ["quit.title"] = new("Выйти из игры?", "Quit TapRealm?"),
-        ["quit.hint"] = new("Esc или Enter — выйти, любая другая клавиша — остаться. Игра сохранится.",
-            "Esc or Enter quits, any other key stays. Your game is saved."),
-        ["quit.quit"] = new("ВЫЙТИ", "QUIT"),
-        ["quit.stay"] = new("ОСТАТЬСЯ", "STAY"),
-        ["keys.title"] = new("Клавиши", "Keys"),
-        ["keys.cap.space"] = new("Пробел", "Space"),
-        ["keys.cap.arrows"] = new("← →", "← →"),
-        ["keys.cap.numbers"] = new("1–4", "1–4"),
-        ["keys.cap.enter"] = new("Enter", "Enter"),
-        ["keys.cap.escape"] = new("Esc", "Esc"),
-        ["keys.cap.help"] = new("F1 / ?", "F1 / ?"),
-        ["keys.space"] = new("Удар по врагу (или по боссу в бою)", "Tap the enemy (or the boss in a fight)"),
-        ["keys.arrows"] = new("Соседний экран", "Previous or next screen"),
-        ["keys.numbers"] = new("Инвентарь, бой, главный, магазин", "Inventory, attack, main, shop"),
-        ["keys.enter"] = new("Пропустить заставку; подтвердить выход", "Skip the intro; confirm quitting"),
-        ["keys.escape"] = new("Закрыть верхнюю панель; выход (с вопросом)", "Close the top panel; quit (asks first)"),
-        ["keys.help"] = new("Этот список", "This list"),
-        ["keys.close"] = new("Нажмите любую клавишу или щёлкните, чтобы закрыть", "Press any key or click to close"),
-        ["buy.x1"] = new("×1", "×1"),
-        ["buy.x10"] = new("×10", "×10"),
-        ["buy.x100"] = new("×100", "×100"),
-        ["buy.max"] = new("МАКС", "MAX"),
-        ["buy.levelup"] = new("УРОВЕНЬ", "LEVEL UP"),
-        ["buy.levels"] = new("+{0} УР.", "+{0} LEVELS"),
-        ["buy.in"] = new("через {0}", "in {0}"),
-        ["time.s"] = new("с", "s"),
-        ["time.m"] = new("м", "m"),
-        ["time.h"] = new("ч", "h"),
-        ["time.d"] = new("д", "d"),
-        ["income.persec"] = new("{0} в сек", "{0} per sec"),
-        ["levelup.banner"] = new("НОВЫЙ УРОВЕНЬ!", "LEVEL UP!"),
-        ["levelup.level"] = new("Уровень {0}", "Level {0}"),
+        ["quit.title"] = GameTexts.QuitTitle,
+        ["quit.hint"] = GameTexts.QuitHint,
+        ["quit.quit"] = GameTexts.QuitQuit,
+        ["quit.stay"] = GameTexts.QuitStay,
+        ["keys.title"] = GameTexts.KeysTitle,
+        ["keys.cap.space"] = GameTexts.KeysCapSpace,
+        ["keys.cap.arrows"] = GameTexts.KeysCapArrows,
+        ["keys.cap.numbers"] = GameTexts.KeysCapNumbers,
+        ["keys.cap.enter"] = GameTexts.KeysCapEnter,
+        ["keys.cap.escape"] = GameTexts.KeysCapEscape,
+        ["keys.cap.help"] = GameTexts.KeysCapHelp,
+        ["keys.space"] = GameTexts.KeysSpace,
+        ["keys.arrows"] = GameTexts.KeysArrows,
+        ["keys.numbers"] = GameTexts.KeysNumbers,
+        ["keys.enter"] = GameTexts.KeysEnter,
+        ["keys.escape"] = GameTexts.KeysEscape,
+        ["keys.help"] = GameTexts.KeysHelp,
+        ["keys.close"] = GameTexts.KeysClose,
+        ["buy.x1"] = GameTexts.BuyX1,
+        ["buy.x10"] = GameTexts.BuyX10,
+        ["buy.x100"] = GameTexts.BuyX100,
+        ["buy.max"] = GameTexts.BuyMax,
+        ["buy.levelup"] = GameTexts.BuyLevelup,
+        ["buy.levels"] = GameTexts.BuyLevels,
+        ["buy.in"] = GameTexts.BuyIn,
+        ["time.s"] = GameTexts.TimeS,
+        ["time.m"] = GameTexts.TimeM,
+        ["time.h"] = GameTexts.TimeH,
+        ["time.d"] = GameTexts.TimeD,
+        ["income.persec"] = GameTexts.IncomePersec,
+        ["levelup.banner"] = GameTexts.LevelupBanner,
+        ["levelup.level"] = GameTexts.LevelupLevel,
     };
 
     /// <summary>The text of <paramref name="key"/> in the game's language ("ru_RU" Russian, anything else English).</summary>
