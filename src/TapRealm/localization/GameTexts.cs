@@ -36,14 +36,25 @@ public static class GameTexts
     public static readonly LangText MenuTitle = new("Menu", "Меню");
     public static readonly LangText Prestige = new("Prestige", "Престиж");
     public static readonly LangText PrestigeBody = new(
-        "Prestige adds a tenth of its value to the power of every tap. It is kept with your game.",
-        "Престиж добавляет десятую часть своего значения к силе каждого нажатия. Он хранится вместе с игрой.");
+        "Prestige stays with your saved game. Every point of it adds 0.1 to the power of each tap, on top of your heroes' damage and a tenth of your level.",
+        "Престиж хранится вместе с сохранённой игрой. Каждое его очко добавляет 0.1 к силе каждого нажатия, сверх урона героев и десятой части уровня.");
+    public static readonly LangText PrestigeValue = new("Prestige", "Престиж");
+    public static readonly LangText PrestigeTapPower = new("Power of a tap", "Сила нажатия");
+    public static readonly LangText PrestigeAdds = new("Prestige adds", "Престиж добавляет");
+    public static readonly LangText PrestigeShare = new("Share of the tap", "Доля в нажатии");
     public static readonly LangText AchievementsTitle = new("Achievements", "Достижения");
     public static readonly LangText UpdateLogTitle = new("Update log", "Обновления");
-    public static readonly LangText FeedbackTitle = new("Feedback", "Отзывы");
-    public static readonly LangText FeedbackBody = new(
-        "Tell us what you think of TapRealm: ideas and bug reports are always welcome.",
-        "Расскажите, что вы думаете о TapRealm: мы всегда рады идеям и сообщениям об ошибках.");
+    public static readonly LangText SupportTitle = new("Support", "Помощь");
+    public static readonly LangText SupportIntro = new(
+        "Something wrong? Copy the diagnostic and send it with your report. Your files:",
+        "Что-то не так? Скопируйте сведения и отправьте их вместе с сообщением. Ваши файлы:");
+    public static readonly LangText SupportDataFolder = new("Data folder", "Папка данных");
+    public static readonly LangText SupportSave = new("Save", "Сохранение");
+    public static readonly LangText SupportBackups = new("Backups", "Резервные копии");
+    public static readonly LangText SupportLog = new("Log", "Журнал");
+    public static readonly LangText OpenDataFolder = new("OPEN FOLDER", "ОТКРЫТЬ ПАПКУ");
+    public static readonly LangText CopyDiagnostic = new("COPY DIAGNOSTIC", "КОПИРОВАТЬ СВЕДЕНИЯ");
+    public static readonly LangText Copied = new("Copied to the clipboard", "Скопировано в буфер обмена");
     public static readonly LangText SettingsTitle = new("Settings", "Настройки");
     public static readonly LangText ChangeLanguage = new("Change language", "Изменить язык");
     public static readonly LangText LanguageTitle = new("Language", "Язык");
@@ -52,20 +63,6 @@ public static class GameTexts
     public static readonly LangText EnglishName = new("English", "English");
     public static readonly LangText On = new("ON", "ВКЛ");
     public static readonly LangText Off = new("OFF", "ВЫКЛ");
-    public static readonly LangText[] UpdateLog =
-    [
-        new("1.4 — Potions: drink them from the inventory. The game speaks Russian too.",
-            "1.4 — Зелья: пейте их в инвентаре. Игра теперь говорит и по-русски."),
-        new("1.3 — Settings keep the music and sound switches between runs.",
-            "1.3 — Настройки запоминают музыку и звуки между запусками."),
-        new("1.2 — Keys: Left and Right or 1 to 4 switch screens.",
-            "1.2 — Клавиши: влево и вправо или 1–4 переключают экраны."),
-        new("1.1 — A new song joins the music, and every tap has its own bubble sound.",
-            "1.1 — Новая песня в музыке, а у каждого нажатия свой звук пузырька."),
-        new("1.0 — The four screens: inventory, hero attack, main and shop.",
-            "1.0 — Четыре экрана: инвентарь, атака героев, главная и магазин."),
-    ];
-
     // Level strip, level panel and boss fight
     public static readonly LangText Boss = new("BOSS", "БОСС");
     public static readonly LangText LevelNeeded = new("LV {0}", "УР {0}");
@@ -132,6 +129,17 @@ public static class GameTexts
     public static readonly LangText AdBossesLine = new("60 seconds to win their treasure", "60 секунд, чтобы забрать их сокровища");
 
     // Feedback
+
+    // Main screen: the realm's totals and the daily exercises
+    public static readonly LangText YourRealm = new("Your realm", "Ваше королевство");
+    public static readonly LangText TapsAllRuns = new("Taps, all runs", "Нажатий за всё время");
+    public static readonly LangText EnemiesDefeated = new("Enemies defeated", "Врагов побеждено");
+    public static readonly LangText GoldEarned = new("Gold earned", "Золота добыто");
+    public static readonly LangText HeroesHired = new("Heroes hired", "Героев нанято");
+    public static readonly LangText PlayTime = new("Play time", "Время в игре");
+    public static readonly LangText DailyExercises = new("Daily exercises", "Ежедневные упражнения");
+    public static readonly LangText ThisRun = new("This run", "Эта игра");
+
 
     // Saves
 

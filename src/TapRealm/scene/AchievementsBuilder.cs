@@ -1,5 +1,6 @@
 using System.Numerics;
 using TapRealm.Goals;
+using TapRealm.Localization;
 using TapRealm.Platform.Scene;
 using TapRealm.Platform.UI;
 using TapRealm.Content.Art;
@@ -18,24 +19,17 @@ internal static class AchievementsBuilder
     public const float RowHeight = 168;
     public const float RowStep = 182;
 
-    private static readonly Color32 BarColour = new(120, 200, 255, 255);
+    /// <summary>"Claim" among the general words of the translation tables.</summary>
+    private const int ClaimWord = 5;
 
-    // Until the translation tables give the titles in the player's language.
-    private static readonly string[] EnglishTitles =
-    [
-        "Use any 5 potions", "Use any 10 potions", "Use any 20 potions", "Use any 50 potions", "Use any 100 potions",
-        "Open any 5 any chests", "Open any 10 any chests", "Open any 20 any chests", "Open any 50 any chests",
-        "Open any 100 any chests", "Clicks 1.000k times", "Clicks 25.000k times", "Clicks 50.000k times",
-        "Clicks 100.000k times", "Clicks 500.000k times", "Clicks 1.000m times", "Clicks 5.000m times",
-        "Clicks 10.000m times", "Clicks 50.000m times", "Clicks 100.000m times", "Buy first heros", "Buy 5 heros",
-        "Buy 10 heros", "Buy 15 heros", "Buy 20 heros", "Buy all heros",
-    ];
+    private static readonly Color32 BarColour = new(120, 200, 255, 255);
 
     private sealed record Series(string Name, int Goals, Func<int, Sprite?> Icon, Action<int> Claim, Image?[] Lines,
         TextLabel?[] Texts, SceneObject?[] Rewards, SceneObject?[] Claims, int[] Rewarded);
 
-    /// <summary>Fills <paramref name="body"/>; returns the 26 title labels in goal order (potions, chests, taps, heroes).</summary>
-    public static TextLabel[] Build(SceneObject body, AchiveStatistic a, string claimText)
+    /// <summary>Fills <paramref name="body"/>; the 26 title labels, in goal order (potions, chests, taps, heroes), are the
+    /// translation tables' achievement titles.</summary>
+    public static void Build(SceneObject body, AchiveStatistic a, TranslateMeneger translate)
     {
         Series[] series =
         [
@@ -62,18 +56,18 @@ internal static class AchievementsBuilder
         var row = 0;
         foreach (var s in series)
             for (var i = 0; i < s.Goals; i++, row++)
-                titles.Add(Row(content, s, i, row, claimText));
-        return [.. titles];
+                titles.Add(Row(content, s, i, row));
+        translate._AchiveMenu = [.. titles];
     }
 
-    private static TextLabel Row(SceneObject content, Series s, int i, int row, string claimText)
+    private static TextLabel Row(SceneObject content, Series s, int i, int row)
     {
         var card = Picture(content, $"{s.Name}Goal{i}", GameArt.PanelLight, new Vector2(0, -(RowHeight / 2 + 4) - row * RowStep),
             new Vector2(RowWidth, RowHeight),
             anchor: new Vector2(0.5f, 1)).Owner;
 
         Picture(card, "Icon", s.Icon(i), new Vector2(-345, 0), new Vector2(116, 116)).PreserveAspect = true;
-        var title = Label(card, "Title", EnglishTitles[row], new Vector2(-50, 38), new Vector2(440, 56), 34, GameFonts.Bold, Palette.Ink,
+        var title = Label(card, "Title", "", new Vector2(-50, 38), new Vector2(440, 56), 30, GameFonts.Bold, Palette.Ink,
             TextAlign.MiddleLeft);
 
         var fill = Bar(card, "Bar", new Vector2(-50, -28), new Vector2(440, 50), BarColour, out var back,
@@ -97,8 +91,9 @@ internal static class AchievementsBuilder
         var claim = Button(card, "Claim", GameArt.Button(ButtonColor.Grey), new Vector2(295, -30), new Vector2(210, 80),
             () => s.Claim(index));
         claim.Owner.GetComponent<Image>()!.Color = AchiveStatistic.OpenClaimColor;
-        Label(claim.Owner, "Text", claimText, new Vector2(0, 3), new Vector2(200, 70), 36, GameFonts.Bold, Color32.White,
+        var caption = Label(claim.Owner, "Text", "", new Vector2(0, 3), new Vector2(200, 70), 36, GameFonts.Bold, Color32.White,
             outline: Palette.Ink);
+        caption.Owner.AddComponent<TextForLanguage>()._index = ClaimWord;
         s.Claims[i] = claim.Owner;
         return title;
     }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using TapRealm.Effects;
 using TapRealm.Goals;
+using TapRealm.Localization;
 using TapRealm.Platform.Scene;
 using TapRealm.Platform.UI;
 using TapRealm.Content.Art;
@@ -24,25 +25,25 @@ public static class MainScreenBuilder
     public static Result Build(SceneContext ctx, MenuController menus)
     {
         var screen = ctx.Screens[2];
-        var panel = Picture(screen, "MainMenuPanel", GameArt.Panel, new Vector2(0, 300), new Vector2(1000, 580)).Owner;
+        var panel = Picture(screen, "MainMenuPanel", GameArt.Panel, new Vector2(0, 325), new Vector2(1000, 540)).Owner;
         // Particles drift in their own layer over the panel's face and under its tiles, so they never hide a figure.
         // Its size, not stretched anchors: the spawner spreads particles over the size it is given.
-        var layer = Node(panel, "ParticleLayer", Vector2.Zero, new Vector2(940, 520));
+        var layer = Node(panel, "ParticleLayer", Vector2.Zero, new Vector2(940, 490));
         var totals = panel.AddComponent<RunTotals>();
         totals._click = ctx.Scene.GetService<Battle.BattleScene>()?.Click;
-        Label(panel, "Heading", "Your realm", new Vector2(0, 228), new Vector2(900, 70), 50, GameFonts.Bold,
+        Label(panel, "Heading", GameTexts.YourRealm, new Vector2(0, 212), new Vector2(900, 70), 50, GameFonts.Bold,
             Palette.Cream, outline: Palette.Ink);
 
-        totals._taps = Tile(panel, "Taps", "Taps, all runs", GameArt.Swords, -240, 118);
-        totals._defeats = Tile(panel, "Defeats", "Enemies defeated", GameArt.IconSkull, 240, 118);
-        totals._goldEarned = Tile(panel, "GoldEarned", "Gold earned", GameArt.Gold, -240, -10);
-        totals._heroes = Tile(panel, "Heroes", "Heroes hired", GameArt.Hero(0), 240, -10);
-        totals._playTime = Tile(panel, "PlayTime", "Play time", GameArt.IconClock, -240, -138);
+        totals._taps = Tile(panel, "Taps", GameTexts.TapsAllRuns, GameArt.Swords, -240, 100);
+        totals._defeats = Tile(panel, "Defeats", GameTexts.EnemiesDefeated, GameArt.IconSkull, 240, 100);
+        totals._goldEarned = Tile(panel, "GoldEarned", GameTexts.GoldEarned, GameArt.Gold, -240, -25);
+        totals._heroes = Tile(panel, "Heroes", GameTexts.HeroesHired, GameArt.Hero(0), 240, -25);
+        totals._playTime = Tile(panel, "PlayTime", GameTexts.PlayTime, GameArt.IconClock, -240, -150);
 
-        var entry = Button(panel, "AchievementsEntry", GameArt.Button(ButtonColor.Yellow), new Vector2(240, -138),
+        var entry = Button(panel, "AchievementsEntry", GameArt.Button(ButtonColor.Yellow), new Vector2(240, -150),
             new Vector2(460, 112), menus.Open_Close_achievementsPanel);
         Picture(entry.Owner, "Icon", GameArt.IconTrophy, new Vector2(-170, 2), new Vector2(84, 84));
-        Label(entry.Owner, "Text", "Achievements", new Vector2(40, 4), new Vector2(330, 90), 42, GameFonts.Bold, Color32.White,
+        Label(entry.Owner, "Text", GameTexts.AchievementsTitle, new Vector2(40, 4), new Vector2(330, 90), 42, GameFonts.Bold, Color32.White,
             outline: Palette.Ink);
         var badge = Picture(entry.Owner, "ReadyBadge", GameArt.Circle, new Vector2(214, 46), new Vector2(64, 64),
             new Color32(220, 60, 50, 255)).Owner;
@@ -55,7 +56,7 @@ public static class MainScreenBuilder
         return new Result(totals, entry, exercises, refresh, particles, panel);
     }
 
-    private static TextLabel Tile(SceneObject panel, string name, string caption, Sprite? icon, float x, float y)
+    private static TextLabel Tile(SceneObject panel, string name, LangText caption, Sprite? icon, float x, float y)
     {
         var tile = Picture(panel, name + "Tile", GameArt.PanelLight, new Vector2(x, y), new Vector2(460, 112)).Owner;
         Picture(tile, "Icon", icon, new Vector2(-178, 0), new Vector2(80, 80)).PreserveAspect = true;
@@ -79,6 +80,7 @@ public static class MainScreenBuilder
             Particle("Crystal", GameArt.Crystal, 42, new Color32(255, 255, 255, 170), 8),
         ];
         screen.AddComponent<OnScreenOnly>().Target = spawner;
+        spawner.SetActive(false); // the game opens on another screen
         return system;
     }
 
@@ -97,14 +99,14 @@ public static class MainScreenBuilder
 
     private static (DayReward, Button) Exercises(SceneContext ctx, SceneObject screen)
     {
-        var panel = Picture(screen, "ExercisesPanel", GameArt.Panel, new Vector2(0, -360), new Vector2(1000, 560)).Owner;
+        var panel = Picture(screen, "ExercisesPanel", GameArt.Panel, new Vector2(0, -235), new Vector2(1000, 540)).Owner;
         panel.Tag = Tags.ExercisesPanel;
         var day = panel.AddComponent<DayReward>();
-        Label(panel, "Heading", "Daily exercises", new Vector2(0, 222), new Vector2(700, 70), 50, GameFonts.Bold,
+        Label(panel, "Heading", GameTexts.DailyExercises, new Vector2(0, 212), new Vector2(700, 70), 50, GameFonts.Bold,
             Palette.Cream, outline: Palette.Ink);
 
         // The exercise refresh control: an advert icon at the heading's end, shown once it is given its action.
-        var refresh = Button(panel, "ExercisesRefresh", GameArt.Button(ButtonColor.Green), new Vector2(410, 222),
+        var refresh = Button(panel, "ExercisesRefresh", GameArt.Button(ButtonColor.Green), new Vector2(410, 212),
             new Vector2(96, 84));
         Picture(refresh.Owner, "Icon", GameArt.IconAd, Vector2.Zero, new Vector2(64, 64));
         refresh.Owner.SetActive(false);
@@ -113,8 +115,8 @@ public static class MainScreenBuilder
         day._rewardList = [GameArt.Crystal, GameArt.Chest(1), GameArt.Chest(4)];
         for (var slot = 0; slot < 3; slot++)
         {
-            var row = Picture(panel, "Slot" + slot, GameArt.PanelLight, new Vector2(0, 100 - slot * 150),
-                new Vector2(930, 136)).Owner;
+            var row = Picture(panel, "Slot" + slot, GameArt.PanelLight, new Vector2(0, 100 - slot * 145),
+                new Vector2(930, 130)).Owner;
             var reward = Picture(row, "Reward", null, new Vector2(-390, 0), new Vector2(104, 104));
             reward.PreserveAspect = true;
             day._reward[slot] = reward.Owner;

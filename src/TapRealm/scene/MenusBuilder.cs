@@ -25,13 +25,13 @@ internal static class MenusBuilder
 
         var back = Window(root, "BackMenuPanel", GameTexts.MenuTitle, new Vector2(760, 1220), controller.Open_Close_backMenuPanel);
         controller._backMenuPanel = back.Panel;
-        controller._prestigePanel = Prestige(root, controller);
+        controller._prestigePanel = SideMenuPanelsBuilder.Prestige(root, controller);
         var achievements = Window(root, "AchievementsPanel", GameTexts.AchievementsTitle, new Vector2(960, 1420),
             controller.Open_Close_achievementsPanel);
-        AchievementsBuilder.Build(achievements.Body, ctx.Achievements, "Claim");
+        AchievementsBuilder.Build(achievements.Body, ctx.Achievements, ctx.Translate);
         controller._achievementsPanel = achievements.Panel;
-        controller._updateLogPanel = UpdateLogPanel(root, controller);
-        controller._feedbackPanel = Feedback(root, controller);
+        controller._updateLogPanel = SideMenuPanelsBuilder.UpdateLog(root, controller);
+        controller._feedbackPanel = SideMenuPanelsBuilder.Support(ctx, root, controller);
         controller._settingsPanel = Settings(root, controller, ctx.Sounds, language, out var music, out var sound);
 
         // The side menu's labels, in the order of the translation table's side menu group; Prestige has its own text.
@@ -59,49 +59,6 @@ internal static class MenusBuilder
         ctx.Translate._backMenu = labels;
 
         return controller;
-    }
-
-    private static SceneObject Prestige(SceneObject root, MenuController c)
-    {
-        var w = Window(root, "PrestigePanel", GameTexts.Prestige, new Vector2(900, 760), c.Open_Close_prestigePanel);
-        Body(w.Body, GameTexts.PrestigeBody, 0);
-        return w.Panel;
-    }
-
-    private static SceneObject Feedback(SceneObject root, MenuController c)
-    {
-        var w = Window(root, "FeedbackPanel", GameTexts.FeedbackTitle, new Vector2(900, 760), c.Open_Close_feedbackPanel);
-        Body(w.Body, GameTexts.FeedbackBody, 0);
-        return w.Panel;
-    }
-
-    private static SceneObject UpdateLogPanel(SceneObject root, MenuController c)
-    {
-        var w = Window(root, "UpdateLogPanel", GameTexts.UpdateLogTitle, new Vector2(920, 1240), c.Open_Close_updateLogPanel);
-        var view = Node(w.Body, "Scroll", new Vector2(0, -30), new Vector2(800, 920));
-        var scroll = view.AddComponent<ScrollArea>();
-        var content = view.AddChild("Content");
-        content.Transform.AnchorMin = new Vector2(0, 1);
-        content.Transform.AnchorMax = new Vector2(1, 1);
-        content.Transform.Pivot = new Vector2(0.5f, 1);
-        content.Transform.Size = new Vector2(0, 100);
-        scroll.Content = content;
-        var log = GameTexts.UpdateLog;
-        var panels = new RectTransform[log.Length];
-        var y = -10f;
-        for (var i = 0; i < log.Length; i++)
-        {
-            var entry = Picture(content, "Entry" + i, GameArt.PanelLight, new Vector2(0, y), new Vector2(780, 200),
-                anchor: new Vector2(0.5f, 1)).Owner;
-            entry.Transform.Pivot = new Vector2(0.5f, 1);
-            var text = Label(entry, "Text", log[i], Vector2.Zero, new Vector2(700, 170), 36, GameFonts.Regular,
-                Palette.Ink, TextAlign.MiddleLeft);
-            text.Wrap = true;
-            panels[i] = entry.Transform;
-            y -= 215;
-        }
-        content.AddComponent<ContentControl>()._panelListRectTransform = panels;
-        return w.Panel;
     }
 
     private static SceneObject Settings(SceneObject root, MenuController c, SoundsManager sounds, ChangeLanguage language,
@@ -148,7 +105,7 @@ internal static class MenusBuilder
         return toggle;
     }
 
-    private static void Body(SceneObject body, LangText text, float y)
+    internal static void Body(SceneObject body, LangText text, float y)
     {
         var label = Label(body, "Text", text, new Vector2(0, y), new Vector2(760, 360), 44, GameFonts.Regular,
             Palette.Cream, outline: Palette.Ink);
@@ -156,7 +113,7 @@ internal static class MenusBuilder
     }
 
     /// <summary>A hidden panel over a dimmed backdrop; a click on the backdrop or the close button calls <paramref name="close"/>.</summary>
-    private static (SceneObject Panel, SceneObject Body) Window(SceneObject root, string name, LangText title, Vector2 size, Action close)
+    internal static (SceneObject Panel, SceneObject Body) Window(SceneObject root, string name, LangText title, Vector2 size, Action close)
     {
         var panel = root.AddChild(name);
         panel.Transform.Stretch();
@@ -180,7 +137,7 @@ internal static class MenusBuilder
     }
 
     /// <summary>A yellow button; without a text of its own its label is one the translation tables write.</summary>
-    private static Button TextButton(SceneObject parent, string name, LangText? text, Vector2 position, Vector2 size, Action click,
+    internal static Button TextButton(SceneObject parent, string name, LangText? text, Vector2 position, Vector2 size, Action click,
         out TextLabel label)
     {
         var b = Button(parent, name, GameArt.Button(ButtonColor.Yellow), position, size, click);

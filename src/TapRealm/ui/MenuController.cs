@@ -15,6 +15,10 @@ public sealed class MenuController : Component
     internal SceneObject? _settingsPanel;
     internal SceneObject? _moreGames;
 
+    // With no page to open, the entry is not offered at all.
+    protected internal override void Start() =>
+        _moreGames?.SetActive(LinkAddress.TryParse(Scene.GetService<GameSettings>()?.moreGamesUrl, out _));
+
     public void Open_Close_backMenuPanel() => Flip(_backMenuPanel);
 
     public void Open_Close_prestigePanel() => FromBackMenu(_prestigePanel);

@@ -24,7 +24,7 @@ public class MenuTests
         { nameof(MenuController.Open_Close_prestigePanel), "PrestigePanel" },
         { nameof(MenuController.Open_Close_achievementsPanel), "AchievementsPanel" },
         { nameof(MenuController.Open_Close_updateLogPanel), "UpdateLogPanel" },
-        { nameof(MenuController.Open_Close_feedbackPanel), "FeedbackPanel" },
+        { nameof(MenuController.Open_Close_feedbackPanel), "SupportPanel" },
         { nameof(MenuController.Open_Close_settingsPanel), "SettingsPanel" },
     };
 
@@ -74,8 +74,8 @@ public class MenuTests
         menu.Open_Close_updateLogPanel();
         w.Frames(1);
         var content = Find.Object(w.Scene, "UpdateLogPanel").SelfAndDescendants().First(o => o.Name == "Content");
-        var entries = content.Children.Count;
-        Assert.Equal(10 + entries * (200 + 15), content.Transform.Size.Y);
+        Assert.Equal(ChangeLog.BuiltIn().Count, content.Children.Count);
+        Assert.Equal(10 + content.Children.Sum(e => e.Transform.Size.Y + 15), content.Transform.Size.Y, 3);
     }
 
     [Theory]
@@ -138,6 +138,7 @@ public class MenuTests
             world.Scene.SetService<IBrowser>(browser);
         });
         using var _ = w;
+        Assert.Equal(opens, Find.Object(w.Scene, "More gamesButton").ActiveSelf); // offered only with a page to open
         menu.Open_Close_moreGames();
         if (opens)
         {

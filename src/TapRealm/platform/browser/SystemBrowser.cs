@@ -32,7 +32,10 @@ public sealed class SystemBrowser : IBrowser
         }
     }
 
-    internal static ProcessStartInfo StartInfo(Uri address)
+    internal static ProcessStartInfo StartInfo(Uri address) => OpenerStart(address.AbsoluteUri);
+
+    /// <summary>The desktop's opener with one argument, started directly, not through a shell.</summary>
+    internal static ProcessStartInfo OpenerStart(string argument)
     {
         var opener = OperatingSystem.IsWindows() ? "explorer.exe" : OperatingSystem.IsMacOS() ? "open" : "xdg-open";
         var info = new ProcessStartInfo(opener)
@@ -43,7 +46,7 @@ public sealed class SystemBrowser : IBrowser
             RedirectStandardError = false,
             CreateNoWindow = true,
         };
-        info.ArgumentList.Add(address.AbsoluteUri);
+        info.ArgumentList.Add(argument);
         return info;
     }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Raylib_cs;
 using TapRealm.Platform.Audio;
 using TapRealm.Platform.Browser;
+using TapRealm.Platform.Desktop;
 using TapRealm.Platform.Display;
 using TapRealm.Platform.UI;
 
@@ -50,6 +51,8 @@ public sealed class RaylibHost
             Resolutions = [new Resolution(Raylib_cs.Raylib.GetMonitorWidth(monitor), Raylib_cs.Raylib.GetMonitorHeight(monitor), refresh)],
         });
         scene.SetService<IBrowser>(new SystemBrowser(log));
+        scene.SetService<IClipboard>(new RaylibClipboard());
+        scene.SetService<IFolderOpener>(new SystemFolderOpener(log));
 
         RaylibAudioBackend? audio = null;
         // The sound library reports each device it failed to open; our log keeps it to one line.

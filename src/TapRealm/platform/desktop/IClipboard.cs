@@ -1,0 +1,7 @@
+namespace TapRealm.Platform.Desktop;
+
+/// <summary>The system clipboard.</summary>
+public interface IClipboard
+{
+    void SetText(string text);
+}

@@ -1,0 +1,121 @@
+using System.Numerics;
+using TapRealm.Effects;
+using TapRealm.Localization;
+using TapRealm.Platform.Scene;
+using TapRealm.Platform.UI;
+using TapRealm.UI;
+using static TapRealm.Scene.MenusBuilder;
+using static TapRealm.Scene.UiFactory;
+
+namespace TapRealm.Scene;
+
+/// <summary>The side menu's panels with content of their own: prestige, the update log and support.</summary>
+internal static class SideMenuPanelsBuilder
+{
+    private static readonly Color32 Caption = Palette.GoldText;
+
+    public static SceneObject Prestige(SceneObject root, MenuController c)
+    {
+        var w = Window(root, "PrestigePanel", GameTexts.Prestige, new Vector2(900, 980), c.Open_Close_prestigePanel);
+        var intro = Label(w.Body, "Text", GameTexts.PrestigeBody, new Vector2(0, 250), new Vector2(780, 260), 38,
+            GameFonts.Regular, Palette.Cream, outline: Palette.Ink);
+        intro.Wrap = true;
+        var view = w.Panel.AddComponent<PrestigeView>();
+        view._value = Figure(w.Body, "Value", GameTexts.PrestigeValue, 40);
+        view._tapPower = Figure(w.Body, "TapPower", GameTexts.PrestigeTapPower, -70);
+        view._prestigePart = Figure(w.Body, "Adds", GameTexts.PrestigeAdds, -180);
+        view._share = Figure(w.Body, "Share", GameTexts.PrestigeShare, -290);
+        return w.Panel;
+    }
+
+    private static TextLabel Figure(SceneObject body, string name, LangText caption, float y)
+    {
+        var row = Picture(body, name + "Row", GameArt.PanelLight, new Vector2(0, y), new Vector2(760, 96)).Owner;
+        Label(row, "Caption", caption, new Vector2(-120, 0), new Vector2(460, 80), 38, GameFonts.Bold, Palette.Ink, TextAlign.MiddleLeft);
+        return Label(row, "Value", "0", new Vector2(230, 0), new Vector2(240, 80), 44, GameFonts.Bold, Palette.Ink, TextAlign.MiddleRight);
+    }
+
+    /// <summary>The change history of CHANGELOG.md, newest first, one entry per change.</summary>
+    public static SceneObject UpdateLog(SceneObject root, MenuController c)
+    {
+        var w = Window(root, "UpdateLogPanel", GameTexts.UpdateLogTitle, new Vector2(920, 1240), c.Open_Close_updateLogPanel);
+        var view = Node(w.Body, "Scroll", new Vector2(0, -30), new Vector2(800, 960));
+        var scroll = view.AddComponent<ScrollArea>();
+        var content = view.AddChild("Content");
+        content.Transform.AnchorMin = new Vector2(0, 1);
+        content.Transform.AnchorMax = new Vector2(1, 1);
+        content.Transform.Pivot = new Vector2(0.5f, 1);
+        content.Transform.Size = new Vector2(0, 100);
+        scroll.Content = content;
+        var changes = ChangeLog.BuiltIn();
+        var panels = new RectTransform[changes.Count];
+        var y = -10f;
+        for (var i = 0; i < changes.Count; i++)
+        {
+            var text = ChangeLog.Line(changes[i]);
+            // Room for the longer of the two languages at about 38 letters a line.
+            var lines = Math.Max(1, (Math.Max(text.English.Length, text.Russian.Length) + 37) / 38);
+            var height = 40 + lines * 42f;
+            var entry = Picture(content, "Entry" + i, GameArt.PanelLight, new Vector2(0, y), new Vector2(780, height),
+                anchor: new Vector2(0.5f, 1)).Owner;
+            entry.Transform.Pivot = new Vector2(0.5f, 1);
+            var label = Label(entry, "Text", text, Vector2.Zero, new Vector2(720, height - 20), 32, GameFonts.Regular,
+                Palette.Ink, TextAlign.MiddleLeft);
+            label.Wrap = true;
+            panels[i] = entry.Transform;
+            y -= height + 15;
+        }
+        content.AddComponent<ContentControl>()._panelListRectTransform = panels;
+        return w.Panel;
+    }
+
+    /// <summary>Where the files are, and the two controls a player with a problem needs.</summary>
+    public static SceneObject Support(SceneContext ctx, SceneObject root, MenuController c)
+    {
+        var w = Window(root, "SupportPanel", GameTexts.SupportTitle, new Vector2(940, 1320), c.Open_Close_feedbackPanel);
+        var support = w.Panel.AddComponent<SupportPanel>();
+        var intro = Label(w.Body, "SupportIntro", GameTexts.SupportIntro, new Vector2(0, 470), new Vector2(820, 130), 36,
+            GameFonts.Regular, Palette.Cream, outline: Palette.Ink);
+        intro.Wrap = true;
+        support._dataFolderText = PathRow(w.Body, "DataFolder", GameTexts.SupportDataFolder, 330);
+        support._saveText = PathRow(w.Body, "Save", GameTexts.SupportSave, 175);
+        support._backupsText = PathRow(w.Body, "Backups", GameTexts.SupportBackups, 20);
+        support._logText = PathRow(w.Body, "Log", GameTexts.SupportLog, -135);
+
+        TextButton(w.Body, "OpenFolderButton", GameTexts.OpenDataFolder, new Vector2(0, -300), new Vector2(660, 112),
+            support.OpenDataFolder, out var open);
+        open.FontSize = 44;
+        TextButton(w.Body, "CopyDiagnosticButton", GameTexts.CopyDiagnostic, new Vector2(0, -430), new Vector2(660, 112),
+            support.CopyDiagnostic, out var copy);
+        copy.FontSize = 44;
+
+        support._noteParent = w.Body;
+        support._copiedNote = new ViewTemplate("CopiedNote", () =>
+        {
+            var note = new SceneObject("CopiedNote");
+            note.Transform.AnchoredPosition = new Vector2(0, -520);
+            note.Transform.Size = new Vector2(760, 60);
+            var label = note.AddComponent<TextLabel>();
+            label.FontSize = 36;
+            label.Font = GameFonts.Bold;
+            label.Color = new Color32(140, 250, 110, 255);
+            label.Outline = Palette.Ink;
+            note.AddComponent<LangLabel>().Text = GameTexts.Copied;
+            note.AddComponent<DeleteEffects>();
+            return note;
+        });
+        _ = ctx;
+        return w.Panel;
+    }
+
+    private static TextLabel PathRow(SceneObject body, string name, LangText caption, float y)
+    {
+        var row = Node(body, name + "Row", new Vector2(0, y), new Vector2(820, 140));
+        Label(row, "Caption", caption, new Vector2(0, 42), new Vector2(820, 50), 36, GameFonts.Bold, Caption,
+            TextAlign.MiddleLeft, outline: Palette.Ink);
+        var path = Label(row, "Path", "", new Vector2(0, -26), new Vector2(820, 84), 32, GameFonts.Regular, Palette.Cream,
+            TextAlign.MiddleLeft, outline: Palette.Ink);
+        path.Wrap = true;
+        return path;
+    }
+}

@@ -1,0 +1,62 @@
+using TapRealm.Goals;
+using TapRealm.Platform.UI;
+using TapRealm.Tests.Support;
+
+namespace TapRealm.Tests.Goals;
+
+public class MainScreenTests
+{
+    [Fact]
+    public void The_realm_panel_counts_taps_defeats_income_heroes_and_time_and_flags_goals_to_claim()
+    {
+        using var _ = new CultureScope("en-US");
+        using var w = new TestWorld().Load();
+        w.Frames(1);
+        var totals = w.B.Main.Totals;
+        var click = w.B.Battle.Click;
+        click.UpdateInfo(1, "Test", 1, 0, 40, 0, 0, 0, 0, 0, 0, 0, null);
+        w.B.Game.Status = 0;
+        for (var i = 0; i < 3; i++) w.Press(w.B.Battle.TapButton);  // three defeats, 40 gold each
+        var card = w.B.Battle.Heroes[0];
+        w.B.Game.balance += card.Hero.priceBuyHero;
+        w.Frames(1);
+        w.Press(card.Buy);                                          // spending lowers nothing
+        w.Frames(1);
+        Assert.Equal("3", totals._taps!.Text);
+        Assert.Equal("3", totals._defeats!.Text);
+        Assert.Equal(120 + card.Hero.priceBuyHero, totals.GoldEarned);
+        Assert.Equal("1/31", totals._heroes!.Text);
+        Assert.Equal("1", totals._claimable!.Text);               // the first hero goal is complete
+        Assert.True(totals._claimableBadge!.ActiveSelf);
+
+        w.B.Menus.Open_Close_achievementsPanel();
+        w.B.Achievements.Claim_heroes(0);
+        w.Frames(1);
+        Assert.False(totals._claimableBadge.ActiveSelf);
+        Assert.Equal(RunTotals.Duration(w.Scene.Clock.Time, new char[16]).ToString(), totals._playTime!.Text);
+    }
+
+    [Theory]
+    [InlineData(0, "0:00")]
+    [InlineData(59.9, "0:59")]
+    [InlineData(61, "1:01")]
+    [InlineData(3723, "1:02:03")]
+    [InlineData(36000, "10:00:00")]
+    public void Play_time_reads_as_hours_minutes_and_seconds(double seconds, string text) =>
+        Assert.Equal(text, RunTotals.Duration(seconds, new char[16]).ToString());
+
+    [Fact]
+    public void Particles_drift_over_the_realm_panel_only_while_the_main_screen_is_in_view()
+    {
+        using var w = new TestWorld().Load();
+        w.Frames(1);
+        var layer = w.B.Main.Particles._mainMenuPanelForParticle!;
+        w.Seconds(2);
+        Assert.Empty(layer.Children); // the game opens on the hero attack screen
+        w.Scene.FindComponent<TapRealm.UI.MenuScript>()!.camMain();
+        w.Seconds(2);
+        var live = layer.Children.Where(c => !c.IsDestroyed).ToList();
+        Assert.InRange(live.Count, 3, 5);
+        Assert.All(live, p => Assert.NotNull(p.GetComponent<Image>()));
+    }
+}
