@@ -15,6 +15,18 @@ public sealed class Balance
     public BossData[] bosses { get; init; } = [];
     public HeroData[] heroes { get; init; } = [];
 
+    /// <summary>The eight chest grades, lowest first.</summary>
+    public ChestData[] chests { get; init; } = [];
+
+    /// <summary>Crystal prices of the twelve potions by potion id.</summary>
+    public int[] potionPrices { get; init; } = [];
+
+    /// <summary>The roulette's draw list: every tile of a spin is drawn from it uniformly.</summary>
+    public RouletteTile[] rouletteTiles { get; init; } = [];
+
+    /// <summary>Seconds between two free-chest spins.</summary>
+    public float freeChestCooldown { get; init; } = 120;
+
     /// <summary>Seconds of one hero production cycle.</summary>
     public float heroCycleSeconds { get; init; } = 3;
 
@@ -39,6 +51,15 @@ public sealed class Balance
     {
         if (levels.Length == 0) throw new InvalidOperationException("balance.json has no level entries");
         if (levels[0].requiredLevel > 1) throw new InvalidOperationException("the first level entry must be open at level 1");
+        if (chests.Length != 8) throw new InvalidOperationException("balance.json must list eight chest grades");
+        if (potionPrices.Length != 12) throw new InvalidOperationException("balance.json must price twelve potions");
+        foreach (var c in chests)
+            // The largest draw is rounded into a 32-bit amount.
+            if (Math.Max(c.gold, c.goldVip) * 1.5f >= int.MaxValue || Math.Max(c.crystal, c.crystalVip) * 1.5f >= int.MaxValue
+                || Math.Max(c.potion, c.potionVip) * 2f >= int.MaxValue || c.price < 0)
+                throw new InvalidOperationException("a chest grade of balance.json gives more than a 32-bit amount");
+        if (rouletteTiles.Length == 0 || rouletteTiles.Any(t => t.count < 1))
+            throw new InvalidOperationException("balance.json needs roulette tiles, each at least once");
         foreach (var l in levels)
         {
             if (l.boss < 0 || l.boss >= bosses.Length)

@@ -1,0 +1,35 @@
+using TapRealm.Platform.Scene;
+using TapRealm.Potions;
+
+namespace TapRealm.Chests;
+
+/// <summary>
+/// One offer of the shop list. Its control opens the purchase panel for its chest grade
+/// (<see cref="CreateBuyView"/>) or its potion (<see cref="CreateBuyViewPotion"/>).
+/// Started: takes "PanelForNewItems" as the panel's parent.
+/// </summary>
+public sealed class ChooseChestInInshop : Component
+{
+    internal ViewTemplate? _chestOpenPrefab;
+    internal SceneObject? _parentPanel;
+    internal int _index;
+    internal string _name = "";
+
+    protected internal override void Start() => _parentPanel = FindWithTag("PanelForNewItems");
+
+    public void CreateBuyView()
+    {
+        if (Copy() is { } panel) panel.GetComponent<ChestInShop>()?.SetInfo(_index, _name);
+    }
+
+    public void CreateBuyViewPotion()
+    {
+        if (Copy() is { } panel) panel.GetComponent<PotionsInShop>()?.SetInfo(_index, _name);
+    }
+
+    private SceneObject? Copy()
+    {
+        _parentPanel ??= FindWithTag("PanelForNewItems");
+        return _chestOpenPrefab is null || _parentPanel is null ? null : Instantiate(_chestOpenPrefab, _parentPanel);
+    }
+}

@@ -1,0 +1,34 @@
+using System.Globalization;
+using TapRealm.Core;
+using TapRealm.Platform.Scene;
+using TapRealm.Platform.UI;
+
+namespace TapRealm.Chests;
+
+/// <summary>
+/// A quick shop item: one chest of its grade for its price, at once, with no panel, notice or view.
+/// A balance equal to the price is enough here. Started: finds the game and shows the price.
+/// </summary>
+public sealed class ShopChest : Component
+{
+    public int index;
+    public float prise;
+    public Game? gameScript;
+    public TextLabel? priseText;
+
+    protected internal override void Start()
+    {
+        gameScript = FindWithTag("MainCamera")?.GetComponent<Game>();
+        priseText?.SetText(prise.ToString(CultureInfo.CurrentCulture));
+    }
+
+    public void BuyChest()
+    {
+        if (gameScript is null || (uint)index >= (uint)gameScript.chests.Length) return;
+        if (gameScript.balanceCrystal >= prise)
+        {
+            gameScript.balanceCrystal -= prise;
+            gameScript.chests[index] += 1;
+        }
+    }
+}

@@ -1,0 +1,108 @@
+using System.Numerics;
+using TapRealm.Chests;
+using TapRealm.Platform.Scene;
+using TapRealm.Platform.UI;
+using TapRealm.Potions;
+using TapRealm.Scene.Art;
+using TapRealm.Scene.Battle;
+using static TapRealm.Scene.UiFactory;
+
+namespace TapRealm.Scene.Chests;
+
+/// <summary>
+/// The shop screen: a scrolling list with a stall of the twelve potions and a stall of the eight chests.
+/// Each card opens its purchase panel; the price button under it buys one at once.
+/// </summary>
+internal static class ShopScreenBuilder
+{
+    public const float CardWidth = 300, CardHeight = 400, Gap = 28, HeaderHeight = 130;
+    public const float ViewTop = 600, ViewBottom = -740;
+
+    public sealed record Offer(ChooseChestInInshop Chooser, Button Card, Button QuickBuy);
+
+    public sealed record Result(ScrollArea Scroll, Offer[] Potions, Offer[] Chests, TextLabel PotionTitle, TextLabel ChestTitle);
+
+    public static Result Build(SceneContext ctx, Balance balance, ViewTemplate potionPanel, ViewTemplate chestPanel,
+        string[] potionNames, string[] chestNames)
+    {
+        var screen = ctx.Screens[3];
+        var area = Node(screen, "ShopList", new Vector2(0, (ViewTop + ViewBottom) / 2), new Vector2(1040, ViewTop - ViewBottom));
+        var scroll = area.AddComponent<ScrollArea>();
+        var content = area.AddChild("Content");
+        content.Transform.AnchorMin = new Vector2(0, 1);
+        content.Transform.AnchorMax = new Vector2(1, 1);
+        content.Transform.Pivot = new Vector2(0.5f, 1);
+        scroll.Content = content;
+
+        var y = -10f;
+        var potionTitle = Header(content, "PotionStall", ref y);
+        var potions = new Offer[12];
+        for (var i = 0; i < potions.Length; i++)
+        {
+            var card = Card(content, "Potion" + i, i, y, ChestArt.Potion(i), potionNames[i], balance.potionPrices[i], potionPanel);
+            card.Card.AddListener(card.Chooser.CreateBuyViewPotion);
+            var quick = card.QuickBuy.Owner.AddComponent<ShopPotion>();
+            quick.index = i;
+            quick.prise = balance.potionPrices[i];
+            quick.priseText = card.QuickBuy.Owner.GetComponentInChildren<TextLabel>();
+            card.QuickBuy.AddListener(quick.BuyPotion);
+            potions[i] = card;
+        }
+        y -= Rows(potions.Length) * (CardHeight + Gap) + 20;
+        var chestTitle = Header(content, "ChestStall", ref y);
+        var chests = new Offer[balance.chests.Length];
+        for (var i = 0; i < chests.Length; i++)
+        {
+            var card = Card(content, "Chest" + i, i, y, ChestArt.Chest(i), chestNames[i], balance.chests[i].price, chestPanel);
+            card.Card.AddListener(card.Chooser.CreateBuyView);
+            var quick = card.QuickBuy.Owner.AddComponent<ShopChest>();
+            quick.index = i;
+            quick.prise = balance.chests[i].price;
+            quick.priseText = card.QuickBuy.Owner.GetComponentInChildren<TextLabel>();
+            card.QuickBuy.AddListener(quick.BuyChest);
+            chests[i] = card;
+        }
+        y -= Rows(chests.Length) * (CardHeight + Gap) + 10;
+        content.Transform.Size = new Vector2(0, -y);
+        return new Result(scroll, potions, chests, potionTitle, chestTitle);
+    }
+
+    private static int Rows(int n) => (n + 2) / 3;
+
+    private static TextLabel Header(SceneObject content, string name, ref float y)
+    {
+        var plate = BattleUi.Panel(content, name, new Vector2(0, y - HeaderHeight / 2), new Vector2(700, HeaderHeight - 20), blocksClicks: false);
+        plate.Owner.Transform.Anchor(0.5f, 1);
+        var awning = Picture(plate.Owner, "Awning", ChestArt.Awning, new Vector2(0, 0), new Vector2(1000, HeaderHeight));
+        _ = awning;
+        var title = BattleUi.Text(plate.Owner, "Title", "", new Vector2(0, 4), new Vector2(660, 90), 54, BattleUi.GoldText);
+        y -= HeaderHeight + 10;
+        return title;
+    }
+
+    private static Offer Card(SceneObject content, string name, int i, float top, Sprite picture, string title, int price,
+        ViewTemplate panel)
+    {
+        var x = (i % 3 - 1) * (CardWidth + Gap);
+        var y = top - i / 3 * (CardHeight + Gap) - CardHeight / 2;
+        var card = Button(content, name, ChestArt.ItemCard, new Vector2(x, y), new Vector2(CardWidth, CardHeight), anchor: new Vector2(0.5f, 1));
+        Picture(card.Owner, "Glow", ChestArt.Glow, new Vector2(0, 70), new Vector2(230, 230), new Color32(255, 230, 160, 110));
+        Picture(card.Owner, "Picture", picture, new Vector2(0, 74), new Vector2(190, 190)).PreserveAspect = true;
+        var label = BattleUi.Text(card.Owner, "Name", title, new Vector2(0, -62), new Vector2(CardWidth - 30, 80), 32);
+        label.Wrap = true;
+        var chooser = card.Owner.AddComponent<ChooseChestInInshop>();
+        chooser._index = i;
+        chooser._name = title;
+        chooser._chestOpenPrefab = panel;
+
+        var buy = BattleUi.TextButton(card.Owner, "QuickBuy", ButtonColor.Green, new Vector2(20, -148), new Vector2(200, 76),
+            price.ToString(System.Globalization.CultureInfo.InvariantCulture), 38, null, out var priceText);
+        priceText.Owner.Transform.AnchoredPosition = new Vector2(22, 4);
+        priceText.Owner.Transform.Size = new Vector2(130, 60);
+        Picture(buy.Owner, "Crystal", ChestArt.Crystal, new Vector2(-62, 2), new Vector2(54, 54));
+        var tag = buy.Owner.AddComponent<PriceTag>();
+        tag.price = price;
+        tag._face = buy.Owner.GetComponent<Image>();
+        return new Offer(chooser, card, buy);
+    }
+}
