@@ -1,3 +1,4 @@
+using TapRealm.Content.Sounds;
 using TapRealm.Core;
 using TapRealm.Platform.Scene;
 using TapRealm.Platform.UI;
@@ -31,7 +32,7 @@ public sealed class Chest : Component
 
     protected internal override void Start()
     {
-        GameScript = FindWithTag("MainCamera")?.GetComponent<Game>();
+        GameScript = FromMainCamera<Game>();
         _image = Owner.GetComponent<Image>();
     }
 
@@ -51,6 +52,6 @@ public sealed class Chest : Component
         if (_chestOpenPrefab is null || _parentPanel is null) return;
         var panel = Instantiate(_chestOpenPrefab, _parentPanel).GetComponent<OpenChest>();
         panel?.SetInfo(id, _name, _gold, _goldVip, _crystal, _crystalVip, _potion, _potionVip);
-        FindWithTag("MainCamera")?.GetComponent<SoundsManager>()?.PlaySound(SoundsManager.InfoPanel);
+        FromMainCamera<SoundsManager>()?.PlaySound(SoundEffect.InfoOpen);
     }
 }

@@ -1,3 +1,4 @@
+using TapRealm.Content.Sounds;
 using TapRealm.Core;
 using TapRealm.Platform.Scene;
 using TapRealm.Platform.UI;
@@ -33,10 +34,10 @@ public sealed class ChestInShop : Component
 
     protected internal override void Awake()
     {
-        var camera = FindWithTag("MainCamera");
+        var camera = FindWithTag(Tags.MainCamera);
         GameScript = camera?.GetComponent<Game>();
         ShopAdmin = camera?.GetComponent<GiveItems>();
-        _parentPanel = FindWithTag("PanelForNewItems");
+        _parentPanel = FindWithTag(Tags.PanelForNewItems);
     }
 
     /// <summary>The price of grade 0 … 7; null for any other index.</summary>
@@ -53,7 +54,7 @@ public sealed class ChestInShop : Component
         if (GameScript is not null && _image?.GetComponent<Image>() is { } img && (uint)index < (uint)GameScript.ChestsSprite.Length)
             img.Sprite = GameScript.ChestsSprite[index];
         _name?.SetText(name);
-        FindWithTag("MainCamera")?.GetComponent<SoundsManager>()?.PlaySound(SoundsManager.InfoPanel);
+        FromMainCamera<SoundsManager>()?.PlaySound(SoundEffect.InfoOpen);
         if (PriceOf(index) is { } price) _prise?.SetText(ShortNumberText.Format(price));
     }
 

@@ -15,7 +15,7 @@ public sealed class ChooseChestInInshop : Component
     internal int _index;
     internal string _name = "";
 
-    protected internal override void Start() => _parentPanel = FindWithTag("PanelForNewItems");
+    protected internal override void Start() => _parentPanel = FindWithTag(Tags.PanelForNewItems);
 
     public void CreateBuyView()
     {
@@ -29,7 +29,7 @@ public sealed class ChooseChestInInshop : Component
 
     private SceneObject? Copy()
     {
-        _parentPanel ??= FindWithTag("PanelForNewItems");
+        _parentPanel ??= FindWithTag(Tags.PanelForNewItems);
         return _chestOpenPrefab is null || _parentPanel is null ? null : Instantiate(_chestOpenPrefab, _parentPanel);
     }
 }

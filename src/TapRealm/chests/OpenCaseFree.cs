@@ -51,7 +51,7 @@ public sealed class OpenCaseFree : Component
 
     protected internal override void Start()
     {
-        var camera = FindWithTag("MainCamera");
+        var camera = FindWithTag(Tags.MainCamera);
         GameScript = camera?.GetComponent<Game>();
         GiveItemsScript = camera?.GetComponent<GiveItems>();
     }
@@ -67,7 +67,7 @@ public sealed class OpenCaseFree : Component
         speed = spinSpeed;
         OpenCasePanel();
         _timerAds.startTimer();
-        GiveItemsScript = FindWithTag("MainCamera")?.GetComponent<GiveItems>();
+        GiveItemsScript = FromMainCamera<GiveItems>();
         if (CasePanelParent is null || prise.Length == 0) return;
         for (var i = 0; i < Tiles; i++)
             Instantiate(prise[Random.Range(0, prise.Length)], CasePanelParent);
@@ -97,10 +97,10 @@ public sealed class OpenCaseFree : Component
 
     public IEnumerable<Wait> StartOpen(int a)
     {
-        ForDelete = [.. Scene.FindAllWithTag("PrisesFreeCase")];
+        ForDelete = [.. Scene.FindAllWithTag(Tags.PrisesFreeCase)];
         Grant(a);
         yield return Wait.Seconds(2);
-        _parentPanel ??= FindWithTag("PanelForNewItems");
+        _parentPanel ??= FindWithTag(Tags.PanelForNewItems);
         if (_chestOpenPrefab is not null && _parentPanel is not null)
         {
             Case = Instantiate(_chestOpenPrefab, _parentPanel);

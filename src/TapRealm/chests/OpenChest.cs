@@ -1,3 +1,4 @@
+using TapRealm.Content.Sounds;
 using TapRealm.Core;
 using TapRealm.Goals;
 using TapRealm.Platform.Scene;
@@ -36,8 +37,8 @@ public sealed class OpenChest : Component
 
     protected internal override void Start()
     {
-        GameScript = FindWithTag("MainCamera")?.GetComponent<Game>();
-        _parentPanel = FindWithTag("PanelForNewItems");
+        GameScript = FromMainCamera<Game>();
+        _parentPanel = FindWithTag(Tags.PanelForNewItems);
     }
 
     public void SetInfo(int index, string name, float gold, float goldVip, float crystal, float crystalVip, float potion,
@@ -51,7 +52,7 @@ public sealed class OpenChest : Component
         _crystalVip = crystalVip;
         _potion = potion;
         _potionVip = potionVip;
-        GameScript = FindWithTag("MainCamera")?.GetComponent<Game>();
+        GameScript = FromMainCamera<Game>();
         if (GameScript is null) return;
 
         if (_image?.GetComponent<Image>() is { } img && (uint)index < (uint)GameScript.ChestsSprite.Length)
@@ -86,7 +87,7 @@ public sealed class OpenChest : Component
 
     public void Open(int index, float gold, float crystal, float potion)
     {
-        var game = GameScript ??= FindWithTag("MainCamera")?.GetComponent<Game>();
+        var game = GameScript ??= FromMainCamera<Game>();
         if (game is null || (uint)index >= (uint)game.chests.Length) return;
         if (game.chests[index] <= 0)
         {
@@ -95,7 +96,7 @@ public sealed class OpenChest : Component
         }
         game.chests[index] -= 1;
         AchivePlus();
-        FindWithTag("MainCamera")?.GetComponent<SoundsManager>()?.PlaySound(SoundsManager.PotionOrChest);
+        FromMainCamera<SoundsManager>()?.PlaySound(SoundEffect.Magic);
 
         var g = RoundedDraw(gold, gold * 0.5f + gold);
         game.balance += g;
@@ -125,7 +126,7 @@ public sealed class OpenChest : Component
 
     private void Show(Sprite[] sprites, int index, int amount)
     {
-        _parentPanel ??= FindWithTag("PanelForNewItems");
+        _parentPanel ??= FindWithTag(Tags.PanelForNewItems);
         if (_chestOpenPrefab is null || _parentPanel is null) return;
         var view = Instantiate(_chestOpenPrefab, _parentPanel).GetComponent<ChestView>();
         view?.SetInfo((uint)index < (uint)sprites.Length ? sprites[index] : null, amount);

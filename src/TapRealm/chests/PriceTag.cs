@@ -13,7 +13,7 @@ public sealed class PriceTag : Component
     private Game? _game;
     private bool? _affordable;
 
-    protected internal override void Start() => _game = FindWithTag("MainCamera")?.GetComponent<Game>();
+    protected internal override void Start() => _game = FromMainCamera<Game>();
 
     protected internal override void Update()
     {

@@ -1,4 +1,5 @@
 using TapRealm.Chests;
+using TapRealm.Content.Sounds;
 using TapRealm.Core;
 using TapRealm.Platform.Scene;
 using TapRealm.Platform.UI;
@@ -37,10 +38,10 @@ public sealed class PotionsInShop : Component
 
     protected internal override void Awake()
     {
-        var camera = FindWithTag("MainCamera");
+        var camera = FindWithTag(Tags.MainCamera);
         GameScript = camera?.GetComponent<Game>();
         ShopAdmin = camera?.GetComponent<GiveItems>();
-        _parentPanel = FindWithTag("PanelForNewItems");
+        _parentPanel = FindWithTag(Tags.PanelForNewItems);
     }
 
     /// <summary>The price of potion id 0 … 11; null for any other id.</summary>
@@ -58,7 +59,7 @@ public sealed class PotionsInShop : Component
         if (GameScript is not null && _image?.GetComponent<Image>() is { } img && (uint)index < (uint)GameScript.PotionsSprite.Length)
             img.Sprite = GameScript.PotionsSprite[index];
         _name?.SetText(name);
-        FindWithTag("MainCamera")?.GetComponent<SoundsManager>()?.PlaySound(SoundsManager.InfoPanel);
+        FromMainCamera<SoundsManager>()?.PlaySound(SoundEffect.InfoOpen);
         if (PriceOf(index) is { } price) _prise?.SetText(ShortNumberText.Format(price));
     }
 

@@ -18,7 +18,7 @@ public sealed class ShopPotion : Component
 
     protected internal override void Start()
     {
-        gameScript = FindWithTag("MainCamera")?.GetComponent<Game>();
+        gameScript = FromMainCamera<Game>();
         priseText?.SetText(prise.ToString(CultureInfo.CurrentCulture));
     }
 

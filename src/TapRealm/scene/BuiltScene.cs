@@ -33,5 +33,8 @@ public sealed class BuiltScene
     public required MenuController Menus { get; init; }
 
     /// <summary>The hero attack screen's controls, the heroes and the boss fight.</summary>
+    /// <summary>The chest slots, the shop screen and the free-chest roulette.</summary>
+    public Chests.ChestScene Chests => Scene.GetService<Chests.ChestScene>() ?? throw new InvalidOperationException("the scene has no chests");
+
     public BattleScene Battle => Scene.GetService<BattleScene>() ?? throw new InvalidOperationException("the scene has no battle");
 }

@@ -73,6 +73,7 @@ public static class SceneBuilder
         var menus = ScreensBuilder.Build(ctx);
         BattleBuilder.Build(ctx);
         var banner = BannerBuilder.Build(ctx);
+        Chests.ChestsBuilder.Build(ctx);
         var keys = KeysBuilder.Build(ctx);
         var adverts = Adverts.AdsBuilder.Build(ctx);
         var main = MainScreenBuilder.Build(ctx, menus);
@@ -86,8 +87,6 @@ public static class SceneBuilder
         game.onNextLevelText = topBar.Progress;
         game.levelLine = topBar.LevelFill.Owner;
         game.dpsTextBox = topBar.Damage;
-        game.GoldSprite = [GameArt.Gold];
-        game.CrystalSprite = [GameArt.Crystal];
         game._parentPanel = forNotices;
 
         return new BuiltScene

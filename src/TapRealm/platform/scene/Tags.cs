@@ -34,4 +34,7 @@ public static class Tags
 
     /// <summary>The inventory's button on the navigation bar: what bought things fly toward.</summary>
     public const string Inventory = "Inventory";
+
+    /// <summary>Every prize tile of the free-chest roulette while a spin lasts.</summary>
+    public const string PrisesFreeCase = "PrisesFreeCase";
 }

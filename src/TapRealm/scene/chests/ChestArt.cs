@@ -1,5 +1,5 @@
 using TapRealm.Platform.UI;
-using TapRealm.Scene.Art;
+using TapRealm.Content.Art;
 
 namespace TapRealm.Scene.Chests;
 
@@ -19,4 +19,7 @@ internal static class ChestArt
     public static Sprite? Awning => null;
     public static Sprite ItemCard => GameArt.PanelLight;
     public static Sprite Button(ButtonColor c) => GameArt.Button(c);
+    public static Sprite StripBack => GameArt.BarBack;
+    public static Sprite Marker => GameArt.White;
+    public static Sprite Tile(int rarity) => GameArt.PanelLight;
 }

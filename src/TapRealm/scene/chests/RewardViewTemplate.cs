@@ -2,7 +2,7 @@ using System.Numerics;
 using TapRealm.Chests;
 using TapRealm.Platform.Scene;
 using TapRealm.Platform.UI;
-using TapRealm.Scene.Art;
+using TapRealm.Content.Art;
 using TapRealm.Scene.Battle;
 using static TapRealm.Scene.UiFactory;
 

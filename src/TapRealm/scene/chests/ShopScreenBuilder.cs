@@ -3,7 +3,7 @@ using TapRealm.Chests;
 using TapRealm.Platform.Scene;
 using TapRealm.Platform.UI;
 using TapRealm.Potions;
-using TapRealm.Scene.Art;
+using TapRealm.Content.Art;
 using TapRealm.Scene.Battle;
 using static TapRealm.Scene.UiFactory;
 

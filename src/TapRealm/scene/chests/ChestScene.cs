@@ -1,0 +1,15 @@
+using TapRealm.Chests;
+using TapRealm.Platform.Scene;
+
+namespace TapRealm.Scene.Chests;
+
+/// <summary>Handles on the chests' and shops' objects for hosts, tests and the autoplayer.</summary>
+public sealed class ChestScene
+{
+    public required ViewTemplate RewardView { get; init; }
+    public required Chest[] Slots { get; init; }
+    internal ShopScreenBuilder.Result Shop { get; init; } = null!;
+    internal RouletteBuilder.Result Roulette { get; init; } = null!;
+
+    public OpenCaseFree FreeChest => Roulette.Roulette;
+}
