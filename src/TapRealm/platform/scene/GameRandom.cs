@@ -9,6 +9,9 @@ public sealed class GameRandom
 
     public GameRandom() => _random = new Random();
 
+    /// <summary>Draws from <paramref name="source"/>; tests give a scripted one to reach the ends of a range.</summary>
+    public GameRandom(Random source) => _random = source;
+
     /// <summary>An integer from <paramref name="minInclusive"/> up to but not including <paramref name="maxExclusive"/>;
     /// <paramref name="minInclusive"/> when the range is empty.</summary>
     public int Range(int minInclusive, int maxExclusive) =>
