@@ -24,7 +24,7 @@ public sealed class ChestWorld : IDisposable
         };
         B = SceneBuilder.Build(Scene);
         Scene.Load();
-        Frames(1);
+        Seconds(3.5); // past the intro, which lies over everything
         if (source is ScriptedRandom scripted) scripted.On = true;
     }
 

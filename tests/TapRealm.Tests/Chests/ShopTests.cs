@@ -1,0 +1,166 @@
+using TapRealm.Chests;
+using TapRealm.Core;
+using TapRealm.Potions;
+using TapRealm.Platform.UI;
+using TapRealm.Scene.Chests;
+
+namespace TapRealm.Tests.Chests;
+
+public class ShopTests
+{
+    private static ShopScreenBuilder.Offer Offer(ChestWorld w, bool potion, int index) =>
+        potion ? w.B.Chests.Shop.Potions[index] : w.B.Chests.Shop.Chests[index];
+
+    private static int Price(ChestWorld w, bool potion, int index) =>
+        potion ? w.B.Battle.Balance.potionPrices[index] : w.B.Battle.Balance.chests[index].price;
+
+    private static int Held(ChestWorld w, bool potion, int index) => potion ? w.Game.potions[index] : w.Game.chests[index];
+
+    /// <summary>Presses the offer's card and the buy control of the panel it opens.</summary>
+    private static void BuyThroughPanel(ChestWorld w, bool potion, int index)
+    {
+        Offer(w, potion, index).Card.Click();
+        w.Frames(1);
+        if (potion) w.Open<PotionsInShop>().Single().BuyPotion();
+        else w.Open<ChestInShop>().Single().BuyChest();
+        w.Frames(1);
+    }
+
+    [Theory]
+    [InlineData(true, 0)]
+    [InlineData(true, 11)]
+    [InlineData(false, 0)]
+    [InlineData(false, 7)]
+    public void A_balance_equal_to_the_price_is_refused_by_the_panel_and_accepted_by_the_quick_buy(bool potion, int index)
+    {
+        using var w = new ChestWorld();
+        var price = Price(w, potion, index);
+        w.Game.balanceCrystal = price;
+
+        BuyThroughPanel(w, potion, index);
+
+        Assert.Equal(["Not enough crystals"], w.NoticeTexts());
+        Assert.Equal(price, w.Game.balanceCrystal);
+        Assert.Equal(0, Held(w, potion, index));
+        Assert.Empty(w.Open<ChestView>());
+        Assert.Empty(w.Open<PotionsInShop>());
+        Assert.Empty(w.Open<ChestInShop>());
+
+        Offer(w, potion, index).QuickBuy.Click();
+        Assert.Equal(0, w.Game.balanceCrystal);
+        Assert.Equal(1, Held(w, potion, index));
+        w.Frames(1);
+        Assert.Single(w.NoticeTexts()); // the quick buy shows nothing of its own
+        Assert.Empty(w.Open<ChestView>());
+
+        Offer(w, potion, index).QuickBuy.Click(); // short now: nothing at all happens
+        Assert.Equal((0, 1), (w.Game.balanceCrystal, Held(w, potion, index)));
+    }
+
+    [Theory]
+    [InlineData(true, 0)]
+    [InlineData(true, 6)]
+    [InlineData(false, 3)]
+    [InlineData(false, 7)]
+    public void A_purchase_through_the_panel_spends_the_price_adds_one_and_shows_it_after_the_panel_closes(bool potion, int index)
+    {
+        using var w = new ChestWorld();
+        var price = Price(w, potion, index);
+        w.Game.balanceCrystal = price + 0.5;
+
+        BuyThroughPanel(w, potion, index);
+
+        Assert.Equal(0.5, w.Game.balanceCrystal);
+        Assert.Equal(1, Held(w, potion, index));
+        Assert.Equal(1, potion ? w.Game.potions.Sum() : w.Game.chests.Sum());
+        var sprite = potion ? w.Game.PotionsSprite[index] : w.Game.ChestsSprite[index];
+        Assert.Equal([(sprite, "1")], w.Rewards());
+        Assert.Empty(w.Open<PotionsInShop>());
+        Assert.Empty(w.Open<ChestInShop>());
+        Assert.Empty(w.NoticeTexts());
+    }
+
+    [Theory]
+    [InlineData(true, 9)]
+    [InlineData(false, 5)]
+    public void An_offer_opens_its_panel_with_picture_name_and_short_price(bool potion, int index)
+    {
+        using var _ = new Support.CultureScope("en-US");
+        using var w = new ChestWorld();
+        var before = w.Played("sfx-info-open");
+        Offer(w, potion, index).Card.Click();
+        w.Frames(1);
+        var (image, name, price) = potion
+            ? w.Open<PotionsInShop>().Select(p => (p._image, p._name, p._prise)).Single()
+            : w.Open<ChestInShop>().Select(p => (p._image, p._name, p._prise)).Single();
+        Assert.Same(potion ? w.Game.PotionsSprite[index] : w.Game.ChestsSprite[index], image!.GetComponent<Image>()!.Sprite);
+        Assert.Equal(Offer(w, potion, index).Chooser._name, name!.Text);
+        Assert.Equal(ShortNumberText.Format(Price(w, potion, index)), price!.Text);
+        Assert.Equal(before + 1, w.Played("sfx-info-open"));
+    }
+
+    [Fact]
+    public void A_panel_for_an_id_outside_the_list_buys_nothing_and_closes()
+    {
+        using var w = new ChestWorld();
+        w.Game.balanceCrystal = 1e6;
+        var offer = w.B.Chests.Shop.Potions[0];
+        offer.Chooser._index = 12;
+        offer.Card.Click();
+        w.Frames(1);
+        var panel = w.Open<PotionsInShop>().Single();
+        Assert.Null(panel.PriceOf(12));
+        panel.BuyPotion();
+        w.Frames(1);
+        Assert.Equal(1e6, w.Game.balanceCrystal);
+        Assert.Empty(w.Open<PotionsInShop>());
+        Assert.Empty(w.Open<ChestView>());
+    }
+
+    [Fact]
+    public void Several_reward_views_share_the_view_without_covering_each_other_and_each_closes_alone()
+    {
+        using var w = new ChestWorld();
+        w.Game.balanceCrystal = 1e6;
+        for (var i = 0; i < 5; i++) BuyThroughPanel(w, potion: true, i);
+        w.Frames(1);
+        var cards = w.Open<ChestView>().Select(v => v.Owner.GetComponent<RewardBoard>()!.Card!).ToList();
+        Assert.Equal(5, cards.Count);
+        var rects = cards.Select(c => w.Scene.Ui.ViewRect(c)).ToList();
+        for (var a = 0; a < rects.Count; a++)
+        {
+            Assert.True(rects[a].X >= -540 && rects[a].Right <= 540 && rects[a].Y >= -960 && rects[a].Top <= 960);
+            for (var b = a + 1; b < rects.Count; b++)
+                Assert.Equal(0, rects[a].Intersect(rects[b]).Width * rects[a].Intersect(rects[b]).Height);
+        }
+        // A click on each card's own spot reaches that card; the second one closes by itself.
+        var second = w.Open<ChestView>()[1];
+        var centre = rects[1];
+        var hitControl = w.Scene.Ui.ControlAt(new System.Numerics.Vector2(centre.X + centre.Width / 2, centre.Y + centre.Height / 2));
+        Assert.Same(cards[1].GetComponent<Button>(), hitControl);
+        second.SeletePanel();
+        w.Frames(1);
+        Assert.Equal(4, w.Open<ChestView>().Count);
+        Assert.Equal([w.Game.PotionsSprite[0], w.Game.PotionsSprite[2], w.Game.PotionsSprite[3], w.Game.PotionsSprite[4]],
+            w.Rewards().Select(r => r.Picture));
+    }
+
+    [Fact]
+    public void Beyond_the_boards_room_later_views_wait_until_earlier_ones_close()
+    {
+        using var w = new ChestWorld();
+        var reward = w.B.Chests.RewardView;
+        for (var i = 0; i < RewardBoard.Capacity + 2; i++)
+            w.Scene.Instantiate(reward, w.ForNew).GetComponent<ChestView>()!.SetInfo(null, i);
+        w.Frames(1);
+        var boards = w.Open<RewardBoard>();
+        Assert.Equal(RewardBoard.Capacity, boards.Count(b => b.Card!.ActiveInHierarchy));
+        Assert.False(boards[^1].Card!.ActiveInHierarchy);
+        Assert.Single(boards, b => b.Veil!.ActiveInHierarchy); // one veil behind them all
+
+        boards[0].Owner.GetComponent<ChestView>()!.SeletePanel();
+        boards[1].Owner.GetComponent<ChestView>()!.SeletePanel();
+        w.Frames(2);
+        Assert.All(w.Open<RewardBoard>(), b => Assert.True(b.Card!.ActiveInHierarchy));
+    }
+}
