@@ -1,5 +1,6 @@
 using TapRealm.Content.Sounds;
 using TapRealm.Core;
+using TapRealm.Localization;
 using TapRealm.Platform.Scene;
 using TapRealm.Platform.UI;
 using TapRealm.UI;
@@ -10,7 +11,7 @@ namespace TapRealm.Chests;
 /// One inventory slot of a chest grade: the picture, a count badge and a grey tint while none is held.
 /// Started: finds the game. Every frame: mirrors the count. Its button opens the chest's info panel.
 /// </summary>
-public sealed class Chest : Component
+public sealed class Chest : Component, ILanguageListener
 {
     public int id;
     public int count;
@@ -18,6 +19,9 @@ public sealed class Chest : Component
     public TextLabel? coutText;
     public Game? GameScript;
     internal string _name = "";
+
+    /// <summary>The name in both languages; <see cref="_name"/> follows the game's language.</summary>
+    internal LangText? _names;
     internal float _gold;
     internal float _goldVip;
     internal float _crystal;
@@ -33,6 +37,7 @@ public sealed class Chest : Component
     protected internal override void Start()
     {
         GameScript = FromMainCamera<Game>();
+        LanguageChanged(GameScript?.Language ?? "");
         _image = Owner.GetComponent<Image>();
     }
 
@@ -45,6 +50,11 @@ public sealed class Chest : Component
         counter?.SetActive(count >= 1);
         coutText?.SetText(InventoryCount.Text(count));
         if (_image is not null) _image.Color = count > 0 ? Color32.White : InventoryCount.Empty;
+    }
+
+    public void LanguageChanged(string language)
+    {
+        if (_names is not null) _name = _names.For(language);
     }
 
     public void OpenPanelInfo()

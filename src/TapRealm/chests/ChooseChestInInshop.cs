@@ -1,3 +1,5 @@
+using TapRealm.Core;
+using TapRealm.Localization;
 using TapRealm.Platform.Scene;
 using TapRealm.Potions;
 
@@ -8,14 +10,26 @@ namespace TapRealm.Chests;
 /// (<see cref="CreateBuyView"/>) or its potion (<see cref="CreateBuyViewPotion"/>).
 /// Started: takes "PanelForNewItems" as the panel's parent.
 /// </summary>
-public sealed class ChooseChestInInshop : Component
+public sealed class ChooseChestInInshop : Component, ILanguageListener
 {
     internal ViewTemplate? _chestOpenPrefab;
     internal SceneObject? _parentPanel;
     internal int _index;
     internal string _name = "";
 
-    protected internal override void Start() => _parentPanel = FindWithTag(Tags.PanelForNewItems);
+    /// <summary>The name in both languages; <see cref="_name"/> follows the game's language.</summary>
+    internal LangText? _names;
+
+    protected internal override void Start()
+    {
+        _parentPanel = FindWithTag(Tags.PanelForNewItems);
+        LanguageChanged(FromMainCamera<Game>()?.Language ?? "");
+    }
+
+    public void LanguageChanged(string language)
+    {
+        if (_names is not null) _name = _names.For(language);
+    }
 
     public void CreateBuyView()
     {

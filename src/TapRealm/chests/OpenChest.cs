@@ -1,6 +1,7 @@
 using TapRealm.Content.Sounds;
 using TapRealm.Core;
 using TapRealm.Goals;
+using TapRealm.Localization;
 using TapRealm.Platform.Scene;
 using TapRealm.Platform.UI;
 using TapRealm.UI;
@@ -67,7 +68,7 @@ public sealed class OpenChest : Component
         _crystalText?.SetText(Range(c, c * 0.5f + c));
         _potionText?.SetText(Range(p, p + p));
 
-        var font = GameScript.Language == "ru_RU" ? GameScript.RUSFont : GameScript.ENGFont;
+        var font = GameScript.Language == TranslateMeneger.Russian ? GameScript.RUSFont : GameScript.ENGFont;
         if (_buttonAccept is not null) _buttonAccept.Font = font;
         if (_buttonCancel is not null) _buttonCancel.Font = font;
         ChestTexts.Caption(Scene, _buttonAccept, ChestTexts.Open);
@@ -118,8 +119,12 @@ public sealed class OpenChest : Component
         }
     }
 
-    /// <summary>Counts one opened chest for the chest achievements.</summary>
-    public void AchivePlus() => GoalHooks.PlusChests(GameScript?.AchPanel);
+    /// <summary>Counts one opened chest for the chest achievements and the daily exercises.</summary>
+    public void AchivePlus()
+    {
+        GameScript?.AchPanel?.PlusChests();
+        FindWithTag(Tags.ExercisesPanel)?.GetComponent<DayReward>()?.PlusChests();
+    }
 
     // A float from the closed range, to the nearest integer with halves to even.
     private int RoundedDraw(float low, float high) => (int)MathF.Round(Random.Range(low, high), MidpointRounding.ToEven);

@@ -110,7 +110,20 @@ public static class GameTexts
     public static readonly LangText ActiveGold = new("Gold {0}s", "Золото {0}с");
     public static readonly LangText ActiveAutoClick = new("Auto {0}s", "Авто {0}с");
 
-    // Chests
+    // Chests, the shops and the free chest
+    public static readonly LangText[] ChestNames =
+    [
+        new("Wooden Chest", "Деревянный сундук"),
+        new("Iron Chest", "Железный сундук"),
+        new("Bronze Chest", "Бронзовый сундук"),
+        new("Silver Chest", "Серебряный сундук"),
+        new("Gold Chest", "Золотой сундук"),
+        new("Emerald Chest", "Изумрудный сундук"),
+        new("Ruby Chest", "Рубиновый сундук"),
+        new("Legendary Chest", "Легендарный сундук"),
+    ];
+    public static readonly LangText FreeChestTitle = new("Free chest", "Бесплатный сундук");
+    public static readonly LangText YouGot = new("You got", "Получено");
 
     // Adverts: the game's own house adverts ("{0}" is the seconds left)
     public static readonly LangText AdTag = new("AD", "РЕКЛАМА");

@@ -1,6 +1,5 @@
 using TapRealm.Chests;
 using TapRealm.Core;
-using TapRealm.Goals;
 using TapRealm.Platform.UI;
 
 namespace TapRealm.Tests.Chests;
@@ -57,7 +56,7 @@ public class ChestTests
         Assert.All(w.Game.potions, n => Assert.Equal(0, n));
         Assert.Equal(0, w.Game.chests[5]);
         Assert.Equal(magicBefore, w.Played("sfx-magic"));
-        Assert.Equal(0, HookTally.Of(w.Scene).ChestsOpened);
+        Assert.Equal(0, w.B.Achievements._chestsAchive_CountUse[0]);
     }
 
     [Theory]
@@ -105,7 +104,7 @@ public class ChestTests
         Assert.Equal(w.Game.potions.Sum(), chunks.Sum(c => int.Parse(c.Amount, System.Globalization.CultureInfo.InvariantCulture)));
         Assert.InRange(w.Game.potions.Sum(), 500, 1000);
         Assert.Equal(1, w.Game.chests[7]);
-        Assert.Equal(1, HookTally.Of(w.Scene).ChestsOpened);
+        Assert.Equal(1, w.B.Achievements._chestsAchive_CountUse[0]);
         Assert.Equal(1, w.Played("sfx-magic"));
     }
 

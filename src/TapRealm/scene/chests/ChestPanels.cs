@@ -1,5 +1,6 @@
 using System.Numerics;
 using TapRealm.Chests;
+using TapRealm.Localization;
 using TapRealm.Platform.Scene;
 using TapRealm.Platform.UI;
 using TapRealm.Potions;
@@ -23,7 +24,8 @@ internal static class ChestPanels
         var veil = BattleUi.Backdrop(root);
         var window = BattleUi.Panel(root, "Window", new Vector2(0, 20), size).Owner;
         var ribbon = BattleUi.Panel(window, "TitlePlate", new Vector2(0, size.Y / 2 - 20), new Vector2(size.X - 160, 110), light: true).Owner;
-        var title = Label(ribbon, "Title", "", Vector2.Zero, new Vector2(size.X - 200, 96), 52, GameFonts.Bold, BattleUi.Ink);
+        var title = Label(ribbon, "Title", GameTexts.Empty, Vector2.Zero, new Vector2(size.X - 200, 96), 52, GameFonts.Bold, Palette.Ink);
+        title.Owner.GetComponent<LangLabel>()!.Text = null; // the panel writes the name; the label keeps the language's face
         Picture(window, "Glow", ChestArt.Glow, new Vector2(0, pictureY), new Vector2(420, 420), new Color32(255, 214, 90, 120));
         var picture = Picture(window, "Picture", null, new Vector2(0, pictureY), new Vector2(320, 320));
         picture.PreserveAspect = true;
@@ -50,9 +52,9 @@ internal static class ChestPanels
         var panel = f.Root.AddComponent<OpenChest>();
         panel._image = f.Picture.Owner;
         panel._nameText = f.Title;
-        panel._goldText = Row(f.Window, "GoldRow", ChestArt.Gold, 0, BattleUi.GoldText);
-        panel._crystalText = Row(f.Window, "CrystalRow", ChestArt.Crystal, -120, BattleUi.CrystalText);
-        panel._potionText = Row(f.Window, "PotionRow", ChestArt.Potion(5), -240, BattleUi.Cream);
+        panel._goldText = Row(f.Window, "GoldRow", ChestArt.Gold, 0, Palette.GoldText);
+        panel._crystalText = Row(f.Window, "CrystalRow", ChestArt.Crystal, -120, Palette.CrystalText);
+        panel._potionText = Row(f.Window, "PotionRow", ChestArt.Potion(5), -240, Palette.Cream);
         panel._buttonAccept = f.AcceptText;
         panel._buttonCancel = f.CancelText;
         panel._chestOpenPrefab = reward;
@@ -69,13 +71,13 @@ internal static class ChestPanels
         var panel = f.Root.AddComponent<ChestInShop>();
         panel._image = f.Picture.Owner;
         panel._name = f.Title;
-        panel._prise = Row(f.Window, "PriceRow", ChestArt.Crystal, -150, BattleUi.CrystalText);
+        panel._prise = Row(f.Window, "PriceRow", ChestArt.Crystal, -150, Palette.CrystalText);
         var p = balance.chests;
         (panel.Chest1Price, panel.Chest2Price, panel.Chest3Price, panel.Chest4Price) = (p[0].price, p[1].price, p[2].price, p[3].price);
         (panel.Chest5Price, panel.Chest6Price, panel.Chest7Price, panel.Chest8Price) = (p[4].price, p[5].price, p[6].price, p[7].price);
         panel._chestOpenPrefab = reward;
-        ChestTexts.Caption(null, f.AcceptText, ChestTexts.Buy);
-        ChestTexts.Caption(null, f.CancelText, ChestTexts.Cancel);
+        f.AcceptText.Owner.AddComponent<TextForLanguage>()._index = ChestTexts.Buy;
+        f.CancelText.Owner.AddComponent<TextForLanguage>()._index = ChestTexts.Cancel;
         f.Accept.AddListener(panel.BuyChest);
         f.Cancel.AddListener(panel.Destr);
         f.Close.AddListener(panel.Destr);
@@ -89,15 +91,15 @@ internal static class ChestPanels
         var panel = f.Root.AddComponent<PotionsInShop>();
         panel._image = f.Picture.Owner;
         panel._name = f.Title;
-        panel._prise = Row(f.Window, "PriceRow", ChestArt.Crystal, -150, BattleUi.CrystalText);
+        panel._prise = Row(f.Window, "PriceRow", ChestArt.Crystal, -150, Palette.CrystalText);
         var p = balance.potionPrices;
         (panel.lvl1SpeedPrice, panel.lvl2SpeedPrice, panel.lvl3SpeedPrice, panel.lvl4SpeedPrice) = (p[0], p[1], p[2], p[3]);
         (panel.lvl1GoldPrice, panel.lvl2GoldPrice, panel.lvl3GoldPrice, panel.lvl4GoldPrice) = (p[4], p[5], p[6], p[7]);
         (panel.lvl1AutoClickPrice, panel.lvl2AutoClickPrice, panel.lvl3AutoClickPrice, panel.lvl4AutoClickPrice) =
             (p[8], p[9], p[10], p[11]);
         panel._chestOpenPrefab = reward;
-        ChestTexts.Caption(null, f.AcceptText, ChestTexts.Buy);
-        ChestTexts.Caption(null, f.CancelText, ChestTexts.Cancel);
+        f.AcceptText.Owner.AddComponent<TextForLanguage>()._index = ChestTexts.Buy;
+        f.CancelText.Owner.AddComponent<TextForLanguage>()._index = ChestTexts.Cancel;
         f.Accept.AddListener(panel.BuyPotion);
         f.Cancel.AddListener(panel.Destr);
         f.Close.AddListener(panel.Destr);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using TapRealm.Chests;
+using TapRealm.Localization;
 using TapRealm.Platform.Scene;
 using TapRealm.Platform.UI;
 using TapRealm.Scene.Battle;
@@ -14,7 +15,7 @@ internal static class ChestSlotsBuilder
     public const float SlotSize = 220;
 
     /// <summary>Builds the slots under <paramref name="parent"/>, four to a row, centred on its origin.</summary>
-    public static Chest[] Build(SceneContext ctx, SceneObject parent, Balance balance, ViewTemplate infoPanel, string[] names)
+    public static Chest[] Build(SceneContext ctx, SceneObject parent, Balance balance, ViewTemplate infoPanel, LangText[] names)
     {
         var slots = new Chest[balance.chests.Length];
         for (var i = 0; i < slots.Length; i++)
@@ -26,7 +27,8 @@ internal static class ChestSlotsBuilder
             button.Owner.GetComponent<Image>()!.PreserveAspect = true;
             var chest = button.Owner.AddComponent<Chest>();
             chest.id = i;
-            chest._name = names[i];
+            chest._names = names[i];
+            chest._name = names[i].English;
             chest._gold = data.gold;
             chest._goldVip = data.goldVip;
             chest._crystal = data.crystal;

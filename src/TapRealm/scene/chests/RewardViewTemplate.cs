@@ -26,7 +26,7 @@ internal static class RewardViewTemplate
         var item = Picture(card.Owner, "Item", null, new Vector2(0, 40), new Vector2(200, 200));
         item.PreserveAspect = true;
         view._itemImage = item.Owner;
-        view._countItem = BattleUi.Text(card.Owner, "Count", "", new Vector2(0, -112), new Vector2(280, 80), 60, BattleUi.GoldText);
+        view._countItem = BattleUi.Text(card.Owner, "Count", "", new Vector2(0, -112), new Vector2(280, 80), 60, Palette.GoldText);
         var close = Button(card.Owner, "Close", ChestArt.Close, new Vector2(-26, -26), new Vector2(74, 74), view.SeletePanel,
             anchor: new Vector2(1, 1));
         _ = close;

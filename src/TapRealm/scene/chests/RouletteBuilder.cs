@@ -1,6 +1,7 @@
 using System.Numerics;
 using TapRealm.Ads;
 using TapRealm.Chests;
+using TapRealm.Localization;
 using TapRealm.Platform.Physics;
 using TapRealm.Platform.Scene;
 using TapRealm.Platform.UI;
@@ -16,6 +17,7 @@ namespace TapRealm.Scene.Chests;
 /// </summary>
 internal static class RouletteBuilder
 {
+    private const int FreeChestEntry = 2;
     public const float TileWidth = 176, TileStep = 186, TileHeight = 230, StripY = 40;
 
     public sealed record Result(OpenCaseFree Roulette, Button Start, TimerAds Timer, TextLabel StartLabel);
@@ -36,7 +38,9 @@ internal static class RouletteBuilder
         panel.Transform.Stretch();
         BattleUi.Backdrop(panel);
         var window = BattleUi.Panel(panel, "Window", new Vector2(0, StripY + 20), new Vector2(1060, 560)).Owner;
-        Picture(window, "Chest", ChestArt.Chest(7), new Vector2(0, 250), new Vector2(150, 150)).PreserveAspect = true;
+        Picture(window, "Chest", ChestArt.Chest(7), new Vector2(-330, 230), new Vector2(150, 150)).PreserveAspect = true;
+        BattleUi.Panel(window, "TitlePlate", new Vector2(0, 230), new Vector2(560, 100), light: true, blocksClicks: false);
+        Label(window, "Title", GameTexts.FreeChestTitle, new Vector2(0, 230), new Vector2(540, 90), 52, GameFonts.Bold, Palette.Ink);
         var viewport = Picture(window, "Viewport", ChestArt.StripBack, new Vector2(0, -20), new Vector2(1000, TileHeight + 60)).Owner;
         viewport.AddComponent<ScrollArea>().Vertical = false; // clips the strip to the window; no content to scroll
         var line = Node(viewport, "Line", Vector2.Zero, new Vector2(10, TileHeight));
@@ -102,7 +106,12 @@ internal static class RouletteBuilder
         ring.FillAmount = 1;
         Picture(badge.Owner, "Face", ChestArt.Circle, Vector2.Zero, new Vector2(118, 118), new Color32(46, 92, 150, 255));
         Picture(badge.Owner, "Chest", ChestArt.Chest(4), new Vector2(0, 4), new Vector2(96, 96)).PreserveAspect = true;
-        var label = BattleUi.Text(badge.Owner, "Text", "", new Vector2(0, -106), new Vector2(220, 70), 28);
+        var label = BattleUi.Text(badge.Owner, "Text", ctx.Translate._attackMenuEngText[FreeChestEntry], new Vector2(0, -106),
+            new Vector2(220, 70), 28);
+        var group = ctx.Translate._attackMenu;
+        if (group.Length <= FreeChestEntry) Array.Resize(ref group, FreeChestEntry + 1);
+        group[FreeChestEntry] = label;
+        ctx.Translate._attackMenu = group;
         var timer = badge.Owner.AddComponent<TimerAds>();
         timer.fill360 = ring.Owner;
         timer.cooldown = balance.freeChestCooldown;

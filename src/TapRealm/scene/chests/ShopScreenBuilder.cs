@@ -1,5 +1,6 @@
 using System.Numerics;
 using TapRealm.Chests;
+using TapRealm.Localization;
 using TapRealm.Platform.Scene;
 using TapRealm.Platform.UI;
 using TapRealm.Potions;
@@ -17,13 +18,14 @@ internal static class ShopScreenBuilder
 {
     public const float CardWidth = 300, CardHeight = 400, Gap = 28, HeaderHeight = 130;
     public const float ViewTop = 600, ViewBottom = -740;
+    private const int PotionShopEntry = 4, ChestShopEntry = 5;
 
     public sealed record Offer(ChooseChestInInshop Chooser, Button Card, Button QuickBuy);
 
     public sealed record Result(ScrollArea Scroll, Offer[] Potions, Offer[] Chests, TextLabel PotionTitle, TextLabel ChestTitle);
 
     public static Result Build(SceneContext ctx, Balance balance, ViewTemplate potionPanel, ViewTemplate chestPanel,
-        string[] potionNames, string[] chestNames)
+        LangText[] potionNames, LangText[] chestNames)
     {
         var screen = ctx.Screens[3];
         var area = Node(screen, "ShopList", new Vector2(0, (ViewTop + ViewBottom) / 2), new Vector2(1040, ViewTop - ViewBottom));
@@ -35,7 +37,7 @@ internal static class ShopScreenBuilder
         scroll.Content = content;
 
         var y = -10f;
-        var potionTitle = Header(content, "PotionStall", ref y);
+        var potionTitle = Header(content, "PotionStall", ctx.Translate._shopMenuEngText[PotionShopEntry], ref y);
         var potions = new Offer[12];
         for (var i = 0; i < potions.Length; i++)
         {
@@ -49,7 +51,7 @@ internal static class ShopScreenBuilder
             potions[i] = card;
         }
         y -= Rows(potions.Length) * (CardHeight + Gap) + 20;
-        var chestTitle = Header(content, "ChestStall", ref y);
+        var chestTitle = Header(content, "ChestStall", ctx.Translate._shopMenuEngText[ChestShopEntry], ref y);
         var chests = new Offer[balance.chests.Length];
         for (var i = 0; i < chests.Length; i++)
         {
@@ -64,23 +66,30 @@ internal static class ShopScreenBuilder
         }
         y -= Rows(chests.Length) * (CardHeight + Gap) + 10;
         content.Transform.Size = new Vector2(0, -y);
+
+        // The two stall titles are entries of the shop menu's label group.
+        var group = ctx.Translate._shopMenu;
+        if (group.Length < ctx.Translate._shopMenuEngText.Length) Array.Resize(ref group, ctx.Translate._shopMenuEngText.Length);
+        group[PotionShopEntry] = potionTitle;
+        group[ChestShopEntry] = chestTitle;
+        ctx.Translate._shopMenu = group;
         return new Result(scroll, potions, chests, potionTitle, chestTitle);
     }
 
     private static int Rows(int n) => (n + 2) / 3;
 
-    private static TextLabel Header(SceneObject content, string name, ref float y)
+    private static TextLabel Header(SceneObject content, string name, string title, ref float y)
     {
         var plate = BattleUi.Panel(content, name, new Vector2(0, y - HeaderHeight / 2), new Vector2(700, HeaderHeight - 20), blocksClicks: false);
         plate.Owner.Transform.Anchor(0.5f, 1);
         var awning = Picture(plate.Owner, "Awning", ChestArt.Awning, new Vector2(0, 0), new Vector2(1000, HeaderHeight));
         _ = awning;
-        var title = BattleUi.Text(plate.Owner, "Title", "", new Vector2(0, 4), new Vector2(660, 90), 54, BattleUi.GoldText);
+        var label = BattleUi.Text(plate.Owner, "Title", title, new Vector2(0, 4), new Vector2(660, 90), 54, Palette.GoldText);
         y -= HeaderHeight + 10;
-        return title;
+        return label;
     }
 
-    private static Offer Card(SceneObject content, string name, int i, float top, Sprite picture, string title, int price,
+    private static Offer Card(SceneObject content, string name, int i, float top, Sprite picture, LangText title, int price,
         ViewTemplate panel)
     {
         var x = (i % 3 - 1) * (CardWidth + Gap);
@@ -88,11 +97,13 @@ internal static class ShopScreenBuilder
         var card = Button(content, name, ChestArt.ItemCard, new Vector2(x, y), new Vector2(CardWidth, CardHeight), anchor: new Vector2(0.5f, 1));
         Picture(card.Owner, "Glow", ChestArt.Glow, new Vector2(0, 70), new Vector2(230, 230), new Color32(255, 230, 160, 110));
         Picture(card.Owner, "Picture", picture, new Vector2(0, 74), new Vector2(190, 190)).PreserveAspect = true;
-        var label = BattleUi.Text(card.Owner, "Name", title, new Vector2(0, -62), new Vector2(CardWidth - 30, 80), 32);
+        var label = Label(card.Owner, "Name", title, new Vector2(0, -62), new Vector2(CardWidth - 24, 84), 30, GameFonts.Bold,
+            Palette.Cream, outline: Palette.Ink);
         label.Wrap = true;
         var chooser = card.Owner.AddComponent<ChooseChestInInshop>();
         chooser._index = i;
-        chooser._name = title;
+        chooser._names = title;
+        chooser._name = title.English;
         chooser._chestOpenPrefab = panel;
 
         var buy = BattleUi.TextButton(card.Owner, "QuickBuy", ButtonColor.Green, new Vector2(20, -148), new Vector2(200, 76),
