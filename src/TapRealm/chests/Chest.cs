@@ -44,7 +44,8 @@ public sealed class Chest : Component, ILanguageListener
     protected internal override void Update()
     {
         if (GameScript is null) return;
-        count = GameScript.chests[id];
+        // A record from another build may hold fewer grades: those show as none.
+        count = (uint)id < (uint)GameScript.chests.Length ? GameScript.chests[id] : 0;
         if (count == _shown) return; // nothing to redraw
         _shown = count;
         counter?.SetActive(count >= 1);

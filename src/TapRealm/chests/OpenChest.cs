@@ -109,7 +109,7 @@ public sealed class OpenChest : Component
 
         var total = RoundedDraw(potion, potion + potion);
         var given = 0;
-        while (given < total)
+        while (given < total && game.potions.Length > 0)
         {
             var k = Random.Range(0, game.potions.Length);
             var n = Random.Range(1, total - given);
