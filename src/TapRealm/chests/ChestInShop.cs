@@ -51,11 +51,7 @@ public sealed class ChestInShop : Component
     public void SetInfo(int index, string name)
     {
         _index = index;
-        if (GameScript is not null && _image?.GetComponent<Image>() is { } img && (uint)index < (uint)GameScript.ChestsSprite.Length)
-            img.Sprite = GameScript.ChestsSprite[index];
-        _name?.SetText(name);
-        FromMainCamera<SoundsManager>()?.PlaySound(SoundEffect.InfoOpen);
-        if (PriceOf(index) is { } price) _prise?.SetText(ShortNumberText.Format(price));
+        ShopPurchase.Fill(Scene, _image, ShopPurchase.Picture(GameScript?.ChestsSprite ?? [], index), _name, name, _prise, PriceOf(index));
     }
 
     public void BuyChest()
@@ -85,17 +81,9 @@ public sealed class ChestInShop : Component
 
     private void Buy(int price, int grade, Action<int>? grant)
     {
-        if (GameScript is null || grant is null) return;
-        if (GameScript.balanceCrystal > price)
-        {
-            GameScript.balanceCrystal -= price;
-            grant(1);
-            CreateBuyView((uint)grade < (uint)GameScript.ChestsSprite.Length ? GameScript.ChestsSprite[grade] : null, 1);
-        }
-        else
-        {
-            NoCrystal();
-        }
+        var sprites = GameScript?.ChestsSprite ?? [];
+        Case = ShopPurchase.Sell(Scene, GameScript, price, grant, ShopPurchase.Picture(sprites, grade), _chestOpenPrefab, _parentPanel)
+            ?? Case;
     }
 
     public void NoCrystal() => Notices.Show(Scene, Notices.NotEnoughCrystals);

@@ -56,11 +56,7 @@ public sealed class PotionsInShop : Component
     public void SetInfo(int index, string name)
     {
         _index = index;
-        if (GameScript is not null && _image?.GetComponent<Image>() is { } img && (uint)index < (uint)GameScript.PotionsSprite.Length)
-            img.Sprite = GameScript.PotionsSprite[index];
-        _name?.SetText(name);
-        FromMainCamera<SoundsManager>()?.PlaySound(SoundEffect.InfoOpen);
-        if (PriceOf(index) is { } price) _prise?.SetText(ShortNumberText.Format(price));
+        ShopPurchase.Fill(Scene, _image, ShopPurchase.Picture(GameScript?.PotionsSprite ?? [], index), _name, name, _prise, PriceOf(index));
     }
 
     public void BuyPotion()
@@ -96,20 +92,9 @@ public sealed class PotionsInShop : Component
     public void Buy3LevelAutoClick() => Buy(10, lvl3AutoClickPrice, ShopAdmin is null ? null : ShopAdmin.AutiClickPotion3Level);
     public void Buy4LevelAutoClick() => Buy(11, lvl4AutoClickPrice, ShopAdmin is null ? null : ShopAdmin.AutiClickPotion4Level);
 
-    private void Buy(int id, int price, Action<int>? grant)
-    {
-        if (GameScript is null || grant is null) return;
-        if (GameScript.balanceCrystal > price)
-        {
-            GameScript.balanceCrystal -= price;
-            grant(1);
-            CreateBuyView((uint)id < (uint)GameScript.PotionsSprite.Length ? GameScript.PotionsSprite[id] : null, 1);
-        }
-        else
-        {
-            NoCrystal();
-        }
-    }
+    private void Buy(int id, int price, Action<int>? grant) =>
+        ShopPurchase.Sell(Scene, GameScript, price, grant, ShopPurchase.Picture(GameScript?.PotionsSprite ?? [], id), _chestOpenPrefab,
+            _parentPanel);
 
     public void CreateBuyView(Sprite? image, int count)
     {

@@ -1,4 +1,5 @@
 using System.Globalization;
+using TapRealm.Chests;
 using TapRealm.Core;
 using TapRealm.Platform.Scene;
 using TapRealm.Platform.UI;
@@ -25,10 +26,6 @@ public sealed class ShopPotion : Component
     public void BuyPotion()
     {
         if (gameScript is null || (uint)index >= (uint)gameScript.potions.Length) return;
-        if (gameScript.balanceCrystal >= prise)
-        {
-            gameScript.balanceCrystal -= prise;
-            gameScript.potions[index] += 1;
-        }
+        if (ShopPurchase.PayAtLeast(gameScript, prise)) gameScript.potions[index] += 1;
     }
 }

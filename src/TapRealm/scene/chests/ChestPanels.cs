@@ -64,45 +64,54 @@ internal static class ChestPanels
         return f.Root;
     });
 
+    /// <summary>A purchase panel's frame: the price row, the buy and cancel captions, and the cancel controls.</summary>
+    private static (Frame Frame, TextLabel Price) Purchase(string name, Action<Button, Button> wire)
+    {
+        var f = Window(name, new Vector2(860, 980), 150, ButtonColor.Green);
+        var price = Row(f.Window, "PriceRow", ChestArt.Crystal, -150, Palette.CrystalText);
+        f.AcceptText.Owner.AddComponent<TextForLanguage>()._index = ChestTexts.Buy;
+        f.CancelText.Owner.AddComponent<TextForLanguage>()._index = ChestTexts.Cancel;
+        wire(f.Accept, f.Cancel);
+        return (f, price);
+    }
+
     /// <summary>The chest purchase panel, with the price of every grade.</summary>
     public static ViewTemplate ChestPurchase(ViewTemplate reward, Balance balance) => new("ChestInShop", () =>
     {
-        var f = Window("ChestInShop", new Vector2(860, 980), 150, ButtonColor.Green);
-        var panel = f.Root.AddComponent<ChestInShop>();
-        panel._image = f.Picture.Owner;
-        panel._name = f.Title;
-        panel._prise = Row(f.Window, "PriceRow", ChestArt.Crystal, -150, Palette.CrystalText);
+        ChestInShop panel = null!;
+        var (f, price) = Purchase("ChestInShop", (buy, cancel) =>
+        {
+            buy.AddListener(() => panel.BuyChest());
+            cancel.AddListener(() => panel.Destr());
+        });
+        panel = f.Root.AddComponent<ChestInShop>();
+        f.Close.AddListener(panel.Destr);
+        (panel._image, panel._name, panel._prise) = (f.Picture.Owner, f.Title, price);
         var p = balance.chests;
         (panel.Chest1Price, panel.Chest2Price, panel.Chest3Price, panel.Chest4Price) = (p[0].price, p[1].price, p[2].price, p[3].price);
         (panel.Chest5Price, panel.Chest6Price, panel.Chest7Price, panel.Chest8Price) = (p[4].price, p[5].price, p[6].price, p[7].price);
         panel._chestOpenPrefab = reward;
-        f.AcceptText.Owner.AddComponent<TextForLanguage>()._index = ChestTexts.Buy;
-        f.CancelText.Owner.AddComponent<TextForLanguage>()._index = ChestTexts.Cancel;
-        f.Accept.AddListener(panel.BuyChest);
-        f.Cancel.AddListener(panel.Destr);
-        f.Close.AddListener(panel.Destr);
         return f.Root;
     });
 
     /// <summary>The potion purchase panel, with the price of every potion.</summary>
     public static ViewTemplate PotionPurchase(ViewTemplate reward, Balance balance) => new("PotionsInShop", () =>
     {
-        var f = Window("PotionsInShop", new Vector2(860, 980), 150, ButtonColor.Green);
-        var panel = f.Root.AddComponent<PotionsInShop>();
-        panel._image = f.Picture.Owner;
-        panel._name = f.Title;
-        panel._prise = Row(f.Window, "PriceRow", ChestArt.Crystal, -150, Palette.CrystalText);
+        PotionsInShop panel = null!;
+        var (f, price) = Purchase("PotionsInShop", (buy, cancel) =>
+        {
+            buy.AddListener(() => panel.BuyPotion());
+            cancel.AddListener(() => panel.Destr());
+        });
+        panel = f.Root.AddComponent<PotionsInShop>();
+        f.Close.AddListener(panel.Destr);
+        (panel._image, panel._name, panel._prise) = (f.Picture.Owner, f.Title, price);
         var p = balance.potionPrices;
         (panel.lvl1SpeedPrice, panel.lvl2SpeedPrice, panel.lvl3SpeedPrice, panel.lvl4SpeedPrice) = (p[0], p[1], p[2], p[3]);
         (panel.lvl1GoldPrice, panel.lvl2GoldPrice, panel.lvl3GoldPrice, panel.lvl4GoldPrice) = (p[4], p[5], p[6], p[7]);
         (panel.lvl1AutoClickPrice, panel.lvl2AutoClickPrice, panel.lvl3AutoClickPrice, panel.lvl4AutoClickPrice) =
             (p[8], p[9], p[10], p[11]);
         panel._chestOpenPrefab = reward;
-        f.AcceptText.Owner.AddComponent<TextForLanguage>()._index = ChestTexts.Buy;
-        f.CancelText.Owner.AddComponent<TextForLanguage>()._index = ChestTexts.Cancel;
-        f.Accept.AddListener(panel.BuyPotion);
-        f.Cancel.AddListener(panel.Destr);
-        f.Close.AddListener(panel.Destr);
         return f.Root;
     });
 }

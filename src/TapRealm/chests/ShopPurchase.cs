@@ -1,0 +1,55 @@
+using TapRealm.Content.Sounds;
+using TapRealm.Core;
+using TapRealm.Platform.Scene;
+using TapRealm.Platform.UI;
+using TapRealm.UI;
+
+namespace TapRealm.Chests;
+
+/// <summary>The two crystal tests of the shops, and what a purchase panel does when it sells.</summary>
+public static class ShopPurchase
+{
+    /// <summary>The quick shop items: a balance equal to the price is enough; spends it and says so.</summary>
+    public static bool PayAtLeast(Game? game, float price)
+    {
+        if (game is null || !(game.balanceCrystal >= price)) return false;
+        game.balanceCrystal -= price;
+        return true;
+    }
+
+    /// <summary>
+    /// A purchase panel's sale: with strictly more crystals than <paramref name="price"/>, spends it, grants one
+    /// and shows <paramref name="picture"/> with the amount 1 in a reward view under <paramref name="parent"/>,
+    /// which is returned; otherwise shows the notice that crystals are short and returns null.
+    /// </summary>
+    public static SceneObject? Sell(Platform.Scene.Scene scene, Game? game, int price, Action<int>? grant, Sprite? picture,
+        ViewTemplate? rewardView, SceneObject? parent)
+    {
+        if (game is null || grant is null) return null;
+        if (!(game.balanceCrystal > price))
+        {
+            Notices.Show(scene, Notices.NotEnoughCrystals);
+            return null;
+        }
+        game.balanceCrystal -= price;
+        grant(1);
+        if (rewardView is null || parent is null) return null;
+        var view = scene.Instantiate(rewardView, parent);
+        view.GetComponent<ChestView>()?.SetInfo(picture, 1);
+        return view;
+    }
+
+    /// <summary>Fills a purchase panel: the picture, the name, the price in short number text (kept when there
+    /// is none), and the info panel's sound.</summary>
+    public static void Fill(Platform.Scene.Scene scene, SceneObject? image, Sprite? picture, TextLabel? name, string text,
+        TextLabel? priceLabel, int? price)
+    {
+        if (image?.GetComponent<Image>() is { } img && picture is not null) img.Sprite = picture;
+        name?.SetText(text);
+        scene.FromMainCamera<SoundsManager>()?.PlaySound(SoundEffect.InfoOpen);
+        if (price is { } p) priceLabel?.SetText(ShortNumberText.Format(p));
+    }
+
+    /// <summary>Entry <paramref name="index"/> of a sprite list, or none.</summary>
+    public static Sprite? Picture(Sprite[] sprites, int index) => (uint)index < (uint)sprites.Length ? sprites[index] : null;
+}
