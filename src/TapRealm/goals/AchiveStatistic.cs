@@ -1,4 +1,5 @@
 using TapRealm.Core;
+using TapRealm.Effects;
 using TapRealm.Platform.Scene;
 using TapRealm.Platform.UI;
 
@@ -98,16 +99,16 @@ public sealed class AchiveStatistic : Component
     }
 
     public void Claim(int claimInt) => ClaimGoal(claimInt, _potionsAchive_Bool_CompliteAchive, _potionsAchive_Reward,
-        _potionsAchive_Bool_ForDelete, CheckPotion);
+        _potionsAchive_Bool_ForDelete, _potionsAchive_Claim, CheckPotion);
 
     public void ClaimChest(int claimInt) => ClaimGoal(claimInt, _chestsAchive_Bool_CompliteAchive, _chestsAchive_Reward,
-        _chestsAchive_Bool_ForDelete, CheckChest);
+        _chestsAchive_Bool_ForDelete, _chestsAchive_Claim, CheckChest);
 
     public void Claim_clicks(int claimInt) => ClaimGoal(claimInt, _clicksAchive_Bool_CompliteAchive, _clicksAchive_Reward,
-        _clicksAchive_Bool_ForDelete, CheckClicks);
+        _clicksAchive_Bool_ForDelete, _clicksAchive_Claim, CheckClicks);
 
     public void Claim_heroes(int claimInt) => ClaimGoal(claimInt, _heroesAchive_Bool_CompliteAchive, _heroesAchive_Reward,
-        _heroesAchive_Bool_ForDelete, CheckHeros);
+        _heroesAchive_Bool_ForDelete, _heroesAchive_Claim, CheckHeros);
 
     public void CheckPotion()
     {
@@ -149,7 +150,7 @@ public sealed class AchiveStatistic : Component
         for (var i = 0; i < counts.Length; i++) counts[i] += 1; // claimed goals go on counting
     }
 
-    private void ClaimGoal(int i, bool[] complete, int[] reward, bool[] claimed, Action refresh)
+    private void ClaimGoal(int i, bool[] complete, int[] reward, bool[] claimed, SceneObject?[] claims, Action refresh)
     {
         if ((uint)i >= (uint)complete.Length || !complete[i] || (uint)i >= (uint)reward.Length
             || (uint)i >= (uint)claimed.Length)
@@ -160,6 +161,8 @@ public sealed class AchiveStatistic : Component
         var game = GameScript ?? FromMainCamera<Game>();
         if (game is not null) game.balanceCrystal += reward[i];
         claimed[i] = true;
+        // The sparkle burst over the claim control, which the refresh hides.
+        if (At(claims, i) is { } control) EffectTemplates.PlayBurst(Scene, control.Transform.Position);
         refresh();
     }
 

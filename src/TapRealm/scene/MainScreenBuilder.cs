@@ -26,9 +26,6 @@ public static class MainScreenBuilder
     {
         var screen = ctx.Screens[2];
         var panel = Picture(screen, "MainMenuPanel", GameArt.Panel, new Vector2(0, 325), new Vector2(1000, 540)).Owner;
-        // Particles drift in their own layer over the panel's face and under its tiles, so they never hide a figure.
-        // Its size, not stretched anchors: the spawner spreads particles over the size it is given.
-        var layer = Node(panel, "ParticleLayer", Vector2.Zero, new Vector2(940, 490));
         var totals = panel.AddComponent<RunTotals>();
         totals._click = ctx.Scene.GetService<Battle.BattleScene>()?.Click;
         Label(panel, "Heading", GameTexts.YourRealm, new Vector2(0, 212), new Vector2(900, 70), 50, GameFonts.Bold,
@@ -51,6 +48,8 @@ public static class MainScreenBuilder
         totals._claimableBadge = badge;
         badge.SetActive(false);
 
+        // Particles drift in a layer of their own over the whole panel, faint enough to leave every figure readable.
+        var layer = Node(panel, "ParticleLayer", Vector2.Zero, new Vector2(940, 490));
         var particles = Particles(screen, layer);
         var (exercises, refresh) = Exercises(ctx, screen);
         return new Result(totals, entry, exercises, refresh, particles, panel);
@@ -75,9 +74,9 @@ public static class MainScreenBuilder
         system._mainMenuPanelForParticle = layer;
         system._prefabsParticle =
         [
-            Particle("Star", GameArt.IconStar, 54, new Color32(255, 226, 120, 190), 10),
-            Particle("Spark", GameArt.Circle, 22, new Color32(255, 255, 255, 150), 14),
-            Particle("Crystal", GameArt.Crystal, 42, new Color32(255, 255, 255, 170), 8),
+            Particle("Star", GameArt.IconStar, 40, new Color32(255, 226, 120, 140), 10),
+            Particle("Spark", GameArt.Circle, 18, new Color32(255, 255, 255, 130), 14),
+            Particle("Crystal", GameArt.Crystal, 34, new Color32(255, 255, 255, 140), 8),
         ];
         screen.AddComponent<OnScreenOnly>().Target = spawner;
         spawner.SetActive(false); // the game opens on another screen

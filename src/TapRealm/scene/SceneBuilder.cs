@@ -70,6 +70,7 @@ public static class SceneBuilder
         ctx.Income.GameScript = game;
         ctx.Income.Text = topBar.Income;
 
+        EffectsBuilder.Build(ctx);
         var menus = ScreensBuilder.Build(ctx);
         BattleBuilder.Build(ctx);
         var banner = BannerBuilder.Build(ctx);

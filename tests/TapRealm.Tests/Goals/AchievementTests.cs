@@ -118,6 +118,10 @@ public class AchievementTests
         Assert.False(g.Reward.ActiveSelf);
         Assert.Equal((text, bar), (g.Text, g.Bar.FillAmount));
         Assert.Empty(Notices(w));
+        var burst = Assert.Single(w.Scene.FindWithTag(Tags.PanelForNewItems)!.Children, o => o.Name == "Burst" && !o.IsDestroyed);
+        Assert.Equal(g.Claim.Transform.Position, burst.Transform.Position); // over the control it replaces
+        w.Seconds(1.05);
+        Assert.True(burst.IsDestroyed);
     }
 
     [Fact]
