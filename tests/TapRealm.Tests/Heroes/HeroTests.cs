@@ -12,9 +12,7 @@ public class HeroTests
 {
     private static TestWorld Started()
     {
-        var w = new TestWorld().Load();
-        w.Frames(1);
-        return w;
+        return new TestWorld().Started();
     }
 
     private static HeroListBuilder.HeroCard Card(TestWorld w, int i) => w.B.Battle.Heroes[i];
@@ -86,6 +84,7 @@ public class HeroTests
         var game = w.B.Game;
         game.balance = hero.priceBuyHero;
         w.Press(card.Buy);
+        HeroSteps.CloseFirstPurchaseViews(w);
         var price = hero.price;
         var dps = hero.dps;
         game.balance = price + offset;
@@ -122,6 +121,7 @@ public class HeroTests
         using var w = Started();
         var last = Card(w, 30);
         w.B.Game.balance = last.Hero.priceBuyHero;
+        HeroSteps.Reveal(w, 30);
         w.Press(last.Buy);
         Assert.Equal(1, last.Hero.lvl);
         var forNew = w.Scene.FindWithTag(Tags.PanelForNewItems)!;

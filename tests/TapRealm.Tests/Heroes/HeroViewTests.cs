@@ -11,9 +11,7 @@ public class HeroViewTests
 {
     private static TestWorld Started()
     {
-        var w = new TestWorld().Load();
-        w.Frames(1);
-        return w;
+        return new TestWorld().Started();
     }
 
     private static SceneObject ForNew(TestWorld w) => w.Scene.FindWithTag(Tags.PanelForNewItems)!;
@@ -34,6 +32,7 @@ public class HeroViewTests
         hero.locked!.GetComponent<Image>()!.Sprite = Sprite("covered");
         cards[3].Hero.locked!.GetComponent<Image>()!.Sprite = Sprite("next covered");
         w.B.Game.balance = hero.priceBuyHero;
+        HeroSteps.Reveal(w, 2);
         w.Press(cards[2].Buy);
 
         var panel = Live<BuyHeroPanel>(w)!;
@@ -66,6 +65,7 @@ public class HeroViewTests
         w.Load().Frames(1).SettleAds();
         var card = w.B.Battle.Heroes[index];
         w.B.Game.balance = card.Hero.priceBuyHero;
+        HeroSteps.Reveal(w, index);
         w.Press(card.Buy);
         w.Frames(1);
         Live<BuyHeroPanel>(w)!.DestoyAndContinue();
@@ -82,6 +82,7 @@ public class HeroViewTests
         Assert.Equal(12, history.qwe.Length);
         Assert.False(history._historyPanel!.ActiveSelf);
 
+        HeroSteps.Reveal(w, 5);
         w.Press(b.Heroes[5].History);
         w.Frames(2);
         Assert.True(history._historyPanel.ActiveSelf);
@@ -97,6 +98,7 @@ public class HeroViewTests
         // Heroes past the twelfth have no record: their picture with an empty name and text.
         history._img[20] = Sprite("hero 21");
         w.Press(b.HistoryClose);
+        HeroSteps.Reveal(w, 20);
         w.Press(b.Heroes[20].History);
         w.Frames(2);
         Assert.Equal(20, history.idHero);

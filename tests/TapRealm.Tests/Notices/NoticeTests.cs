@@ -11,9 +11,7 @@ public class NoticeTests
 {
     private static TestWorld Started()
     {
-        var w = new TestWorld().Load();
-        w.Frames(1);
-        return w;
+        return new TestWorld().Started();
     }
 
     private static TextLabel TextOf(WrongStep notice) => notice.Owner.GetComponent<TextLabel>()!;

@@ -12,8 +12,7 @@ public class CameraSlideTests
 
     private static (TestWorld World, MenuScript Menu) Started()
     {
-        var w = new TestWorld().Load();
-        w.Frames(1);
+        var w = new TestWorld().Started();
         return (w, w.Scene.FindComponent<MenuScript>()!);
     }
 

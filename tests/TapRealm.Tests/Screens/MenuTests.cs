@@ -14,8 +14,7 @@ public class MenuTests
     {
         var w = new TestWorld();
         before?.Invoke(w);
-        w.Load();
-        w.Frames(1);
+        w.Started();
         return (w, w.Scene.FindComponent<MenuController>()!);
     }
 
@@ -62,8 +61,26 @@ public class MenuTests
         Assert.False(settings.ActiveSelf);
 
         w.Press(Find.Component<Button>(w.Scene, "MenuButton"));
-        w.Press(back.SelfAndDescendants().First(o => o.Name == "Backdrop").GetComponent<Button>()!);
+        var backdrop = back.SelfAndDescendants().First(o => o.Name == "Backdrop").GetComponent<Button>()!;
+        var around = w.Scene.Ui.ViewRect(backdrop.Owner); // the window covers its centre: a click beside the window
+        w.Press(backdrop, new Vector2(around.X + 30, around.Y + 30));
         Assert.False(back.ActiveSelf);
+    }
+
+    [Fact]
+    public void An_open_menu_window_keeps_clicks_from_the_battle_under_it()
+    {
+        var (w, menu) = Started();
+        using var __ = w;
+        var boss = w.B.Battle.BossButton;
+        menu.Open_Close_settingsPanel();
+        var e = Assert.Throws<InvalidOperationException>(() => w.Press(boss));
+        Assert.Contains("SettingsPanel", e.Message);
+        Assert.False(w.B.Battle.InterfaceWindow.ActiveSelf);
+
+        menu.Open_Close_settingsPanel();
+        w.Press(boss);
+        Assert.True(w.B.Battle.InterfaceWindow.ActiveSelf);
     }
 
     [Fact]

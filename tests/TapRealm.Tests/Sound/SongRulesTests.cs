@@ -82,8 +82,8 @@ public class SongRulesTests
     [Fact]
     public void Music_off_stops_the_song_at_once_and_on_starts_a_different_one()
     {
-        using var w = World(songs: 3).Load();
-        w.Frames(5);
+        using var w = World(songs: 3).Started();
+        w.Frames(4);
         OpenSettings(w);
         var music = w.B.Sounds._music!;
         var source = Find.Component<AudioSource>(w.Scene, "MusicSource");
@@ -106,8 +106,8 @@ public class SongRulesTests
     [Fact]
     public void Effects_off_silences_numbered_and_tap_sounds_but_not_the_music()
     {
-        using var w = World(songs: 3).Load();
-        w.Frames(2);
+        using var w = World(songs: 3).Started();
+        w.Frames(1);
         OpenSettings(w);
         w.Press(w.B.Sounds._sound!);
         Assert.False(w.B.Sounds.SoundToggle);
@@ -130,8 +130,8 @@ public class SongRulesTests
     [InlineData(true, false)]
     public void Both_switches_are_stored_with_the_record_and_shown_on_their_toggles_at_the_next_start(bool musicOn, bool soundOn)
     {
-        using var w = World(songs: 2).Load();
-        w.Frames(2);
+        using var w = World(songs: 2).Started();
+        w.Frames(1);
         OpenSettings(w);
         if (!musicOn) w.Press(w.B.Sounds._music!);
         if (!soundOn) w.Press(w.B.Sounds._sound!);

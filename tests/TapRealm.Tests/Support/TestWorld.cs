@@ -1,6 +1,8 @@
+using System.Numerics;
 using TapRealm.Platform;
 using TapRealm.Platform.Ads;
 using TapRealm.Platform.Audio;
+using TapRealm.Platform.Headless;
 using TapRealm.Platform.Scene;
 using TapRealm.Platform.Storage;
 using TapRealm.Platform.UI;
@@ -9,14 +11,17 @@ using TapRealm.Scene;
 namespace TapRealm.Tests.Support;
 
 /// <summary>
-/// A headless scene with a manual clock, a seeded random source and its own data directory (deleted on
-/// dispose). Step it with <see cref="Frames"/> and <see cref="Seconds"/>; press buttons with <see cref="Press"/>.
+/// The game as <c>--headless</c> runs it: a <see cref="GameSession"/> with a seeded random source and its own
+/// data directory (deleted on dispose), the scene built on it, and the <see cref="HeadlessHost"/> stepping it with
+/// a manual clock. Step it with <see cref="Frames"/> and <see cref="Seconds"/>; press controls with
+/// <see cref="Press"/>, a real pointer press and release through the UI router.
 /// </summary>
 public sealed class TestWorld : IDisposable
 {
     public const double FrameTime = 1.0 / 60;
 
     private readonly bool _ownsDir;
+    private readonly GameSession _session;
 
     /// <summary>Advert settings of a test world unless it asks for others: neither service ever has an
     /// advert, so no banner or interstitial comes up in the middle of a test.</summary>
@@ -33,20 +38,22 @@ public sealed class TestWorld : IDisposable
         _ads = ads ?? NoAdverts;
         _ownsDir = dataDir is null;
         DataDir = dataDir ?? Path.Combine(Path.GetTempPath(), "taprealm-test-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(DataDir);
-        Log = new DebugLog(toStdErr: false);
-        Prefs = new PrefsFile(DataDir, Log);
+        var options = LaunchOptions.Parse(["--headless", "--data-dir", DataDir, "--seed", seed.ToString(System.Globalization.CultureInfo.InvariantCulture)], out var error)
+            ?? throw new InvalidOperationException(error);
+        _session = new GameSession(options, logToStdErr: false);
         Audio = new SilentAudioBackend();
-        Scene = new Platform.Scene.Scene(new FrameClock(), new GameRandom(seed), Log) { Prefs = Prefs, Audio = Audio };
-        Scene.SetService(new GameSettings { ads = _ads });
+        Scene.Audio = Audio;
+        _session.Settings.ads = _ads;
+        Host = new HeadlessHost(Scene, FrameTime);
         if (build) Built = SceneBuilder.Build(Scene);
     }
 
     public string DataDir { get; }
-    public DebugLog Log { get; }
-    public PrefsFile Prefs { get; }
+    public DebugLog Log => _session.Log;
+    public PrefsFile Prefs => (PrefsFile)Scene.Prefs;
     public SilentAudioBackend Audio { get; }
-    public Platform.Scene.Scene Scene { get; }
+    public Platform.Scene.Scene Scene => _session.Scene;
+    public HeadlessHost Host { get; }
     public BuiltScene? Built { get; }
     public BuiltScene B => Built ?? throw new InvalidOperationException("world was made without a scene");
 
@@ -56,9 +63,18 @@ public sealed class TestWorld : IDisposable
         return this;
     }
 
+    /// <summary>Loads the scene and runs its first frame with Enter pressed, which closes the intro: the game as
+    /// the player sees it once past the intro.</summary>
+    public TestWorld Started()
+    {
+        Load();
+        Scene.Input.SetKeyPressed(Key.Enter);
+        return Frames(1);
+    }
+
     public TestWorld Frames(int n, double frameTime = FrameTime)
     {
-        for (var i = 0; i < n; i++) Scene.Tick(frameTime);
+        for (var i = 0; i < n; i++) Host.Frame(frameTime);
         return this;
     }
 
@@ -68,7 +84,55 @@ public sealed class TestWorld : IDisposable
         return Frames(frames, frameTime);
     }
 
-    public void Press(Selectable control) => control.Click();
+    /// <summary>
+    /// Presses and releases the pointer at the centre of <paramref name="control"/>, as a player's click, after
+    /// scrolling the lists it sits in until that centre shows (as the player would). Fails when something else
+    /// (a panel on top, a cover, a hidden or switched-off control) would take that click.
+    /// </summary>
+    public void Press(Selectable control)
+    {
+        ScrollIntoView(control.Owner);
+        Press(control, Centre(Scene.Ui.ViewRect(control.Owner)));
+    }
+
+    /// <summary>Presses <paramref name="control"/> at <paramref name="at"/> (view coordinates), for a control
+    /// whose centre lies under another, such as a backdrop behind its window.</summary>
+    public void Press(Selectable control, Vector2 at)
+    {
+        var reached = Scene.Ui.ControlAt(at);
+        if (reached != control)
+            throw new InvalidOperationException(
+                $"a click at {at} meant for {PathOf(control.Owner)} reaches {(reached is null ? "no control" : PathOf(reached.Owner))}");
+        Click(at);
+    }
+
+    /// <summary>
+    /// Presses and releases the pointer at <paramref name="at"/> (view coordinates). The UI router handles both
+    /// at once, between frames, just as the first step of the next frame would, so a press takes no game time.
+    /// </summary>
+    public void Click(Vector2 at)
+    {
+        var input = Scene.Input;
+        input.Pointer = at;
+        input.PointerPressed = true;
+        input.PointerReleased = true;
+        input.PointerDown = false;
+        Scene.Ui.Dispatch();
+        input.EndFrame();
+    }
+
+    private void ScrollIntoView(SceneObject o)
+    {
+        for (var p = o.Parent; p is not null; p = p.Parent)
+        {
+            if (p.GetComponent<ScrollArea>() is not { } area) continue;
+            var view = Scene.Ui.ViewRect(p);
+            var at = Centre(Scene.Ui.ViewRect(o));
+            if (!view.Contains(at.X, at.Y)) area.ScrollBy(Centre(view) - at);
+        }
+    }
+
+    private static Vector2 Centre(RectF r) => new(r.X + r.Width / 2, r.Y + r.Height / 2);
 
     /// <summary>A fresh world over the same data directory: what the next start of the game sees.</summary>
     public TestWorld Restart(int seed = 1234) => new(seed, DataDir, ads: _ads);
@@ -92,10 +156,12 @@ public sealed class TestWorld : IDisposable
 
     public void Dispose()
     {
-        Log.Dispose();
+        _session.Dispose();
         if (_ownsDir)
         {
             try { Directory.Delete(DataDir, recursive: true); } catch (IOException) { }
         }
     }
+
+    private static string PathOf(SceneObject o) => o.Parent is null ? o.Name : PathOf(o.Parent) + "/" + o.Name;
 }

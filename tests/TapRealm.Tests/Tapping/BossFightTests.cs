@@ -9,8 +9,7 @@ public class BossFightTests
     /// <summary>A started world with heroes of the given damage; its panel offers boss 0 with a known reward.</summary>
     private static TestWorld WithHeroes(params double[] heroDps)
     {
-        var w = new TestWorld().Load();
-        w.Frames(1);
+        var w = new TestWorld().Started();
         var b = w.B.Battle;
         for (var i = 0; i < heroDps.Length; i++) b.Heroes[i].Hero.dps = heroDps[i];
         b.Interface.UpdateInfo(0, "Boss", 0, null, 100, 300, 5, 9, 1, 2, 1, 2);

@@ -10,9 +10,7 @@ public class LevelTests
 {
     private static TestWorld Started()
     {
-        var w = new TestWorld().Load();
-        w.Frames(1);
-        return w;
+        return new TestWorld().Started();
     }
 
     private static string[] Notices(TestWorld w) =>

@@ -11,11 +11,7 @@ public class TapViewTests
 {
     private static TestWorld Started()
     {
-        var w = new TestWorld().Load();
-        w.Frames(1);
-        w.Scene.FindComponent<IntroScreen>()?.Close(); // the intro covers the game at first
-        w.Scene.FindComponent<FirstSelectLanguage>()?.Destr(); // and so does the first-run language choice
-        return w;
+        return new TestWorld().Started();
     }
 
     private static ClickViewNumber[] Numbers(TestWorld w) =>

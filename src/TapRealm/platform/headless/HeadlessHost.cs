@@ -33,9 +33,7 @@ public sealed class HeadlessHost
         var wall = System.Diagnostics.Stopwatch.StartNew();
         while (_scene.Clock.Time - start + 1e-9 < simSeconds && quit?.Requested != true)
         {
-            _scene.Tick(_frameTime);
-            Frames++;
-            AfterFrame?.Invoke();
+            Frame();
             if (RealTime)
             {
                 var ahead = _scene.Clock.Time - start - wall.Elapsed.TotalSeconds;
@@ -44,5 +42,16 @@ public sealed class HeadlessHost
         }
         _scene.SendQuit();
         return 0;
+    }
+
+    /// <summary>One frame at the host's frame time; the tests step the game through this.</summary>
+    public void Frame() => Frame(_frameTime);
+
+    /// <summary>One frame of <paramref name="frameTime"/> seconds.</summary>
+    public void Frame(double frameTime)
+    {
+        _scene.Tick(frameTime);
+        Frames++;
+        AfterFrame?.Invoke();
     }
 }
