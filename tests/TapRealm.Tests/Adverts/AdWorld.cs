@@ -22,7 +22,7 @@ internal static class AdWorld
     {
         var w = new TestWorld(ads: Fill(first, second));
         w.B.Game.Status = status;
-        w.Load().Frames(1);
+        w.Started();
         return w.SettleAds();
     }
 
@@ -36,7 +36,7 @@ internal static class AdWorld
     public static TestWorld WatchToEnd(this TestWorld w)
     {
         var view = w.Showing() ?? throw new InvalidOperationException("no advert on the screen");
-        w.Press(view._close!.GetComponent<Button>()!); // not shown yet: does nothing
+        view.Close(); // the close control's operation before the end (its place is the skip control's): nothing
         Assert.Same(view, w.Showing());
         w.Seconds(view.Length + 0.1);
         w.Press(view._close!.GetComponent<Button>()!);

@@ -157,7 +157,7 @@ public class AdsTests
         var view = w.Showing()!;
         w.Seconds(2.5);
         Assert.False(view._close!.ActiveSelf); // the close control comes after 3 seconds
-        w.Press(view._close.GetComponent<Button>()!);
+        w.Click(w.CentreOf(view._close));
         Assert.Same(view, w.Showing());
         w.Seconds(1);
         Assert.True(view._close.ActiveSelf);

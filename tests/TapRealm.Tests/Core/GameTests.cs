@@ -10,8 +10,7 @@ public class GameTests
     [Fact]
     public void Total_damage_is_the_base_plus_every_hero_with_the_damage_bonus()
     {
-        using var w = new TestWorld().Load();
-        w.Frames(1);
+        using var w = new TestWorld().Started();
         var g = w.B.Game;
         foreach (var hero in g.HerosList) hero.GetComponent<HeroScript>()!.dps = 0;
         g.UpdateInfoDPS();
@@ -50,8 +49,7 @@ public class GameTests
     [Fact]
     public void A_pause_collects_every_hero_level_into_the_record()
     {
-        using var w = new TestWorld().Load();
-        w.Frames(1);
+        using var w = new TestWorld().Started();
         var heroes = w.B.Game.HerosList;
         heroes[0].GetComponent<HeroScript>()!.lvl = 0;
         heroes[1].GetComponent<HeroScript>()!.lvl = 4;

@@ -98,8 +98,7 @@ public class SaveRecordTests
     [Fact]
     public void Every_stored_value_comes_back_after_a_restart()
     {
-        using var w = new TestWorld().Load();
-        w.Frames(1);
+        using var w = new TestWorld().Started();
         var g = w.B.Game;
         g.Status = 1;
         g.prestige = 3;
@@ -254,8 +253,7 @@ public class SaveRecordTests
         w.Prefs.SetString(Game.SaveKey, text);
         w.Prefs.Save();
 
-        using var world = w.Restart().Load();
-        world.Frames(1);
+        using var world = w.Restart().Started();
         var g = world.B.Game;
         Assert.Equal(1, g.level);
         Assert.Equal(0, g.balance);

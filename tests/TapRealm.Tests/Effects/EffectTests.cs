@@ -37,7 +37,7 @@ public class EffectTests
     {
         using var w = Empty();
         var (panel, _) = Spawner(w, new Vector2(400, 200), Template("A"), Template("B"));
-        w.Load().Frames(1);
+        w.Started();
         Assert.Single(Live(panel)); // the first at once
         w.Seconds(2.9);
         Assert.Equal(6, Live(panel).Count);
@@ -63,7 +63,7 @@ public class EffectTests
     {
         using var w = Empty();
         var (panel, _) = Spawner(w, Vector2.Zero, Template("Only"));
-        w.Load().Frames(1);
+        w.Started();
         w.Seconds(2);
         var live = Live(panel);
         Assert.Equal(5, live.Count);

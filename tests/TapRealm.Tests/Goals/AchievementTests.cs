@@ -15,7 +15,7 @@ public class AchievementTests
 
     private static TestWorld Opened(TestWorld w)
     {
-        w.Load().Frames(1);
+        w.Started();
         w.B.Menus.Open_Close_achievementsPanel();
         return w;
     }
@@ -92,9 +92,13 @@ public class AchievementTests
         var g = G(w, Series.Heroes, 0);
         Assert.Equal(("0/1", 0f), (g.Text, g.Bar.FillAmount));
         w.B.Game.balance = card.Hero.priceBuyHero;
+        w.B.Menus.Open_Close_achievementsPanel(); // back to the hero list, which the screen covers
         w.Press(card.Buy);
+        w.B.Menus.Open_Close_achievementsPanel();
         Assert.Equal(("1/1", 1f, true), (g.Text, g.Bar.FillAmount, g.Complete));
         Assert.Equal(AchiveStatistic.ReadyClaimColor, g.ClaimColour);
+        w.B.Menus.Open_Close_achievementsPanel();
+        Heroes.HeroSteps.CloseFirstPurchaseViews(w);
         w.B.Game.balance = 1e12;
         w.Press(card.LevelUp);
         Assert.Equal(1, G(w, Series.Heroes, 1).Count); // a level-up buys no hero

@@ -8,8 +8,7 @@ public class ExerciseTests
 {
     private static (TestWorld W, DayReward Day) Started(int seed = 1234)
     {
-        var w = new TestWorld(seed).Load();
-        w.Frames(1);
+        var w = new TestWorld(seed).Started();
         var click = w.B.Battle.Click;
         click.UpdateInfo(1, "Test", 1e12, 0, 0, 0, 0, 0, 0, 0, 0, 0, null);
         return (w, w.B.Main.Exercises);
@@ -45,8 +44,7 @@ public class ExerciseTests
         Assert.Equal("40/1000", Slot(day, 0).Text);
         first.Scene.SendQuit();
 
-        using var w = first.Restart().Load();
-        w.Frames(1);
+        using var w = first.Restart().Started();
         Assert.Equal([0f, 0f, 0f], w.B.Main.Exercises._countClicks);
         w.Press(w.B.Battle.TapButton);
         Assert.Equal("1/1000", Slot(w.B.Main.Exercises, 0).Text);

@@ -34,8 +34,7 @@ public class HeroTests
         first.B.Battle.Heroes[1].Hero.lvl = level;
         first.Scene.SendQuit();
 
-        using var w = first.Restart().Load();
-        w.Frames(1);
+        using var w = first.Restart().Started();
         var hero = Card(w, 1).Hero;
         double price = data.levelUpPrice, output = data.price / 100;
         for (var i = 1; i < level; i++)

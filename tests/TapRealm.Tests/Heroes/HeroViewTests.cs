@@ -62,7 +62,7 @@ public class HeroViewTests
     {
         using var w = new TestWorld(ads: Adverts.AdWorld.Fill(1, 1));
         w.B.Game.Status = status;
-        w.Load().Frames(1).SettleAds();
+        w.Started().SettleAds();
         var card = w.B.Battle.Heroes[index];
         w.B.Game.balance = card.Hero.priceBuyHero;
         HeroSteps.Reveal(w, index);

@@ -65,8 +65,10 @@ public class EscapeTests
     {
         using var w = Started();
         var b = w.B.Battle;
-        var history = Open(w, "HistoryPanel");
-        var buy = Open(w, "BuyHeroPanel"); // a purchase panel shows over the page
+        var buy = Open(w, "BuyHeroPanel");
+        b.History.GetId(0); // the page, opened from the card's control that the purchase panel now covers
+        b.History.OpenClose_Panel();
+        var history = b.History._historyPanel!; // the purchase panel shows over the page
         var help = Open(w, "HotkeysOverlay");
 
         Hit(w, Key.Escape);
@@ -137,7 +139,9 @@ public class EscapeTests
         var escape = w.B.Escape;
         var prompt = escape.Prompt!;
         Hit(w, Key.Escape);
-        w.Press(prompt.Children.Single(o => o.Name == "Backdrop").GetComponent<Button>()!);
+        var backdrop = prompt.Children.Single(o => o.Name == "Backdrop").GetComponent<Button>()!;
+        var around = w.Scene.Ui.ViewRect(backdrop.Owner);
+        w.Press(backdrop, new Vector2(around.X + 30, around.Y + 30)); // beside the prompt
         Assert.False(escape.PromptOpen);
         Hit(w, Key.Escape);
         w.Press(Find.Component<Button>(w.Scene, "Stay"));

@@ -15,9 +15,7 @@ public class FightLockTests
     [InlineData(Key.Right)]
     public void While_a_boss_fight_shows_screen_keys_and_the_menu_do_nothing_until_its_result_is_closed(Key key)
     {
-        using var w = new TestWorld().Load();
-        w.Frames(1);
-        w.Scene.FindComponent<IntroScreen>()!.Close();
+        using var w = new TestWorld().Started();
         var b = w.B.Battle;
         var menu = w.Scene.FindComponent<MenuScript>()!;
         var menuButton = Find.Component<Button>(w.Scene, "MenuButton");
@@ -30,7 +28,7 @@ public class FightLockTests
         w.Scene.Input.SetKeyPressed(key);
         w.Frames(1);
         Assert.Equal(MenuScript.HeroAttackScreen, menu.CurrentScreen);
-        w.Press(menuButton);
+        w.Click(w.CentreOf(menuButton.Owner)); // the fight covers the menu control
         Assert.False(backMenu.ActiveSelf);
 
         w.Seconds(61); // lost: the result shows, the fight has not ended yet for the player

@@ -69,8 +69,7 @@ public class SongRulesTests
         Assert.Equal(7, GameSounds.Effects.Count);
         Assert.True(GameSounds.Bubbles.Count >= 4);
 
-        using var w = new TestWorld().Load();
-        w.Frames(1);
+        using var w = new TestWorld().Started();
         var sounds = w.B.Sounds;
         foreach (var effect in Enum.GetValues<SoundEffect>()) sounds.PlaySound(effect);
         sounds.PlaySoundClick();

@@ -92,8 +92,11 @@ public sealed class TestWorld : IDisposable
     public void Press(Selectable control)
     {
         ScrollIntoView(control.Owner);
-        Press(control, Centre(Scene.Ui.ViewRect(control.Owner)));
+        Press(control, CentreOf(control.Owner));
     }
+
+    /// <summary>The centre of <paramref name="o"/> in view coordinates, where <see cref="Press"/> clicks.</summary>
+    public Vector2 CentreOf(SceneObject o) => Centre(Scene.Ui.ViewRect(o));
 
     /// <summary>Presses <paramref name="control"/> at <paramref name="at"/> (view coordinates), for a control
     /// whose centre lies under another, such as a backdrop behind its window.</summary>

@@ -11,8 +11,7 @@ public class ClickTests
         double goldVip = 0, double crystal = 0, double crystalVip = 0, int chest = 0, int chestVip = 0, int potion = 0,
         int potionVip = 0)
     {
-        var w = new TestWorld().Load();
-        w.Frames(1);
+        var w = new TestWorld().Started();
         var click = w.B.Battle.Click;
         click.UpdateInfo(5, "Test", targetHealth, exp, gold, goldVip, crystal, crystalVip, chest, chestVip, potion, potionVip, null);
         return (w, click, w.B.Game);
