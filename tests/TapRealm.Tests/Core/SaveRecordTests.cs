@@ -98,7 +98,8 @@ public class SaveRecordTests
     [Fact]
     public void Every_stored_value_comes_back_after_a_restart()
     {
-        using var w = new TestWorld().Started();
+        using var w = new TestWorld().Load();
+        w.Frames(1);
         var g = w.B.Game;
         g.Status = 1;
         g.prestige = 3;
@@ -253,7 +254,8 @@ public class SaveRecordTests
         w.Prefs.SetString(Game.SaveKey, text);
         w.Prefs.Save();
 
-        using var world = w.Restart().Started();
+        using var world = w.Restart().Load();
+        world.Frames(1);
         var g = world.B.Game;
         Assert.Equal(1, g.level);
         Assert.Equal(0, g.balance);

@@ -11,10 +11,7 @@ internal static class KeysWorld
     {
         var w = new TestWorld();
         before?.Invoke(w);
-        w.Load();
-        w.Frames(1);
-        w.Scene.FindComponent<IntroScreen>()?.Close();
-        return w;
+        return w.Started();
     }
 
     public static void Hit(this TestWorld w, Key key)

@@ -14,9 +14,7 @@ public class LanguageTests
     private static TestWorld Started(TestWorld? w = null)
     {
         w ??= new TestWorld();
-        w.Load();
-        w.Frames(1);
-        return w;
+        return w.PastIntro();
     }
 
     private static FirstSelectLanguage? Panel(TestWorld w) => w.Scene.FindComponent<FirstSelectLanguage>();

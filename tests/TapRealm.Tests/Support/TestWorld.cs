@@ -1,4 +1,5 @@
 using System.Numerics;
+using TapRealm.Localization;
 using TapRealm.Platform;
 using TapRealm.Platform.Ads;
 using TapRealm.Platform.Audio;
@@ -63,9 +64,21 @@ public sealed class TestWorld : IDisposable
         return this;
     }
 
-    /// <summary>Loads the scene and runs its first frame with Enter pressed, which closes the intro: the game as
-    /// the player sees it once past the intro.</summary>
+    /// <summary>
+    /// Loads the scene and runs its first frame with Enter pressed, which closes the intro, then puts the
+    /// first-start language choice away unanswered (the language stays the one the system culture gives): the
+    /// game as the player sees it once past both.
+    /// </summary>
     public TestWorld Started()
+    {
+        PastIntro();
+        Scene.FindComponent<FirstSelectLanguage>()?.Destr();
+        return this;
+    }
+
+    /// <summary>Loads the scene and runs its first frame with Enter pressed, which closes the intro; a first-start
+    /// language choice stays open.</summary>
+    public TestWorld PastIntro()
     {
         Load();
         Scene.Input.SetKeyPressed(Key.Enter);

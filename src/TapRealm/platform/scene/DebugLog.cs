@@ -56,7 +56,10 @@ public sealed class DebugLog : IDisposable
             }
             catch (IOException)
             {
-                _file = null; // a full disk must not stop the game
+                // A full disk must not stop the game: the log goes on in memory and on standard error, and the
+                // file is let go (its handle would otherwise stay open until the process ends).
+                try { _file?.Dispose(); } catch (IOException) { }
+                _file = null;
             }
         }
     }
