@@ -10,8 +10,7 @@ public class MainScreenTests
     public void The_realm_panel_counts_taps_defeats_income_heroes_and_time_and_flags_goals_to_claim()
     {
         using var _ = new CultureScope("en-US");
-        using var w = new TestWorld().Load();
-        w.Frames(1);
+        using var w = new TestWorld().Started();
         var totals = w.B.Main.Totals;
         var click = w.B.Battle.Click;
         click.UpdateInfo(1, "Test", 1, 0, 40, 0, 0, 0, 0, 0, 0, 0, null);
@@ -48,8 +47,7 @@ public class MainScreenTests
     [Fact]
     public void Particles_drift_over_the_realm_panel_only_while_the_main_screen_is_in_view()
     {
-        using var w = new TestWorld().Load();
-        w.Frames(1);
+        using var w = new TestWorld().Started();
         var layer = w.B.Main.Particles._mainMenuPanelForParticle!;
         w.Seconds(2);
         Assert.Empty(layer.Children); // the game opens on the hero attack screen

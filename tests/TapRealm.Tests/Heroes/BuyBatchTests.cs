@@ -12,14 +12,15 @@ public class BuyBatchTests
 {
     private static readonly Color32 Grey = new(100, 100, 100, 255);
 
-    /// <summary>A started world whose first hero is bought; the balance is then 0.</summary>
+    /// <summary>A started world whose first hero is bought and the views that purchase opens closed; the
+    /// balance is then 0.</summary>
     private static (TestWorld World, HeroListBuilder.HeroCard Card) WithFirstHero()
     {
-        var w = new TestWorld().Load();
-        w.Frames(1);
+        var w = new TestWorld().Started();
         var card = w.B.Battle.Heroes[0];
         w.B.Game.balance = card.Hero.priceBuyHero;
         w.Press(card.Buy);
+        HeroSteps.CloseFirstPurchaseViews(w);
         return (w, card);
     }
 
@@ -110,8 +111,7 @@ public class BuyBatchTests
     [InlineData(0, false)]
     public void The_buy_control_greys_while_its_price_is_out_of_reach(double offset, bool grey)
     {
-        using var w = new TestWorld().Load();
-        w.Frames(1);
+        using var w = new TestWorld().Started();
         var card = w.B.Battle.Heroes[0];
         var face = card.Buy.Owner.GetComponent<Image>()!;
         w.B.Game.balance = card.Hero.priceBuyHero + offset;

@@ -15,8 +15,6 @@ internal static class HeroSteps
     public static void CloseFirstPurchaseViews(TestWorld w)
     {
         w.Scene.FindComponent<BuyHeroPanel>()?.DestoyAndContinue();
-        w.Frames(1);
         w.Scene.FindComponent<UnLockHeroDestroy>()?.Destoy();
-        w.Frames(1);
     }
 }

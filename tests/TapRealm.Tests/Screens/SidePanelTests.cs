@@ -27,7 +27,7 @@ public class SidePanelTests
     {
         var w = new TestWorld();
         before?.Invoke(w);
-        w.Load().Frames(1);
+        w.Started();
         return w;
     }
 
