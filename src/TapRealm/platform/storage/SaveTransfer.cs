@@ -43,14 +43,14 @@ public static class SaveTransfer
             using var fs = new FileStream(file, FileMode.Open, FileAccess.Read);
             if (fs.Length > PrefsFormat.MaxBytes)
             {
-                message = $"{file} is not a saved game: it is far too large ({fs.Length} bytes)";
+                message = $"{file} is not a saved game: it is far too large ({fs.Length} bytes); nothing was changed";
                 return false;
             }
             var bytes = new byte[fs.Length];
             fs.ReadExactly(bytes);
             if (!PrefsFormat.TryDecode(bytes, out text))
             {
-                message = $"{file} is not a saved game: it is not UTF-8 text";
+                message = $"{file} is not a saved game: it is not UTF-8 text; nothing was changed";
                 return false;
             }
         }

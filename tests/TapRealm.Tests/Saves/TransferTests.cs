@@ -1,0 +1,126 @@
+using System.Diagnostics;
+using TapRealm.Core;
+using TapRealm.Platform;
+using TapRealm.Platform.Scene;
+using TapRealm.Platform.Storage;
+
+namespace TapRealm.Tests.Saves;
+
+/// <summary>Export and import from the command line, and the exit code when the last save fails.</summary>
+public sealed class TransferTests : IDisposable
+{
+    private readonly string _dir = Path.Combine(Path.GetTempPath(), "taprealm-transfer-" + Guid.NewGuid().ToString("N"));
+    private readonly DebugLog _log = new(false);
+
+    public TransferTests() => Directory.CreateDirectory(_dir);
+
+    public void Dispose()
+    {
+        _log.Dispose();
+        Directory.Delete(_dir, true);
+    }
+
+    private string DataDir => Path.Combine(_dir, "data");
+    private string PrefsPath => Path.Combine(DataDir, PrefsFile.FileName);
+
+    private static string Record(double balance) =>
+        SaveJson.Write(new Save { balance = balance, level = 2, onNextLevelProgress = 3000, HeroSaveLevel = new double[31], Language = "ru_RU" });
+
+    private void Stored(string record)
+    {
+        var prefs = new PrefsFile(DataDir, _log);
+        prefs.SetString(Game.SaveKey, record);
+        Assert.True(prefs.Save());
+    }
+
+    private static (int Code, string Out, string Err) RunGame(params string[] args)
+    {
+        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
+        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "TapRealm.dll"));
+        foreach (var a in args) start.ArgumentList.Add(a);
+        using var p = Process.Start(start)!;
+        var stdout = p.StandardOutput.ReadToEndAsync();
+        var stderr = p.StandardError.ReadToEndAsync();
+        if (!p.WaitForExit(TimeSpan.FromSeconds(60))) p.Kill(true);
+        return (p.ExitCode, stdout.Result, stderr.Result);
+    }
+
+    [Fact]
+    public void Export_then_import_moves_the_record_unchanged_and_keeps_the_replaced_store_as_a_backup()
+    {
+        var exported = Path.Combine(_dir, "my-game.json");
+        Stored(Record(1234.5));
+        var (code, _, err) = RunGame("--data-dir", DataDir, "--export-save", exported);
+        Assert.True(code == 0, err);
+        Assert.Equal(Record(1234.5), File.ReadAllText(exported));
+
+        Stored(Record(1));
+        var before = File.ReadAllBytes(PrefsPath);
+        (code, _, err) = RunGame("--data-dir", DataDir, "--import-save", exported);
+        Assert.True(code == 0, err);
+        Assert.Equal(Record(1234.5), new PrefsFile(DataDir, _log).GetString(Game.SaveKey));
+        var backup = Assert.Single(new BackupFolder(DataDir).NewestFirst());
+        Assert.Equal("before-import", backup.Kind);
+        Assert.Equal(before, File.ReadAllBytes(backup.Path));
+    }
+
+    [Fact]
+    public void Exporting_with_no_stored_game_fails_with_a_message()
+    {
+        var (code, _, err) = RunGame("--data-dir", DataDir, "--export-save", Path.Combine(_dir, "out.json"));
+        Assert.Equal(1, code);
+        Assert.Contains("there is no stored game", err);
+        Assert.False(File.Exists(Path.Combine(_dir, "out.json")));
+    }
+
+    public static TheoryData<string, byte[]> NotRecords => new()
+    {
+        { "not JSON", "my save"u8.ToArray() },
+        { "a key missing", System.Text.Encoding.UTF8.GetBytes(Record(5).Replace("\"level\":2,", "")) },
+        { "an array that is not one", System.Text.Encoding.UTF8.GetBytes(Record(5).Replace("\"chests\":[0,0,0,0,0,0,0,0]", "\"chests\":3")) },
+        { "not UTF-8", [0x7B, 0xFF, 0x7D] },
+    };
+
+    [Theory]
+    [MemberData(nameof(NotRecords))]
+    public void An_import_that_would_not_load_is_refused_and_changes_nothing(string what, byte[] content)
+    {
+        Stored(Record(9));
+        var before = File.ReadAllBytes(PrefsPath);
+        var file = Path.Combine(_dir, "import.json");
+        File.WriteAllBytes(file, content);
+
+        var ok = SaveTransfer.Import(new PrefsFile(DataDir, _log), Game.SaveKey, file,
+            text => SaveJson.TryRead(text, out _, out var reason) ? null : reason, out var message);
+
+        Assert.False(ok, what);
+        Assert.Contains("nothing was changed", message);
+        Assert.Equal(before, File.ReadAllBytes(PrefsPath));
+        Assert.Empty(new BackupFolder(DataDir).NewestFirst());
+    }
+
+    [Fact]
+    public void A_refused_import_from_the_command_line_exits_non_zero_with_the_reason()
+    {
+        Stored(Record(9));
+        var file = Path.Combine(_dir, "import.json");
+        File.WriteAllText(file, "{\"Status\":0}");
+        var (code, _, err) = RunGame("--data-dir", DataDir, "--import-save", file);
+        Assert.Equal(1, code);
+        Assert.Contains("is not a saved game that would load", err);
+        Assert.Equal(Record(9), new PrefsFile(DataDir, _log).GetString(Game.SaveKey));
+    }
+
+    [Fact]
+    public void A_run_whose_final_save_fails_exits_non_zero_and_says_so()
+    {
+        var blocker = Path.Combine(_dir, "a-file");
+        File.WriteAllText(blocker, "");
+        var (code, _, err) = RunGame("--headless", "--sim-seconds", "1", "--data-dir", Path.Combine(blocker, "data"));
+        Assert.Equal(GameSession.FinalSaveFailed, code);
+        Assert.Contains("the final save failed", err);
+
+        var (ok, _, okErr) = RunGame("--headless", "--sim-seconds", "1", "--data-dir", DataDir);
+        Assert.True(ok == 0, okErr);
+    }
+}
