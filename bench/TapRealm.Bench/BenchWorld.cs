@@ -1,3 +1,4 @@
+using TapRealm.Platform;
 using TapRealm.Platform.Audio;
 using TapRealm.Platform.Scene;
 using TapRealm.Platform.Storage;
@@ -5,16 +6,18 @@ using TapRealm.Scene;
 
 namespace TapRealm.Bench;
 
-/// <summary>A headless scene as the game builds it, over a throwaway data directory.</summary>
+/// <summary>A headless scene as the game builds it, over a throwaway data directory. Autosave is off unless
+/// asked for, so that frame figures are those of ordinary frames.</summary>
 public sealed class BenchWorld : IDisposable
 {
-    public BenchWorld(bool build = true)
+    public BenchWorld(bool build = true, double autosaveSeconds = 0)
     {
         DataDir = Path.Combine(Path.GetTempPath(), "taprealm-bench-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(DataDir);
         Log = new DebugLog(toStdErr: false);
         Prefs = new PrefsFile(DataDir, Log);
         Scene = new Platform.Scene.Scene(new FrameClock(), new GameRandom(7), Log) { Prefs = Prefs, Audio = new SilentAudioBackend() };
+        Scene.SetService(new GameSettings { autosaveSeconds = autosaveSeconds });
         if (build) Built = SceneBuilder.Build(Scene);
         Scene.Load();
     }
@@ -27,6 +30,7 @@ public sealed class BenchWorld : IDisposable
 
     public void Dispose()
     {
+        Prefs.WaitForWrites(TimeSpan.FromSeconds(30));
         Log.Dispose();
         try { Directory.Delete(DataDir, true); } catch (IOException) { }
     }

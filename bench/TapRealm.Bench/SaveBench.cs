@@ -5,8 +5,9 @@ using TapRealm.Platform.Storage;
 namespace TapRealm.Bench;
 
 /// <summary>
-/// Writing the record (into the store, flushed to disk, renamed into place) and the load step's read of it,
-/// against writing the same bytes with a plain flushed file write. Budgets: save 2 ms, load 1 ms.
+/// Writing the record (into the store, flushed to disk, renamed into place), the load step's read of it, and
+/// one autosave's backup (a flushed copy renamed into backups/, then the rotation over a dozen copies),
+/// against writing the same bytes with a plain flushed file write. Budgets: save 2 ms, load 1 ms, backup 3 ms.
 /// </summary>
 [Config(typeof(BenchConfig))]
 public class SaveBench
@@ -42,6 +43,17 @@ public class SaveBench
 
     [Benchmark]
     public void GameSave() => _world.Built!.Game.Save();
+
+    [Benchmark]
+    public int BackupAndRotation()
+    {
+        var backups = _world.Prefs.Backups;
+        _stamp = _stamp.AddMinutes(1);
+        backups.Write(_bytes, _stamp, BackupFolder.AutosaveKind);
+        return backups.Rotate(_stamp);
+    }
+
+    private DateTime _stamp = new(2026, 1, 1, 0, 0, 0, DateTimeKind.Utc);
 
     [Benchmark]
     public bool LoadStep()

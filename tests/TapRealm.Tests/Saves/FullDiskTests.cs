@@ -22,12 +22,14 @@ public class FullDiskTests
             w.B.Game.balance = 77;
             w.Scene.SendPause(true);
             Assert.False(w.Prefs.LastSaveSucceeded); // no room: the save fails, and says so
+            w.Scene.SendPause(false);
+            Assert.Empty(Directory.GetFiles(disk.Dir, "*.tmp*")); // and leaves no half-written file
 
             var kept = Assert.Single(Directory.GetFiles(disk.Dir, "prefs.json.broken-*"));
             Assert.Equal(original, File.ReadAllBytes(kept));
 
             File.Delete(filler); // room again: the next save works and the kept file stays as it was
-            w.Scene.SendPause(false);
+            w.Scene.SendPause(true);
             Assert.True(w.Prefs.LastSaveSucceeded);
             Assert.Equal(original, File.ReadAllBytes(kept));
         }

@@ -25,7 +25,7 @@ public static class SafeFiles
     public static bool IsPlainFile(string path) => File.Exists(path) && !IsLink(path);
 
     /// <summary>Creates <paramref name="path"/> only if nothing has that name, writes and flushes the bytes.
-    /// False when the name is taken; other failures throw.</summary>
+    /// False when the name is taken; other failures throw, and leave no file behind.</summary>
     public static bool TryWriteNew(string path, ReadOnlySpan<byte> bytes, bool flushToDisk)
     {
         FileStream fs;
@@ -37,10 +37,19 @@ public static class SafeFiles
         {
             return false;
         }
-        using (fs)
+        try
         {
-            fs.Write(bytes);
-            fs.Flush(flushToDisk);
+            using (fs)
+            {
+                fs.Write(bytes);
+                fs.Flush(flushToDisk);
+            }
+        }
+        catch
+        {
+            // Ours, and half written (a full disk): it goes rather than lingering as a stale copy.
+            try { File.Delete(path); } catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+            throw;
         }
         return true;
     }
