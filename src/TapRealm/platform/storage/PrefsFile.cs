@@ -179,11 +179,12 @@ public sealed class PrefsFile : IKeyValueStore
         try
         {
             System.IO.Directory.CreateDirectory(Directory);
-            if (!TryKeepUnkept(out _))
+            if (!TryKeepUnkept(out var kept))
             {
                 _log.Log($"prefs: not saving: {Path} holds what could not be read, and it could not be kept aside yet");
                 return false;
             }
+            if (kept != "") _log.Log($"prefs: what could not be read is now kept aside as {kept}");
             bytes = PrefsFormat.Serialize(snapshot.Pairs);
             tmp = SafeFiles.WriteUnique(Path + TempSuffix, "", bytes, flushToDisk: true);
             File.Move(tmp, Path, overwrite: true);
@@ -226,7 +227,6 @@ public sealed class PrefsFile : IKeyValueStore
                 {
                     where = SafeFiles.MoveUnique(Path, BrokenStem(), "");
                     _fileNotKept = false;
-                    _log.Log($"prefs: the unreadable {Path} is now kept aside as {where}");
                 }
                 catch (Exception e) when (e is IOException or UnauthorizedAccessException)
                 {
