@@ -1,5 +1,6 @@
 using TapRealm.Content.Sounds;
 using TapRealm.Core;
+using TapRealm.Effects;
 using TapRealm.Platform.Scene;
 using TapRealm.Platform.UI;
 using TapRealm.UI;
@@ -33,6 +34,8 @@ public static class ShopPurchase
         }
         game.balanceCrystal -= price;
         grant(1);
+        // The bought thing flies off toward the inventory while its reward view opens.
+        EffectTemplates.PlayBought(scene, picture, parent?.Transform.Position ?? System.Numerics.Vector3.Zero);
         if (rewardView is null || parent is null) return null;
         var view = scene.Instantiate(rewardView, parent);
         view.GetComponent<ChestView>()?.SetInfo(picture, 1);

@@ -163,4 +163,24 @@ public class ShopTests
         w.Frames(2);
         Assert.All(w.Open<RewardBoard>(), b => Assert.True(b.Card!.ActiveInHierarchy));
     }
+
+    [Theory]
+    [InlineData(true, 3)]
+    [InlineData(false, 2)]
+    public void A_purchase_through_the_panel_sends_its_picture_flying_to_the_inventory(bool potion, int index)
+    {
+        using var w = new ChestWorld();
+        w.Game.balanceCrystal = Price(w, potion, index) + 1;
+        BuyThroughPanel(w, potion, index);
+        var flying = Assert.Single(w.ForNew.Children, o => o.GetComponent<TapRealm.Effects.BuyAnimation>() is not null && !o.IsDestroyed);
+        var expected = potion ? w.Game.PotionsSprite[index] : w.Game.ChestsSprite[index];
+        Assert.Same(expected, flying.GetComponent<Image>()!.Sprite);
+        var inventory = w.Scene.FindWithTag(Platform.Scene.Tags.Inventory)!.Transform.Position;
+        var before = flying.Transform.Position;
+        w.Frames(1);
+        var step = flying.Transform.Position - before;
+        Assert.True(Math.Sign(step.X) == Math.Sign(inventory.X) && Math.Sign(step.Y) == Math.Sign(inventory.Y)); // toward it
+        w.Seconds(0.9);
+        Assert.True(flying.IsDestroyed);
+    }
 }
