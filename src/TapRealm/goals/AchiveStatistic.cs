@@ -150,7 +150,8 @@ public sealed class AchiveStatistic : Component
         for (var i = 0; i < counts.Length; i++) counts[i] += 1; // claimed goals go on counting
     }
 
-    private void ClaimGoal(int i, bool[] complete, int[] reward, bool[] claimed, SceneObject?[] claims, Action refresh)
+    private void ClaimGoal(int i, bool[] complete, int[] reward, bool[] claimed, SceneObject?[] claims, Action refresh,
+        [System.Runtime.CompilerServices.CallerMemberName] string claim = "")
     {
         if ((uint)i >= (uint)complete.Length || !complete[i] || (uint)i >= (uint)reward.Length
             || (uint)i >= (uint)claimed.Length)
@@ -161,6 +162,7 @@ public sealed class AchiveStatistic : Component
         var game = GameScript ?? FromMainCamera<Game>();
         if (game is not null) game.balanceCrystal += reward[i];
         claimed[i] = true;
+        Log($"achievements: {claim}({i}) paid {reward[i]} crystals");
         // The sparkle burst over the claim control, which the refresh hides.
         if (At(claims, i) is { } control) EffectTemplates.PlayBurst(Scene, control.Transform.Position);
         refresh();

@@ -14,6 +14,8 @@ public class GoalsWindowTests
     private static readonly (int X, int Y) MainButton = (335, 910);
     private static readonly (int X, int Y) AchievementsEntry = (390, 392);
     private static readonly (int X, int Y) FirstClaim = (417, 284);
+    private static readonly (int X, int Y) FirstBar = (180, 280);     // the first goal's bar, full once it is reached
+    private static readonly (int X, int Y) EntryFace = (478, 404);    // a corner of the entry's yellow face
 
     private static string Window(GameProcess game) =>
         GameProcess.Run("xdotool", "search", "--sync", "--pid", game.Pid.ToString(CultureInfo.InvariantCulture), "--name", "^TapRealm$")
@@ -27,11 +29,18 @@ public class GoalsWindowTests
         window = Window(game);
         Thread.Sleep(800);
         GameProcess.Run("xdotool", "windowraise", window);
-        GameProcess.Click(window, MainButton.X, MainButton.Y);
-        Thread.Sleep(700);
-        GameProcess.Click(window, AchievementsEntry.X, AchievementsEntry.Y);
-        Thread.Sleep(700);
-        return game;
+        // A busy machine may drop a click: look at the screen before each step and repeat what did not happen.
+        for (var attempt = 0; attempt < 10; attempt++)
+        {
+            var shot = Path.Combine(GameProcess.ArtifactsDir, "goals-step.png");
+            GameProcess.Run("import", "-window", window, shot);
+            if (Box(shot, FirstBar.X, FirstBar.Y, 6, 6).All(p => p.B > 200 && p.R < 170)) return game; // the first goal's full bar
+            var onMain = Box(shot, EntryFace.X, EntryFace.Y, 6, 6).All(p => p.R > 200 && p.G > 150 && p.B < 110);
+            var target = onMain ? AchievementsEntry : MainButton;
+            GameProcess.Click(window, target.X, target.Y);
+            Thread.Sleep(900);
+        }
+        throw new InvalidOperationException("the achievements screen did not open");
     }
 
     /// <summary>The pixels of a box of a screenshot, through ImageMagick's text output.</summary>
@@ -76,8 +85,13 @@ public class GoalsWindowTests
                 // The left end of the claim control, clear of its caption: gold, not the grey of an open goal.
                 var face = Box(ready, FirstClaim.X - 48, FirstClaim.Y - 12, 10, 10);
                 Assert.All(face, p => Assert.True(p.R > 150 && p.G > 130 && p.B < 90, $"the claim control is not gold: {p}"));
-                GameProcess.Click(window, FirstClaim.X, FirstClaim.Y);
-                Thread.Sleep(500);
+                var paid = false;
+                for (var attempt = 0; attempt < 5 && !paid; attempt++)
+                {
+                    GameProcess.Click(window, FirstClaim.X, FirstClaim.Y); // once claimed, the control is gone
+                    paid = game.WaitForLog("achievements: Claim(0) paid 100 crystals", TimeSpan.FromSeconds(2));
+                }
+                Assert.True(paid, "the claim was not made");
                 Assert.Equal(0, game.Terminate(TimeSpan.FromSeconds(20)));
             }
             var record = Record(dir);
