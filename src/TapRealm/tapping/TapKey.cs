@@ -14,14 +14,12 @@ public sealed class TapKey : Component
 
     protected internal override void Update()
     {
-        if (!Scene.Input.KeyPressed(Key.Space)) return;
-        var boss = Scene.FindComponent<BossBody>();
-        if (boss is not null)
+        for (var n = Scene.Input.KeyPressCount(Key.Space); n > 0; n--)
         {
-            boss.Owner.GetComponent<Button>()?.Click();
-            return;
+            var boss = Scene.FindComponent<BossBody>();
+            if (boss is not null) boss.Owner.GetComponent<Button>()?.Click();
+            else if (TapButton is not null && Reachable(TapButton)) TapButton.Click();
         }
-        if (TapButton is not null && Reachable(TapButton)) TapButton.Click();
     }
 
     private bool Reachable(Button button)

@@ -49,6 +49,27 @@ public class UiRoutingTests
     }
 
     [Fact]
+    public void Presses_and_releases_inside_one_frame_each_click_where_they_happened()
+    {
+        var root = _scene.CreateRoot("root");
+        root.Transform.Stretch();
+        MakeButton(root, "left", new Vector2(-300, 0), new Vector2(200, 200));
+        MakeButton(root, "right", new Vector2(300, 0), new Vector2(200, 200));
+        _scene.Load();
+
+        var input = _scene.Input;
+        foreach (var x in new[] { -300f, -300f, 300f, -300f })
+        {
+            input.AddPointer(true, new Vector2(x, 0));
+            input.AddPointer(false, new Vector2(x, 0));
+        }
+        input.AddPointer(true, new Vector2(300, 0));
+        input.AddPointer(false, new Vector2(-300, 0)); // released off the pressed button: no click
+        _scene.Tick(0.016);
+        Assert.Equal(["left", "left", "right", "left"], _clicks);
+    }
+
+    [Fact]
     public void A_click_on_an_icon_inside_a_button_reaches_the_button_and_world_objects_follow_the_camera()
     {
         var world = _scene.CreateRoot("world");

@@ -14,7 +14,7 @@ public sealed class GameProcess : IDisposable
     private readonly List<string> _stderr = [];
     private readonly object _gate = new();
 
-    private GameProcess(string dataDir, IEnumerable<string> args)
+    private GameProcess(string dataDir, IEnumerable<string> args, (string Name, string? Value)[]? environment = null)
     {
         DataDir = dataDir;
         var exe = Path.Combine(AppContext.BaseDirectory, "TapRealm");
@@ -28,6 +28,11 @@ public sealed class GameProcess : IDisposable
         start.ArgumentList.Add("--data-dir");
         start.ArgumentList.Add(dataDir);
         foreach (var a in args) start.ArgumentList.Add(a);
+        foreach (var (name, value) in environment ?? [])
+        {
+            if (value is null) start.Environment.Remove(name);
+            else start.Environment[name] = value;
+        }
         _process = Process.Start(start) ?? throw new InvalidOperationException("the game did not start");
         _process.ErrorDataReceived += (_, e) =>
         {
@@ -51,6 +56,11 @@ public sealed class GameProcess : IDisposable
         }
     }
 
+    private void ErrorLinesAdd(string line)
+    {
+        lock (_gate) _stderr.Add(line);
+    }
+
     public static string ArtifactsDir
     {
         get
@@ -63,6 +73,18 @@ public sealed class GameProcess : IDisposable
 
     public static GameProcess Start(string dataDir, params string[] args) => new(dataDir, args);
 
+    /// <summary>Starts the game with some variables of its environment changed (a null value removes one).</summary>
+    public static GameProcess Start(string dataDir, string[] args, (string Name, string? Value)[] environment) =>
+        new(dataDir, args, environment);
+
+    /// <summary>Waits for the game to end by itself and returns its exit code.</summary>
+    public int WaitForExit(TimeSpan timeout)
+    {
+        if (!_process.WaitForExit(timeout)) throw new TimeoutException("the game did not end");
+        _process.WaitForExit();
+        return _process.ExitCode;
+    }
+
     /// <summary>Waits until the game's log says <paramref name="fragment"/>; false on timeout or exit.</summary>
     public bool WaitForLog(string fragment, TimeSpan timeout)
     {
@@ -70,7 +92,12 @@ public sealed class GameProcess : IDisposable
         while (sw.Elapsed < timeout)
         {
             if (ErrorLines.Any(l => l.Contains(fragment, StringComparison.Ordinal))) return true;
-            if (_process.HasExited) return false;
+            if (_process.HasExited)
+            {
+                _process.WaitForExit(); // the rest of its output, for the caller's message
+                ErrorLinesAdd($"(the game ended with code {_process.ExitCode})");
+                return ErrorLines.Any(l => l.Contains(fragment, StringComparison.Ordinal));
+            }
             Thread.Sleep(50);
         }
         return false;

@@ -96,6 +96,11 @@ public class TapViewTests
         Assert.Single(Numbers(w));
         w.Frames(3); // held down: no repeat
         Assert.Equal(start + 1.1000000014901161, b.Click.health, 12);
+        w.Scene.Input.SetKeyPressed(Key.Space); // two presses inside one frame: two taps
+        w.Scene.Input.SetKeyPressed(Key.Space);
+        w.Frames(1);
+        Assert.Equal(start + 3 * 1.1000000014901161, b.Click.health, 12);
+        start = b.Click.health - 1.1000000014901161; // what the checks below expect
 
         b.BossButton.Click(); // the level panel now covers the button
         w.Scene.Input.SetKeyPressed(Key.Space);

@@ -1,4 +1,4 @@
-using System.Numerics;
+using System.Diagnostics;
 using Raylib_cs;
 using TapRealm.Platform.Audio;
 using TapRealm.Platform.Browser;
@@ -10,8 +10,11 @@ namespace TapRealm.Platform.Raylib;
 
 /// <summary>
 /// Runs the scene in a resizable window. Focus loss or minimising sends the pause notification (true) and
-/// coming back sends it again (false); closing the window, Esc, SIGINT and SIGTERM send the quit
-/// notification and then end with code 0.
+/// coming back sends it again (false). The game plays on in every state: at full rate while focused, at
+/// <see cref="UnfocusedFps"/> while another window has the focus, and without drawing at
+/// <see cref="MinimisedFps"/> while minimised. Closing the window, SIGINT, SIGTERM and the game's own quit
+/// request (through the <see cref="QuitSignal"/> service) are served within a frame of the current state (a tenth of a second at most): the quit
+/// notification (which saves), then code 0. Without a display it logs one line and ends with code 1.
 /// </summary>
 public sealed class RaylibHost
 {
@@ -29,12 +32,24 @@ public sealed class RaylibHost
         _warmSounds = warmSounds;
     }
 
+    /// <summary>Frame rate while the window is visible but another window has the focus.</summary>
+    public const int UnfocusedFps = 20;
+
+    /// <summary>Frame rate while minimised: the game plays on, nothing is drawn.</summary>
+    public const int MinimisedFps = 10;
+
     public int Run()
     {
         var log = _session.Log;
         var scene = _session.Scene;
+        if (DisplayCheck.Problem() is { } problem)
+        {
+            log.Log($"window: {problem}; try --headless");
+            return 1;
+        }
         Raylib_cs.Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib_cs.Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
+        // Always run: the window library would otherwise stop the loop while the window is minimised.
+        Raylib_cs.Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.AlwaysRunWindow);
         Raylib_cs.Raylib.InitWindow(540, 960, "TapRealm");
         if (!Raylib_cs.Raylib.IsWindowReady())
         {
@@ -42,9 +57,10 @@ public sealed class RaylibHost
             return 1;
         }
         Raylib_cs.Raylib.SetWindowMinSize(270, 480);
-        Raylib_cs.Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib_cs.Raylib.SetExitKey(KeyboardKey.Null); // Esc is the game's to handle
         var refresh = Raylib_cs.Raylib.GetMonitorRefreshRate(Raylib_cs.Raylib.GetCurrentMonitor());
-        Raylib_cs.Raylib.SetTargetFPS(refresh > 0 ? refresh : 60);
+        var fullFps = refresh > 0 ? refresh : 60;
+        Raylib_cs.Raylib.SetTargetFPS(fullFps);
         var monitor = Raylib_cs.Raylib.GetCurrentMonitor();
         scene.SetService(new DisplayInfo
         {
@@ -74,35 +90,51 @@ public sealed class RaylibHost
 
         var assets = Path.Combine(AppContext.BaseDirectory, "assets");
         var renderer = new RaylibRenderer(scene, log, assets);
+        using var input = new RaylibInput(log);
         WarmSprites(scene);
 
         scene.Load();
-        var active = true;
+        var state = WindowState.Active;
         var firstFrame = true;
-        while (true)
+        var watch = Stopwatch.StartNew();
+        var last = 0.0;
+        while (!Raylib_cs.Raylib.WindowShouldClose() && !_quit.Requested)
         {
-            if (Raylib_cs.Raylib.WindowShouldClose() || Raylib_cs.Raylib.IsKeyPressed(KeyboardKey.Escape) || _quit.Requested)
-                break;
-            var nowActive = Raylib_cs.Raylib.IsWindowFocused() && !Raylib_cs.Raylib.IsWindowMinimized();
-            if (nowActive != active)
+            var now = StateOfWindow(input);
+            if (now != state)
             {
-                active = nowActive;
-                scene.SendPause(!active);
+                if ((now == WindowState.Active) != (state == WindowState.Active)) scene.SendPause(now != WindowState.Active);
+                Raylib_cs.Raylib.SetTargetFPS(now == WindowState.Active ? fullFps : UnfocusedFps);
+                if (now == WindowState.Minimised) log.Log("window: minimised; the game plays on without drawing");
+                else if (state == WindowState.Minimised) log.Log("window: restored");
+                state = now;
             }
 
-            ReadInput(scene.Input, renderer);
-            scene.Tick(Raylib_cs.Raylib.GetFrameTime());
-            renderer.Draw();
-            if (firstFrame)
+            var t = watch.Elapsed.TotalSeconds;
+            var frameTime = firstFrame ? 1.0 / fullFps : t - last;
+            last = t;
+            if (state == WindowState.Minimised)
             {
-                firstFrame = false;
-                log.Log("window: first frame drawn");
+                input.Discard();
+                scene.Tick(frameTime);
+                // No drawing: wait out the rest of a slow frame, then look at the window's events.
+                var rest = 1.0 / MinimisedFps - (watch.Elapsed.TotalSeconds - t);
+                if (rest > 0) Thread.Sleep(TimeSpan.FromSeconds(rest));
+                Raylib_cs.Raylib.PollInputEvents();
             }
+            else
+            {
+                input.Read(scene.Input, renderer);
+                scene.Tick(frameTime);
+                renderer.Draw(); // presents, waits for the frame rate and polls the window's events
+                if (firstFrame) log.Log("window: first frame drawn");
+            }
+            firstFrame = false;
             if (_simSeconds is { } limit && scene.Clock.Time >= limit) break;
         }
 
         scene.SendQuit();
-        log.Log("window: quit");
+        log.Log($"window: quit after {scene.Clock.FrameCount} frames; {input.PointerPresses} clicks and {input.KeyPresses} key presses handed to the game");
         audio?.Dispose();
         if (audioReady) Raylib_cs.Raylib.CloseAudioDevice();
         renderer.Dispose(); // textures and fonts go before the GL context does
@@ -110,32 +142,11 @@ public sealed class RaylibHost
         return 0;
     }
 
-    private static void ReadInput(InputState input, RaylibRenderer renderer)
+    private static WindowState StateOfWindow(RaylibInput input)
     {
-        input.Pointer = renderer.WindowToView(Raylib_cs.Raylib.GetMousePosition());
-        input.PointerDown = Raylib_cs.Raylib.IsMouseButtonDown(MouseButton.Left);
-        input.PointerPressed = Raylib_cs.Raylib.IsMouseButtonPressed(MouseButton.Left);
-        input.PointerReleased = Raylib_cs.Raylib.IsMouseButtonReleased(MouseButton.Left);
-        input.Wheel = Raylib_cs.Raylib.GetMouseWheelMove();
-        Map(input, KeyboardKey.Space, Key.Space);
-        Map(input, KeyboardKey.Left, Key.Left);
-        Map(input, KeyboardKey.Right, Key.Right);
-        Map(input, KeyboardKey.Up, Key.Up);
-        Map(input, KeyboardKey.Down, Key.Down);
-        Map(input, KeyboardKey.One, Key.One);
-        Map(input, KeyboardKey.Two, Key.Two);
-        Map(input, KeyboardKey.Three, Key.Three);
-        Map(input, KeyboardKey.Four, Key.Four);
-        Map(input, KeyboardKey.Kp1, Key.One);
-        Map(input, KeyboardKey.Kp2, Key.Two);
-        Map(input, KeyboardKey.Kp3, Key.Three);
-        Map(input, KeyboardKey.Kp4, Key.Four);
-        Map(input, KeyboardKey.Enter, Key.Enter);
-    }
-
-    private static void Map(InputState input, KeyboardKey rl, Key key)
-    {
-        if (Raylib_cs.Raylib.IsKeyPressed(rl)) input.SetKeyPressed(key);
+        if (Raylib_cs.Raylib.IsWindowMinimized() || Raylib_cs.Raylib.IsWindowHidden() || !input.WindowViewable())
+            return WindowState.Minimised;
+        return Raylib_cs.Raylib.IsWindowFocused() ? WindowState.Active : WindowState.Unfocused;
     }
 
     // Pixels of every sprite in the scene are made on a worker thread; the renderer uploads each when ready.

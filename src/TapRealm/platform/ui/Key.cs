@@ -1,6 +1,6 @@
 namespace TapRealm.Platform.UI;
 
-/// <summary>The keys the game listens to.</summary>
+/// <summary>The keys the window host reports as presses.</summary>
 public enum Key
 {
     Space,
@@ -17,5 +17,22 @@ public enum Key
     F1,
     /// <summary>The "?" character, however the keyboard makes it.</summary>
     Question,
+    Zero,
+    Five,
+    Six,
+    Seven,
+    Eight,
+    Nine,
+    A, B, C, D, E, F, G, H, I, J, K, L, M, N, O, P, Q, R, S, T, U, V, W, X, Y, Z,
+    F2, F3, F4, F5, F6, F7, F8, F9, F10, F11, F12,
+    Tab,
+    Backspace,
+    Delete,
+    Home,
+    End,
+    PageUp,
+    PageDown,
+    Plus,
+    Minus,
     Count,
 }

@@ -56,50 +56,62 @@ public sealed class UiSystem
     internal void Dispatch()
     {
         var input = _scene.Input;
-        if (input.PointerPressed)
+        var events = input.PointerEvents;
+        for (var i = 0; i < events.Count; i++)
         {
-            HitTest(input.Pointer);
-            _pressed = _hitObject is null ? null : SelectableOf(_hitObject);
-            _pressScroll = _hitScroll;
-            _pressAt = input.Pointer;
-            _lastPointer = input.Pointer;
-            _dragging = false;
-            if (_pressed is not null) _pressed.IsPressed = true;
+            if (events[i].Down) Press(events[i].Position);
+            else Release(events[i].Position);
         }
-        else if (input.PointerDown && (_pressed is not null || _pressScroll is not null))
-        {
-            if (!_dragging && _pressScroll is not null && Vector2.Distance(input.Pointer, _pressAt) > DragThreshold)
-            {
-                _dragging = true;
-                if (_pressed is not null) _pressed.IsPressed = false;
-            }
-            if (_dragging && _pressScroll is not null)
-            {
-                var d = input.Pointer - _lastPointer;
-                _pressScroll.ScrollBy(new Vector2(d.X, d.Y));
-            }
-            _lastPointer = input.Pointer;
-        }
-
-        if (input.PointerReleased)
-        {
-            var target = _pressed;
-            if (target is not null) target.IsPressed = false;
-            if (!_dragging && target is not null && target.IsActiveAndEnabled)
-            {
-                HitTest(input.Pointer);
-                if (_hitObject is not null && SelectableOf(_hitObject) == target) target.Click();
-            }
-            _pressed = null;
-            _pressScroll = null;
-            _dragging = false;
-        }
+        if (events.Count == 0 && input.PointerDown && (_pressed is not null || _pressScroll is not null))
+            Drag(input.Pointer);
 
         if (input.Wheel != 0)
         {
             HitTest(input.Pointer);
             _hitScroll?.ScrollBy(new Vector2(0, -input.Wheel * _hitScroll.WheelStep));
         }
+    }
+
+    private void Press(Vector2 at)
+    {
+        if (_pressed is not null) _pressed.IsPressed = false;
+        HitTest(at);
+        _pressed = _hitObject is null ? null : SelectableOf(_hitObject);
+        _pressScroll = _hitScroll;
+        _pressAt = at;
+        _lastPointer = at;
+        _dragging = false;
+        if (_pressed is not null) _pressed.IsPressed = true;
+    }
+
+    private void Drag(Vector2 at)
+    {
+        if (!_dragging && _pressScroll is not null && Vector2.Distance(at, _pressAt) > DragThreshold)
+        {
+            _dragging = true;
+            if (_pressed is not null) _pressed.IsPressed = false;
+        }
+        if (_dragging && _pressScroll is not null)
+        {
+            var d = at - _lastPointer;
+            _pressScroll.ScrollBy(new Vector2(d.X, d.Y));
+        }
+        _lastPointer = at;
+    }
+
+    private void Release(Vector2 at)
+    {
+        if (_pressScroll is not null && !_dragging) Drag(at);
+        var target = _pressed;
+        if (target is not null) target.IsPressed = false;
+        if (!_dragging && target is not null && target.IsActiveAndEnabled)
+        {
+            HitTest(at);
+            if (_hitObject is not null && SelectableOf(_hitObject) == target) target.Click();
+        }
+        _pressed = null;
+        _pressScroll = null;
+        _dragging = false;
     }
 
     private static Selectable? SelectableOf(SceneObject obj)
