@@ -83,18 +83,18 @@ internal sealed unsafe partial class XInputEvents : IDisposable
         {
             XNextEvent(_display, ev);
             var cookie = (XGenericEventCookie*)ev;
-            if (cookie->Type != GenericEvent || cookie->Extension != _opcode) continue;
+            if (cookie->Head.Type != GenericEvent || cookie->Head.Extension != _opcode) continue;
             if (!XGetEventData(_display, cookie)) continue;
             try
             {
                 var raw = (XIRawEventHead*)cookie->Data;
-                switch (cookie->EvType)
+                switch (cookie->Head.EvType)
                 {
                     case XiRawButtonPress when raw->Detail == LeftButton: onEdge(new XInputEdge(true, true, 0)); break;
                     case XiRawButtonRelease when raw->Detail == LeftButton: onEdge(new XInputEdge(false, true, 0)); break;
                     case XiRawKeyPress or XiRawKeyRelease when raw->Detail is > 0 and < 256:
                         var sym = (long)XkbKeycodeToKeysym(_display, (byte)raw->Detail, 0, 0);
-                        onEdge(new XInputEdge(cookie->EvType == XiRawKeyPress, false, sym));
+                        onEdge(new XInputEdge(cookie->Head.EvType == XiRawKeyPress, false, sym));
                         break;
                 }
             }
@@ -180,8 +180,9 @@ internal sealed unsafe partial class XInputEvents : IDisposable
         public byte* Mask;
     }
 
+    // The fields every generic (extension) event starts with.
     [StructLayout(LayoutKind.Sequential)]
-    private struct XGenericEventCookie
+    private struct XGenericEventHead
     {
         public int Type;
         public nuint Serial;
@@ -189,6 +190,12 @@ internal sealed unsafe partial class XInputEvents : IDisposable
         public nint Display;
         public int Extension;
         public int EvType;
+    }
+
+    [StructLayout(LayoutKind.Sequential)]
+    private struct XGenericEventCookie
+    {
+        public XGenericEventHead Head;
         public uint Cookie;
         public void* Data;
     }
@@ -197,12 +204,7 @@ internal sealed unsafe partial class XInputEvents : IDisposable
     [StructLayout(LayoutKind.Sequential)]
     private struct XIRawEventHead
     {
-        public int Type;
-        public nuint Serial;
-        public int SendEvent;
-        public nint Display;
-        public int Extension;
-        public int EvType;
+        public XGenericEventHead Head;
         public nuint Time;
         public int DeviceId;
         public int SourceId;
