@@ -10,8 +10,8 @@ namespace TapRealm.Goals;
 /// <summary>
 /// The main screen's record of the player: taps over all runs (the tap achievements' count), targets defeated,
 /// gold earned and time played in this run, heroes hired, and how many achievements wait to be claimed.
-/// Started: notes the gold the run begins with. Every frame: adds the gold that came in and refreshes the
-/// labels, assigning a text only when it changed.
+/// Started: notes the gold the run begins with. Every frame: adds the gold that came in and, while the main
+/// screen is in view, refreshes the labels, assigning a text only when it changed.
 /// </summary>
 public sealed class RunTotals : Component
 {
@@ -44,6 +44,7 @@ public sealed class RunTotals : Component
         // Income and spending meet in the balance; a rise between two frames is income.
         if (_game.balance > _lastBalance) GoldEarned += _game.balance - _lastBalance;
         _lastBalance = _game.balance;
+        if (!InView()) return; // the labels of a screen nobody sees wait until it comes into view
 
         Span<char> buf = stackalloc char[32];
         if (_taps is not null) _taps.SetText(Whole(AllTimeTaps(), buf));
@@ -55,6 +56,8 @@ public sealed class RunTotals : Component
         _claimableBadge?.SetActive(ready > 0);
         if (_claimable is not null) _claimable.SetText(Whole(ready, buf));
     }
+
+    private bool InView() => Scene.Camera is not { } camera || Math.Abs(camera.Transform.Position.X - Transform.Position.X) < 1080;
 
     /// <summary>Every counted tap of every run: the count of the tap goal with the highest target, which no
     /// player reaches, so it is never held at its target.</summary>

@@ -21,6 +21,9 @@ public class MainScreenTests
         w.Frames(1);
         w.Press(card.Buy);                                          // spending lowers nothing
         w.Frames(1);
+        Assert.Equal("0", totals._taps!.Text);                      // not in view: the labels wait
+        w.Scene.FindComponent<TapRealm.UI.MenuScript>()!.camMain();
+        w.Frames(2);
         Assert.Equal("3", totals._taps!.Text);
         Assert.Equal("3", totals._defeats!.Text);
         Assert.Equal(120 + card.Hero.priceBuyHero, totals.GoldEarned);
