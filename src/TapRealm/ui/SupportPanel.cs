@@ -14,7 +14,6 @@ namespace TapRealm.UI;
 /// </summary>
 public sealed class SupportPanel : Component
 {
-    public const string BackupsFolderName = "backups";
     public const int DiagnosticLogLines = 20;
 
     internal TextLabel? _dataFolderText;
@@ -35,7 +34,7 @@ public sealed class SupportPanel : Component
 
     public string SavePath => (Scene.Prefs as PrefsFile)?.Path ?? "";
 
-    public string BackupsPath => DataFolder.Length == 0 ? "" : Path.Combine(DataFolder, BackupsFolderName);
+    public string BackupsPath => (Scene.Prefs as PrefsFile)?.Backups.Dir ?? "";
 
     public string LogPath => Scene.Log.FilePath ?? "";
 
