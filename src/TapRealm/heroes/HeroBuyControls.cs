@@ -6,75 +6,87 @@ using TapRealm.UI;
 namespace TapRealm.Heroes;
 
 /// <summary>
-/// The texts on a hero card's controls that follow the buy toggle and the income. Every frame: the level-up
-/// control's title and price show the batch the toggle asks for, and each control that cannot be paid yet
-/// shows how long the current income takes to pay it. Texts are only rewritten when what they show changes.
+/// The texts on the hero cards' controls that follow the buy toggle and the income, for every card at once.
+/// Every frame: a card whose price or toggle changed shows its new batch (title and price) at once; every
+/// few frames each card also follows the balance (the batch "max" pays for) and shows, on each control it
+/// cannot pay yet, how long the current income takes to pay it. Texts are only rewritten when what they
+/// show changes.
 /// </summary>
 public sealed class HeroBuyControls : Component
 {
-    internal HeroScript? Hero;
-    internal GoldIncome? Income;
-    internal TextLabel? LevelUpTitle;
-    internal TextLabel? LevelUpTime;
-    internal TextLabel? BuyTime;
+    /// <summary>Frames between the refreshes that follow the balance.</summary>
+    public const int BalanceEvery = 6;
 
-    private int _shownLevels = -1;
-    private double _shownTotal = double.NaN;
+    internal HeroBuyCard[] Cards = [];
+    internal GoldIncome? Income;
+    internal BuyMode? Mode;
+    internal Game? GameScript;
+
     private string? _shownLanguage = "";
-    private string? _writtenPrice;
-    private long _levelUpWait = long.MinValue;
-    private long _buyWait = long.MinValue;
+    private int _shownMode = -1;
 
     protected internal override void Update()
     {
-        var hero = Hero;
-        var game = hero?.GameScript;
-        if (hero is null || game is null) return;
+        var game = GameScript;
+        if (game is null) return;
         var language = game.Language;
+        var mode = Mode?.Amount ?? 1;
+        var all = language != _shownLanguage || mode != _shownMode || Clock.FrameCount % BalanceEvery == 0;
         if (language != _shownLanguage)
+            foreach (var c in Cards) c.Forget();
+        _shownLanguage = language;
+        _shownMode = mode;
+        var rate = Income?.PerSecond ?? 0;
+        for (var i = 0; i < Cards.Length; i++)
         {
-            _shownLanguage = language;
-            _shownLevels = -1;
-            _levelUpWait = _buyWait = long.MinValue;
+            var card = Cards[i];
+            var hero = card.Hero;
+            // Between full refreshes only a changed price (a level bought) is looked at.
+            if (!all && hero.price.Equals(card.ShownTotal) && mode == 1) continue;
+            if (!all && mode != 1 && card.ShownLevels >= 0 && !PriceChanged(card)) continue;
+            Refresh(card, mode, language, rate, game.balance);
         }
+    }
 
+    private static bool PriceChanged(HeroBuyCard card) => !ReferenceEquals(card.Hero.priceText?.Text, card.WrittenPrice);
+
+    private static void Refresh(HeroBuyCard card, int mode, string? language, double rate, double balance)
+    {
+        var hero = card.Hero;
+        var single = mode == 1;
         var levels = hero.LevelsToBuy();
-        var single = (hero._buyMode?.Amount ?? 1) == 1;
         var total = single ? hero.price : hero.PriceOf(levels);
-        if (levels != _shownLevels || !total.Equals(_shownTotal) ||
-            (!single && !ReferenceEquals(hero.priceText?.Text, _writtenPrice)))
+        if (levels != card.ShownLevels || !total.Equals(card.ShownTotal) || (!single && PriceChanged(card)))
         {
-            _shownLevels = levels;
-            _shownTotal = total;
-            WriteTitle(levels, single, language);
+            card.ShownLevels = levels;
+            card.ShownTotal = total;
+            WriteTitle(card.LevelUpTitle, levels, single, language);
             if (!single && hero.priceText is { } p)
             {
                 Span<char> buf = stackalloc char[ShortNumberText.MaxLength + 8];
                 "Price: ".AsSpan().CopyTo(buf);
                 var n = 7 + ShortNumberText.Format(total, buf[7..]);
                 p.SetText(buf[..n]);
-                _writtenPrice = p.Text;
             }
+            card.WrittenPrice = hero.priceText?.Text;
         }
-
-        var rate = Income?.PerSecond ?? 0;
         var bought = hero.lvl > 0;
-        Wait(LevelUpTime, bought ? total : double.NaN, game.balance, rate, language, ref _levelUpWait);
-        Wait(BuyTime, bought ? double.NaN : hero.priceBuyHero, game.balance, rate, language, ref _buyWait);
+        Wait(card.LevelUpWait, bought ? total : double.NaN, balance, rate, language, ref card.LevelUpSeconds);
+        Wait(card.BuyWait, bought ? double.NaN : hero.priceBuyHero, balance, rate, language, ref card.BuySeconds);
     }
 
-    private void WriteTitle(int levels, bool single, string? language)
+    private static void WriteTitle(TextLabel? title, int levels, bool single, string? language)
     {
-        if (LevelUpTitle is null) return;
+        if (title is null) return;
         if (single)
         {
-            LevelUpTitle.SetText(ExtraTexts.Get("buy.levelup", language));
+            title.SetText(ExtraTexts.Get("buy.levelup", language));
             return;
         }
         Span<char> count = stackalloc char[12];
         levels.TryFormat(count, out var c, provider: System.Globalization.CultureInfo.InvariantCulture);
         Span<char> line = stackalloc char[48];
-        LevelUpTitle.SetText(line[..ExtraTexts.Fill(ExtraTexts.Get("buy.levels", language), count[..c], line)]);
+        title.SetText(line[..ExtraTexts.Fill(ExtraTexts.Get("buy.levels", language), count[..c], line)]);
     }
 
     // "in 3m 20s" while the price is out of reach and gold comes in; nothing otherwise.

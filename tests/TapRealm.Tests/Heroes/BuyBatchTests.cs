@@ -155,12 +155,12 @@ public class BuyBatchTests
         var (w, card) = WithFirstHero();
         using var _ = w;
         var income = w.B.TopBar.Root.GetComponent<GoldIncome>()!;
-        w.Frames(1);
+        w.Frames(HeroBuyControls.BalanceEvery); // the waits follow the balance every few frames
         TextLabel Wait(Button b) => b.Owner.Children.Single(o => o.Name == "Wait").GetComponent<TextLabel>()!;
         var next = w.B.Battle.Heroes[1];
 
         w.B.Game.balance = 0;
-        w.Frames(1);
+        w.Frames(HeroBuyControls.BalanceEvery); // the waits follow the balance every few frames
         var levelUpSeconds = (long)Math.Ceiling(card.Hero.price / income.PerSecond);
         var buySeconds = (long)Math.Ceiling(next.Hero.priceBuyHero / income.PerSecond);
         Span<char> buf = stackalloc char[DurationText.MaxLength];
@@ -168,7 +168,7 @@ public class BuyBatchTests
         Assert.Equal("in " + buf[..DurationText.Format(buySeconds, null, buf)].ToString(), Wait(next.Buy).Text);
 
         w.B.Game.balance = next.Hero.priceBuyHero;
-        w.Frames(1);
+        w.Frames(HeroBuyControls.BalanceEvery); // the waits follow the balance every few frames
         Assert.Equal(("", ""), (Wait(card.LevelUp).Text, Wait(next.Buy).Text));
     }
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using TapRealm.Heroes;
+using TapRealm.Localization;
 using TapRealm.Platform.Scene;
 using TapRealm.Platform.UI;
 using TapRealm.Content.Art;
@@ -44,8 +45,14 @@ public static class HeroListBuilder
 
         var mode = BuildToggle(screen);
         var cards = new HeroCard[balance.heroes.Length];
+        var labels = new HeroBuyCard[cards.Length];
         for (var i = 0; i < cards.Length; i++)
-            cards[i] = Card(ctx, content, i, balance, views, mode);
+            (cards[i], labels[i]) = Card(ctx, content, i, balance, views, mode);
+        var controls = area.AddComponent<HeroBuyControls>();
+        controls.Cards = labels;
+        controls.Income = ctx.Income;
+        controls.Mode = mode;
+        controls.GameScript = ctx.Game;
         return cards;
     }
 
@@ -59,14 +66,15 @@ public static class HeroListBuilder
         {
             var amount = BuyMode.Amounts[k];
             var button = BattleUi.TextButton(row, "Buy" + ToggleTexts[k][4..], ButtonColor.Blue, new Vector2(52 + k * 124, 0),
-                new Vector2(116, 60), ExtraTexts.En(ToggleTexts[k]), 32, () => mode.Choose(amount), out _);
+                new Vector2(116, 60), ExtraTexts.En(ToggleTexts[k]), 32, () => mode.Choose(amount), out var text);
+            text.Owner.AddComponent<LangLabel>().Text = ExtraTexts.Table[ToggleTexts[k]];
             faces[k] = button.Owner.GetComponent<Image>()!;
         }
         mode.Faces = faces;
         return mode;
     }
 
-    private static HeroCard Card(SceneContext ctx, SceneObject content, int i, Balance balance, HeroViewsBuilder.Result views,
+    private static (HeroCard Card, HeroBuyCard Labels) Card(SceneContext ctx, SceneObject content, int i, Balance balance, HeroViewsBuilder.Result views,
         BuyMode mode)
     {
         var data = balance.heroes[i];
@@ -149,15 +157,9 @@ public static class HeroListBuilder
         hero._buyButton = buy.Owner;
         hero._buyMode = mode;
 
-        var controls = row.AddComponent<HeroBuyControls>();
-        controls.Hero = hero;
-        controls.Income = ctx.Income;
-        controls.LevelUpTitle = title;
-        controls.LevelUpTime = levelUpWait;
-        controls.BuyTime = buyWait;
-
         // The card shows its price texts before the hero starts: the same texts the hero writes.
         priceText.Text = "Price: " + hero.digitInTextBalance(hero.price);
-        return new HeroCard(hero, buy, levelUp, historyButton, secret);
+        return (new HeroCard(hero, buy, levelUp, historyButton, secret),
+            new HeroBuyCard { Hero = hero, LevelUpTitle = title, LevelUpWait = levelUpWait, BuyWait = buyWait });
     }
 }
