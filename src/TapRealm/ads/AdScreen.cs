@@ -56,6 +56,7 @@ public sealed class AdScreen : Component, IAdScreen
             return;
         }
         _showing = view;
+        Log($"advert on the screen: {kind}");
         view.Ended = outcome =>
         {
             _showing = null;

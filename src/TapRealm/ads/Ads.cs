@@ -1,3 +1,4 @@
+using TapRealm.Chests;
 using TapRealm.Core;
 using TapRealm.Platform.Ads;
 using TapRealm.Platform.Scene;
@@ -153,10 +154,7 @@ public sealed class Ads : Component, IAdsListener, IAdsInitializationListener, I
         if (wasReady && timer?.adsReady == false) Log("the double-tap boost is on");
     }
 
-    private void StartFreeChest()
-    {
-        // connected to the free chest's roulette once it is in the scene
-    }
+    private void StartFreeChest() => OpenCaseFreePanel?.GetComponent<OpenCaseFree>()?.StartOpenBttn();
 
     // ---- interstitial ----
 

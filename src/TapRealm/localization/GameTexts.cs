@@ -141,6 +141,15 @@ public static class GameTexts
     public static readonly LangText AdBossesTitle = new("Beat the bosses!", "Победите боссов!");
     public static readonly LangText AdBossesLine = new("60 seconds to win their treasure", "60 секунд, чтобы забрать их сокровища");
 
+    // Bonus shop and currency packs: these cost nothing in this game, and say so
+    public static readonly LangText Free = new("FREE", "БЕСПЛАТНО");
+    public static readonly LangText FreeNoMoney = new("Free: no money involved", "Бесплатно: никаких денег");
+    public static readonly LangText MoneyShopFree = new("Every pack here is free: take one whenever you like",
+        "Все наборы здесь бесплатны: берите, когда захотите");
+    public static readonly LangText PremiumTitle = new("Premium pack", "Премиум-набор");
+    public static readonly LangText PremiumNoAds = new("No more adverts, ever, and two of the best potions and chests",
+        "Никакой рекламы больше, а также по два лучших зелья и сундука");
+
     // Feedback
 
     // Main screen: the realm's totals and the daily exercises

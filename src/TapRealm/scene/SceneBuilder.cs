@@ -74,7 +74,8 @@ public static class SceneBuilder
         var menus = ScreensBuilder.Build(ctx);
         BattleBuilder.Build(ctx);
         var banner = BannerBuilder.Build(ctx);
-        Chests.ChestsBuilder.Build(ctx);
+        var chests = Chests.ChestsBuilder.Build(ctx);
+        Shops.ShopSectionsBuilder.Build(ctx, chests.Shop.Scroll.Content!, chests.RewardView);
         var keys = KeysBuilder.Build(ctx);
         var adverts = Adverts.AdsBuilder.Build(ctx);
         var main = MainScreenBuilder.Build(ctx, menus);

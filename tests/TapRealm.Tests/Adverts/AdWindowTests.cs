@@ -28,16 +28,27 @@ public class AdWindowTests
             GameProcess.Run("xdotool", "windowraise", window);
             GameProcess.ChooseLanguage(window, russian: false);
 
-            GameProcess.Click(window, BadgeX, BadgeY);
-            Thread.Sleep(1500);
+            // A loaded machine can lose a click while a frame is long: press again until the advert is up.
+            var shown = false;
+            for (var attempt = 0; attempt < 5 && !shown; attempt++)
+            {
+                if (attempt > 0) GameProcess.ChooseLanguage(window, russian: false); // in case the choice was missed
+                GameProcess.Click(window, BadgeX, BadgeY);
+                shown = game.WaitForLog("advert on the screen: Rewarded", TimeSpan.FromSeconds(3));
+            }
+            Assert.True(shown, "the badge showed no advert: " + string.Join('\n', game.ErrorLines.TakeLast(20)));
             GameProcess.Click(window, 270, 300); // a click on the advert's picture does not end it
-            Assert.False(game.WaitForLog("the double-tap boost is on", TimeSpan.FromSeconds(2)));
             GameProcess.Run("import", "-window", window, Path.Combine(GameProcess.ArtifactsDir, "ad-rewarded-running.png"));
-            Thread.Sleep(3000); // the five seconds are over
+            Assert.False(game.WaitForLog("the double-tap boost is on", TimeSpan.FromSeconds(1)));
+            Thread.Sleep(4500); // the five seconds are over
             GameProcess.Run("import", "-window", window, Path.Combine(GameProcess.ArtifactsDir, "ad-rewarded-finished.png"));
-            GameProcess.Click(window, CloseX, CloseY);
-            Assert.True(game.WaitForLog("the double-tap boost is on", TimeSpan.FromSeconds(5)),
-                "no boost after the advert: " + string.Join('\n', game.ErrorLines.TakeLast(20)));
+            var boost = false;
+            for (var attempt = 0; attempt < 5 && !boost; attempt++)
+            {
+                GameProcess.Click(window, CloseX, CloseY);
+                boost = game.WaitForLog("the double-tap boost is on", TimeSpan.FromSeconds(2));
+            }
+            Assert.True(boost, "no boost after the advert: " + string.Join('\n', game.ErrorLines.TakeLast(20)));
             Thread.Sleep(300);
             GameProcess.Run("import", "-window", window, Path.Combine(GameProcess.ArtifactsDir, "ad-after-boost.png"));
             Assert.Equal(0, game.Terminate(TimeSpan.FromSeconds(20)));

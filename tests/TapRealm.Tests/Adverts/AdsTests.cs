@@ -223,4 +223,51 @@ public class AdsTests
         w.WatchToEnd();
         Assert.False(w.BoostStarted());
     }
+
+    private static bool Spun(TestWorld w) => w.Scene.GetService<TapRealm.Scene.Chests.ChestScene>()!.FreeChest.startOpenCase;
+
+    [Theory]
+    [InlineData(1.0, 0.0, Viewer.Watches, true)]
+    [InlineData(0.0, 1.0, Viewer.Watches, true)]  // the second service's advert after the free-chest badge: a spin
+    [InlineData(0.0, 1.0, Viewer.Skips, false)]
+    [InlineData(1.0, 0.0, Viewer.Skips, false)]
+    public void The_free_chest_badge_spins_the_roulette_only_after_its_advert_has_been_watched(
+        double first, double second, Viewer viewer, bool spins)
+    {
+        using var w = AdWorld.Start(first, second);
+        w.Press(w.Adverts().FreeChestButton!);
+        Assert.False(Spun(w));
+        if (viewer == Viewer.Watches) w.WatchToEnd();
+        else w.SkipAd();
+        Assert.Equal(spins, Spun(w));
+        Assert.False(w.BoostStarted());
+    }
+
+    [Fact]
+    public void A_second_free_chest_advert_within_the_cooldown_is_shown_but_spins_nothing()
+    {
+        using var w = AdWorld.Start(1, 1);
+        var roulette = w.Scene.GetService<TapRealm.Scene.Chests.ChestScene>()!.FreeChest;
+        w.Press(w.Adverts().FreeChestButton!);
+        w.WatchToEnd();
+        Assert.True(roulette.startOpenCase);
+        w.Seconds(20);                       // the spin is over, the cooldown still runs
+        Assert.False(roulette.startOpenCase);
+        var panelOpen = roulette.CasePanel!.ActiveSelf;
+
+        w.Ads().FreeChestReklama();
+        Assert.NotNull(w.Showing());
+        w.WatchToEnd();
+        Assert.False(roulette.startOpenCase);
+        Assert.Equal(panelOpen, roulette.CasePanel.ActiveSelf);
+    }
+
+    [Fact]
+    public void With_the_ad_free_flag_the_free_chest_badge_spins_at_once()
+    {
+        using var w = AdWorld.Start(1, 1, status: 1);
+        w.Press(w.Adverts().FreeChestButton!);
+        Assert.Null(w.Showing());
+        Assert.True(Spun(w));
+    }
 }

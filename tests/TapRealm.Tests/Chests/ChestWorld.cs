@@ -1,9 +1,11 @@
 using TapRealm.Chests;
 using TapRealm.Core;
+using TapRealm.Platform;
 using TapRealm.Platform.Audio;
 using TapRealm.Platform.Scene;
 using TapRealm.Platform.Storage;
 using TapRealm.Scene;
+using TapRealm.Tests.Support;
 
 namespace TapRealm.Tests.Chests;
 
@@ -22,6 +24,7 @@ public sealed class ChestWorld : IDisposable
             Prefs = new MemoryKeyValueStore(),
             Audio = Audio,
         };
+        Scene.SetService(new GameSettings { ads = TestWorld.NoAdverts });
         B = SceneBuilder.Build(Scene);
         Scene.Load();
         Seconds(3.5); // past the intro, which lies over everything

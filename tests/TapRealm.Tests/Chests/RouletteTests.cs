@@ -36,6 +36,7 @@ public class RouletteTests
     {
         using var w = new ChestWorld(new Random(11));
         var r = Roulette(w);
+        w.Game.Status = 1; // ad-free: the badge spins at once, without its advert
         w.B.Chests.Roulette.Start.Click();
         Assert.True(r.CasePanel!.ActiveSelf);
         Assert.Equal(OpenCaseFree.Tiles, Tiles(w).Count);

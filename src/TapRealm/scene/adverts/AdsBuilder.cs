@@ -4,6 +4,7 @@ using TapRealm.Platform.Ads;
 using TapRealm.Platform.Scene;
 using TapRealm.Platform.UI;
 using TapRealm.Scene.Battle;
+using TapRealm.Scene.Chests;
 
 namespace TapRealm.Scene.Adverts;
 
@@ -54,7 +55,17 @@ internal static class AdsBuilder
             x2.AddListener(ads.X2ClickReklama);
         }
 
-        var handles = new AdvertsScene { Ads = ads, Screen = screen, Services = services, X2Button = x2 };
+        // The free-chest badge plays its advert before the roulette spins.
+        Button? freeChest = null;
+        if (ctx.Scene.GetService<ChestScene>() is { } chests)
+        {
+            ads.OpenCaseFreePanel = chests.FreeChest.Owner;
+            freeChest = chests.Roulette.Start;
+            freeChest.RemoveAllListeners();
+            freeChest.AddListener(ads.FreeChestReklama);
+        }
+
+        var handles = new AdvertsScene { Ads = ads, Screen = screen, Services = services, X2Button = x2, FreeChestButton = freeChest };
         ctx.Scene.SetService(handles);
         return handles;
     }

@@ -12,4 +12,5 @@ public sealed class AdvertsScene
     public required AdScreen Screen { get; init; }
     public required AdServices Services { get; init; }
     public required Button? X2Button { get; init; }
+    public required Button? FreeChestButton { get; init; }
 }

@@ -33,6 +33,12 @@ public sealed class Balance
     /// <summary>Seconds between two double-tap boosts.</summary>
     public float x2Cooldown { get; init; } = 120;
 
+    /// <summary>The bonus section of the shop.</summary>
+    public BonusShopData bonusShop { get; init; } = new();
+
+    /// <summary>The currency section of the shop.</summary>
+    public MoneyShopData moneyShop { get; init; } = new();
+
     private static Balance? _loaded;
 
     /// <summary>The embedded file, read once per run.</summary>
@@ -70,6 +76,8 @@ public sealed class Balance
         foreach (var b in bosses)
             if (b.art < 0 || b.art >= GameArt.BossCount)
                 throw new InvalidOperationException($"boss '{b.name}' shows boss picture {b.art}, which does not exist");
+        if (moneyShop.gold.Length != 3 || moneyShop.gems.Length != 3)
+            throw new InvalidOperationException("balance.json: the currency section has three gold packs and three crystal packs");
         if (heroes.Length > GameArt.HeroCount)
             throw new InvalidOperationException($"balance.json has {heroes.Length} heroes and there are {GameArt.HeroCount} hero pictures");
     }

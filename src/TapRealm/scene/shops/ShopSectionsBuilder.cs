@@ -1,0 +1,23 @@
+using TapRealm.Platform.Scene;
+using TapRealm.Scene.Battle;
+
+namespace TapRealm.Scene.Shops;
+
+/// <summary>Adds the bonus and currency sections to the bottom of the shop screen's list, and the premium offer
+/// after them.</summary>
+internal static class ShopSectionsBuilder
+{
+    public static ShopsScene Build(SceneContext ctx, SceneObject listContent, ViewTemplate rewardView)
+    {
+        var balance = Balance.Load();
+        var layout = new ShopSectionLayout(listContent);
+        var bonus = BonusShopBuilder.Build(ctx, layout, rewardView, balance.bonusShop);
+        var money = MoneyShopBuilder.Build(ctx, layout, rewardView, balance.moneyShop);
+        var (premium, take) = BonusShopBuilder.BuildPremium(ctx, layout, bonus.Shop);
+        // Room at the end, so the last offer can be scrolled clear of the advert banner above the navigation bar.
+        layout.Take(Adverts.AdViewsBuilder.BannerHeight, 10);
+        var result = new ShopsScene { Bonus = bonus, Money = money, Premium = premium, TakePremium = take };
+        ctx.Scene.SetService(result);
+        return result;
+    }
+}
