@@ -13,7 +13,7 @@ public class BonusShopTests
     private static TestWorld Started(TestWorld? w = null)
     {
         w ??= new TestWorld();
-        w.Load().Frames(1);
+        w.Started().Frames(1);
         return w;
     }
 

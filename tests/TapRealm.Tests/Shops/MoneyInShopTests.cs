@@ -16,7 +16,7 @@ public class MoneyInShopTests
     [Fact]
     public void The_third_crystal_pack_of_500_adds_exactly_500_and_shows_them_with_its_own_picture()
     {
-        using var w = new TestWorld().Load();
+        using var w = new TestWorld().Started();
         w.Frames(1);
         var money = w.Scene.GetService<ShopsScene>()!.Money;
         money.Shop.Gem3Count = 500;
@@ -38,7 +38,7 @@ public class MoneyInShopTests
     [InlineData(2, true)]
     public void Each_pack_adds_its_amount_free_and_shows_its_own_picture(int pack, bool gems)
     {
-        using var w = new TestWorld().Load();
+        using var w = new TestWorld().Started();
         w.Frames(1);
         var money = w.Scene.GetService<ShopsScene>()!.Money;
         var game = w.B.Game;
@@ -55,7 +55,7 @@ public class MoneyInShopTests
     [Fact]
     public void The_crystal_packs_of_the_game_add_silently_and_the_largest_twice_adds_20000()
     {
-        using var w = new TestWorld().Load();
+        using var w = new TestWorld().Started();
         w.Frames(1);
         var game = w.B.Game;
         game._10000crystalBuyGP();
