@@ -41,13 +41,18 @@ public sealed class DayReward : Component
 
     /// <summary>
     /// Gives the exercise refresh control its action (the rewarded advert that refreshes the exercises) and
-    /// shows it. Until then it stays hidden, so the panel offers no control that does nothing.
+    /// shows it, while <paramref name="offered"/> holds when one is given. Until then it stays hidden, so the
+    /// panel offers no control that does nothing.
     /// </summary>
-    public void ConnectRefresh(Action onPress)
+    public void ConnectRefresh(Action onPress, Func<bool>? offered = null)
     {
         if (_refreshControl is null) return;
         _refreshControl.AddListener(onPress);
-        _refreshControl.Owner.SetActive(true);
+        _refreshControl.Owner.SetActive(offered?.Invoke() ?? true);
+        if (offered is null) return;
+        var gate = Owner.AddComponent<UI.ShownWhile>();
+        gate.Target = _refreshControl.Owner;
+        gate.Condition = offered;
     }
 
     public void SetViewExercise()

@@ -79,7 +79,8 @@ public static class SceneBuilder
         var keys = KeysBuilder.Build(ctx);
         var adverts = Adverts.AdsBuilder.Build(ctx);
         var main = MainScreenBuilder.Build(ctx, menus);
-        main.Exercises.ConnectRefresh(adverts.Ads.ExUpdateReklama);
+        // The refresh advert does nothing for an ad-free player, so the control is offered only with adverts on.
+        main.Exercises.ConnectRefresh(adverts.Ads.ExUpdateReklama, () => game.Status == 0);
 
         game.AchPanel = achievements;
         game.Status = options.StartingStatus;

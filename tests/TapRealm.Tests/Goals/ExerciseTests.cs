@@ -95,11 +95,27 @@ public class ExerciseTests
         var (w, day) = Started();
         using var _ = w;
         var control = w.B.Main.ExercisesRefresh;
+        w.B.Game.Status = 0;
+        w.Frames(1);
         Assert.True(control.Owner.ActiveSelf); // the scene gives it the refresh advert
         var pressed = 0;
         day.ConnectRefresh(() => pressed++);
         Assert.True(control.Owner.ActiveInHierarchy);
         w.Press(control);
         Assert.Equal(1, pressed);
+    }
+
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData(1, false)]   // ad-free: the refresh advert would do nothing, so there is no control
+    public void The_scene_offers_the_refresh_advert_only_while_adverts_are_on(int status, bool shown)
+    {
+        var (w, _) = Started();
+        using var __ = w;
+        w.B.Game.Status = 1 - status;
+        w.Frames(1);
+        w.B.Game.Status = status;
+        w.Frames(1);
+        Assert.Equal(shown, w.B.Main.ExercisesRefresh.Owner.ActiveSelf);
     }
 }
