@@ -61,7 +61,7 @@ internal static class AdViewsBuilder
             Palette.GoldText), c.Title);
         Follow(BattleUi.Text(root, "Line", c.Line.For(language), new Vector2(90, -30), new Vector2(640, 50), 30,
             Palette.Ink, bold: false, outline: false), c.Line);
-        AdTag(root, new Vector2(460, 40), language);
+        AdTag(root, new Vector2(440, 40), language);
         return InLanguage(root);
     }
 
@@ -77,8 +77,8 @@ internal static class AdViewsBuilder
 
     private static void AdTag(SceneObject parent, Vector2 at, string language)
     {
-        var tag = Picture(parent, "AdTag", GameArt.Button(ButtonColor.Yellow), at, new Vector2(110, 50)).Owner;
-        Follow(BattleUi.Text(tag, "Text", GameTexts.AdTag.For(language), new Vector2(0, 2), new Vector2(100, 44), 28), GameTexts.AdTag);
+        var tag = Picture(parent, "AdTag", GameArt.Button(ButtonColor.Yellow), at, new Vector2(150, 50)).Owner;
+        Follow(BattleUi.Text(tag, "Text", GameTexts.AdTag.For(language), new Vector2(0, 2), new Vector2(140, 44), 24), GameTexts.AdTag);
     }
 
     private static SceneObject FullScreen(HouseAdCreative c, string language, bool rewarded)
@@ -91,7 +91,7 @@ internal static class AdViewsBuilder
         root.AddComponent<EscapeClose>().CloseAction = view.OnEscape;
 
         var card = BattleUi.Panel(root, "Card", Vector2.Zero, new Vector2(980, 1480)).Owner;
-        AdTag(card, new Vector2(-380, 680), language);
+        AdTag(card, new Vector2(-360, 680), language);
 
         var art = BattleUi.Panel(card, "Art", new Vector2(0, 250), new Vector2(880, 760), light: true, blocksClicks: false).Owner;
         Picture(art, "Glow", GameArt.Circle, new Vector2(0, 10), new Vector2(620, 620), Glow);

@@ -50,7 +50,9 @@ internal sealed class ShopSectionLayout(SceneObject content)
     /// <summary>A green button that reads "FREE" in the language of the moment.</summary>
     public static Button FreeButton(SceneObject parent, string name, Vector2 at, Vector2 size, Action onClick)
     {
-        var button = BattleUi.TextButton(parent, name, ButtonColor.Green, at, size, GameTexts.Free.English, 40, onClick, out var label);
+        // Sized so that the longer Russian word fits the button too.
+        var fontSize = Math.Min(40, size.X / 7.2f);
+        var button = BattleUi.TextButton(parent, name, ButtonColor.Green, at, size, GameTexts.Free.English, fontSize, onClick, out var label);
         label.Owner.AddComponent<LangLabel>().Text = GameTexts.Free;
         return button;
     }
