@@ -25,6 +25,7 @@ public static class GameArt
     public const int PanelBorder = 28;
     public const int ButtonBorder = 30;
     public const int BarBorder = 14;
+    public const int TileBorder = 24;
 
     private static readonly string[] ScreenNames = { "inventory", "attack", "main", "shop" };
     private static readonly string[] PotionKinds = { "speed", "gold", "auto" };
@@ -74,6 +75,17 @@ public static class GameArt
     public static Sprite White { get; } = new("ui.white", 4, 4, () => UiArt.White(4));
     public static Sprite Shadow { get; } = new("ui.shadow", 128, 128, () => UiArt.Shadow(128));
 
+    public static Sprite Awning { get; } = new("shop.awning", 512, 96, () => ShopArt.Awning(512, 96));
+    public static Sprite ItemCard { get; } = new("shop.item-card", 96, 96, () => ShopArt.ItemCard(96, PanelBorder), PanelBorder);
+    public static Sprite Marker { get; } = new("roulette.marker", 64, 320, () => ShopArt.Marker(64, 320));
+    public static Sprite RewardBurst { get; } = new("reward.burst", 256, 256, () => ShopArt.Burst(256));
+
+    private static readonly Sprite[] Tiles = Make(4, i =>
+        new Sprite($"roulette.tile.{i}", 96, 96, () => ShopArt.Tile(i, 96, TileBorder), TileBorder));
+
+    /// <summary>Roulette tile frame by rarity 0..3, nine-slice.</summary>
+    public static Sprite Tile(int rarity) => Pick(Tiles, rarity, nameof(rarity));
+
     public static Sprite IconSettings => Icons[(int)IconKind.Settings];
     public static Sprite IconMenu => Icons[(int)IconKind.Menu];
     public static Sprite IconBack => Icons[(int)IconKind.Back];
@@ -122,7 +134,7 @@ public static class GameArt
         .Append(TapButton).Concat(Chests).Concat(Potions)
         .Append(Gold).Append(GoldPile).Append(Crystal).Append(CrystalPile)
         .Append(Panel).Append(PanelLight).Concat(Buttons).Append(BarBack).Append(BarFill)
-        .Append(Circle).Append(White).Append(Shadow).Concat(NavIcons).Concat(Icons)
+        .Append(Circle).Append(White).Append(Shadow).Append(Awning).Append(ItemCard).Append(Marker).Append(RewardBurst).Concat(Tiles).Concat(NavIcons).Concat(Icons)
         .ToArray();
 
     private static Sprite[] Make(int count, Func<int, Sprite> make)

@@ -16,10 +16,13 @@ internal static class ChestArt
     public static Sprite Close => GameArt.IconClose;
     public static Sprite Glow => GameArt.Shadow;
     public static Sprite PanelLight => GameArt.PanelLight;
-    public static Sprite? Awning => null;
-    public static Sprite ItemCard => GameArt.PanelLight;
+    public static Sprite Panel => GameArt.Panel;
+    public static Sprite Awning => GameArt.Awning;
+    public static Sprite ItemCard => GameArt.ItemCard;
+    public static Sprite Burst => GameArt.RewardBurst;
+    public static Sprite Star => GameArt.IconStar;
     public static Sprite Button(ButtonColor c) => GameArt.Button(c);
     public static Sprite StripBack => GameArt.BarBack;
-    public static Sprite Marker => GameArt.White;
-    public static Sprite Tile(int rarity) => GameArt.PanelLight;
+    public static Sprite Marker => GameArt.Marker;
+    public static Sprite Tile(int rarity) => GameArt.Tile(rarity);
 }

@@ -23,7 +23,7 @@ internal static class ChestSlotsBuilder
             var data = balance.chests[i];
             var at = new Vector2((i % 4 - 1.5f) * (SlotSize + 26), (i < 4 ? 0.5f : -0.5f) * (SlotSize + 30));
             var frame = BattleUi.Panel(parent, "ChestSlot" + i, at, new Vector2(SlotSize, SlotSize), light: true, blocksClicks: false).Owner;
-            var button = Button(frame, "Chest", ChestArt.Chest(i), new Vector2(0, 4), new Vector2(SlotSize - 40, SlotSize - 40));
+            var button = Button(frame, "Chest", ChestArt.Chest(i), new Vector2(0, 14), new Vector2(SlotSize - 50, SlotSize - 50));
             button.Owner.GetComponent<Image>()!.PreserveAspect = true;
             var chest = button.Owner.AddComponent<Chest>();
             chest.id = i;
@@ -39,6 +39,7 @@ internal static class ChestSlotsBuilder
             chest._parentPanel = ctx.PanelForNewItems;
             button.AddListener(chest.OpenPanelInfo);
 
+            Stars(frame, i, new Vector2(0, -SlotSize / 2 + 22), 24);
             var badge = Picture(frame, "Counter", ChestArt.Circle, new Vector2(-30, -24), new Vector2(104, 70),
                 new Color32(214, 52, 52, 255), anchor: new Vector2(1, 1)).Owner;
             chest.counter = badge;
@@ -46,5 +47,14 @@ internal static class ChestSlotsBuilder
             slots[i] = chest;
         }
         return slots;
+    }
+
+    /// <summary>One star per grade (1 to 8) in a row centred on <paramref name="at"/>, so a grade reads at a glance.</summary>
+    public static void Stars(SceneObject parent, int grade, Vector2 at, float size)
+    {
+        var n = grade + 1;
+        var step = size * 0.8f;
+        for (var k = 0; k < n; k++)
+            Picture(parent, "Star" + k, ChestArt.Star, at + new Vector2((k - (n - 1) / 2f) * step, 0), new Vector2(size, size));
     }
 }

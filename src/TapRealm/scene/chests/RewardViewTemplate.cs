@@ -1,5 +1,6 @@
 using System.Numerics;
 using TapRealm.Chests;
+using TapRealm.Localization;
 using TapRealm.Platform.Scene;
 using TapRealm.Platform.UI;
 using TapRealm.Content.Art;
@@ -20,10 +21,12 @@ internal static class RewardViewTemplate
         var board = root.AddComponent<RewardBoard>();
         board.Veil = BattleUi.Backdrop(root, "Veil").Owner;
 
-        var card = Button(root, "Card", ChestArt.PanelLight, Vector2.Zero, RewardBoard.CardSize, view.SeletePanel);
+        var card = Button(root, "Card", ChestArt.Panel, Vector2.Zero, RewardBoard.CardSize, view.SeletePanel);
         board.Card = card.Owner;
-        Picture(card.Owner, "Glow", ChestArt.Glow, new Vector2(0, 34), new Vector2(260, 260), new Color32(255, 214, 90, 150));
-        var item = Picture(card.Owner, "Item", null, new Vector2(0, 40), new Vector2(200, 200));
+        Picture(card.Owner, "Burst", ChestArt.Burst, new Vector2(0, 14), new Vector2(270, 270));
+        Label(card.Owner, "Title", GameTexts.YouGot, new Vector2(-24, 138), new Vector2(220, 44), 30, GameFonts.Bold, Palette.GoldText,
+            outline: Palette.Ink);
+        var item = Picture(card.Owner, "Item", null, new Vector2(0, 14), new Vector2(170, 170));
         item.PreserveAspect = true;
         view._itemImage = item.Owner;
         view._countItem = BattleUi.Text(card.Owner, "Count", "", new Vector2(0, -112), new Vector2(280, 80), 60, Palette.GoldText);

@@ -37,11 +37,11 @@ internal static class RouletteBuilder
         var panel = root.AddChild("CasePanel");
         panel.Transform.Stretch();
         BattleUi.Backdrop(panel);
-        var window = BattleUi.Panel(panel, "Window", new Vector2(0, StripY + 20), new Vector2(1060, 560)).Owner;
-        Picture(window, "Chest", ChestArt.Chest(7), new Vector2(-330, 230), new Vector2(150, 150)).PreserveAspect = true;
-        BattleUi.Panel(window, "TitlePlate", new Vector2(0, 230), new Vector2(560, 100), light: true, blocksClicks: false);
-        Label(window, "Title", GameTexts.FreeChestTitle, new Vector2(0, 230), new Vector2(540, 90), 52, GameFonts.Bold, Palette.Ink);
-        var viewport = Picture(window, "Viewport", ChestArt.StripBack, new Vector2(0, -20), new Vector2(1000, TileHeight + 60)).Owner;
+        var window = BattleUi.Panel(panel, "Window", new Vector2(0, StripY + 20), new Vector2(1060, 470)).Owner;
+        Picture(window, "Chest", ChestArt.Chest(7), new Vector2(-330, 196), new Vector2(150, 150)).PreserveAspect = true;
+        BattleUi.Panel(window, "TitlePlate", new Vector2(0, 196), new Vector2(560, 100), light: true, blocksClicks: false);
+        Label(window, "Title", GameTexts.FreeChestTitle, new Vector2(0, 196), new Vector2(540, 90), 52, GameFonts.Bold, Palette.Ink);
+        var viewport = Picture(window, "Viewport", ChestArt.StripBack, new Vector2(0, -36), new Vector2(1000, TileHeight + 60)).Owner;
         viewport.AddComponent<ScrollArea>().Vertical = false; // clips the strip to the window; no content to scroll
         var line = Node(viewport, "Line", Vector2.Zero, new Vector2(10, TileHeight));
         var tiles = Node(line, "Tiles", Vector2.Zero, new Vector2(10, TileHeight));

@@ -55,7 +55,7 @@ internal static class ShopScreenBuilder
         var chests = new Offer[balance.chests.Length];
         for (var i = 0; i < chests.Length; i++)
         {
-            var card = Card(content, "Chest" + i, i, y, ChestArt.Chest(i), chestNames[i], balance.chests[i].price, chestPanel);
+            var card = Card(content, "Chest" + i, i, y, ChestArt.Chest(i), chestNames[i], balance.chests[i].price, chestPanel, i);
             card.Card.AddListener(card.Chooser.CreateBuyView);
             var quick = card.QuickBuy.Owner.AddComponent<ShopChest>();
             quick.index = i;
@@ -64,7 +64,8 @@ internal static class ShopScreenBuilder
             card.QuickBuy.AddListener(quick.BuyChest);
             chests[i] = card;
         }
-        y -= Rows(chests.Length) * (CardHeight + Gap) + 10;
+        // Room below the last row, so it can scroll clear of the advert banner.
+        y -= Rows(chests.Length) * (CardHeight + Gap) + 180;
         content.Transform.Size = new Vector2(0, -y);
 
         // The two stall titles are entries of the shop menu's label group.
@@ -80,24 +81,24 @@ internal static class ShopScreenBuilder
 
     private static TextLabel Header(SceneObject content, string name, string title, ref float y)
     {
-        var plate = BattleUi.Panel(content, name, new Vector2(0, y - HeaderHeight / 2), new Vector2(700, HeaderHeight - 20), blocksClicks: false);
-        plate.Owner.Transform.Anchor(0.5f, 1);
-        var awning = Picture(plate.Owner, "Awning", ChestArt.Awning, new Vector2(0, 0), new Vector2(1000, HeaderHeight));
-        _ = awning;
+        var header = Node(content, name, new Vector2(0, y - HeaderHeight / 2), new Vector2(1040, HeaderHeight), anchor: new Vector2(0.5f, 1));
+        Picture(header, "Awning", ChestArt.Awning, new Vector2(0, 18), new Vector2(1040, 96));
+        var plate = BattleUi.Panel(header, "Plate", new Vector2(0, -20), new Vector2(620, 92), blocksClicks: false);
         var label = BattleUi.Text(plate.Owner, "Title", title, new Vector2(0, 4), new Vector2(660, 90), 54, Palette.GoldText);
         y -= HeaderHeight + 10;
         return label;
     }
 
     private static Offer Card(SceneObject content, string name, int i, float top, Sprite picture, LangText title, int price,
-        ViewTemplate panel)
+        ViewTemplate panel, int? grade = null)
     {
         var x = (i % 3 - 1) * (CardWidth + Gap);
         var y = top - i / 3 * (CardHeight + Gap) - CardHeight / 2;
         var card = Button(content, name, ChestArt.ItemCard, new Vector2(x, y), new Vector2(CardWidth, CardHeight), anchor: new Vector2(0.5f, 1));
         Picture(card.Owner, "Glow", ChestArt.Glow, new Vector2(0, 70), new Vector2(230, 230), new Color32(255, 230, 160, 110));
         Picture(card.Owner, "Picture", picture, new Vector2(0, 74), new Vector2(190, 190)).PreserveAspect = true;
-        var label = Label(card.Owner, "Name", title, new Vector2(0, -62), new Vector2(CardWidth - 24, 84), 30, GameFonts.Bold,
+        if (grade is { } g) ChestSlotsBuilder.Stars(card.Owner, g, new Vector2(0, -22), 26);
+        var label = Label(card.Owner, "Name", title, new Vector2(0, -78), new Vector2(CardWidth - 24, 70), 28, GameFonts.Bold,
             Palette.Cream, outline: Palette.Ink);
         label.Wrap = true;
         var chooser = card.Owner.AddComponent<ChooseChestInInshop>();
