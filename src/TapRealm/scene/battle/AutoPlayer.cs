@@ -26,6 +26,7 @@ public sealed class AutoPlayer
     private double _nextDecision = 1;
     private BossBody? _boss;
     private int _lastLevel;
+    private readonly Chests.ChestAutoPlay _chests;
 
     public AutoPlayer(BuiltScene built, double tapsPerSecond)
     {
@@ -35,6 +36,7 @@ public sealed class AutoPlayer
         _tapsPerSecond = tapsPerSecond;
         _bossBeaten = new bool[_battle.Balance.bosses.Length];
         _bossLostWith = new double[_battle.Balance.bosses.Length];
+        _chests = new Chests.ChestAutoPlay(built);
     }
 
     public long Taps { get; private set; }
@@ -77,6 +79,7 @@ public sealed class AutoPlayer
             Note($"level {_lastLevel}");
         }
         ClosePanels();
+        _chests.Decide();
         if (_boss is not null)
         {
             if (_boss.IsActiveAndEnabled) return; // the fight is on
@@ -187,7 +190,7 @@ public sealed class AutoPlayer
     private void Note(string what) =>
         _scene.Log.Log($"autoplay: {_scene.Clock.Time.ToString("0", CultureInfo.InvariantCulture)} s {what}");
 
-    /// <summary>One line: game seconds, taps, defeats, level, gold, heroes bought.</summary>
+    /// <summary>One line: game seconds, taps, defeats, level, gold, heroes bought, bosses, chests, potions and the shop.</summary>
     public string Summary()
     {
         var inv = CultureInfo.InvariantCulture;
@@ -196,6 +199,8 @@ public sealed class AutoPlayer
         return string.Create(inv,
             $"autoplay: {_scene.Clock.Time:0} s, {Taps} taps, {_battle.Click.Defeats} defeats, level {_game.level:0}, " +
             $"gold {ShortNumberText.Format(_game.balance)}, {HeroesBought} heroes bought ({heroLevels:0} hero levels), " +
-            $"bosses won {BossesWon} of {BossesWon + BossesLost}");
+            $"bosses won {BossesWon} of {BossesWon + BossesLost}, {_chests.ChestsOpened} chests opened, " +
+            $"{_chests.PotionsUsed} potions used, {_chests.PotionsBought} potions and {_chests.ChestsBought} chests bought " +
+            $"for {_chests.CrystalsSpent:0} crystals, {_chests.Spins} free chests");
     }
 }

@@ -1,0 +1,42 @@
+using TapRealm.Chests;
+using TapRealm.Potions;
+using TapRealm.Scene.Battle;
+
+namespace TapRealm.Tests.Chests;
+
+public class ChestAutoPlayTests
+{
+    [Fact]
+    public void The_autoplayer_opens_what_it_holds_spins_the_free_chest_and_spends_crystals_through_the_shop_panels()
+    {
+        using var w = new ChestWorld(new Random(4));
+        w.Game.chests[0] = 1;
+        w.Game.chests[6] = 2;
+        w.Game.balanceCrystal = 2000;
+        var player = new AutoPlayer(w.B, 0);
+        var balance = w.B.Battle.Balance;
+
+        for (var i = 0; i < 20 * 60; i++)
+        {
+            w.Frames(1);
+            player.AfterFrame();
+        }
+
+        var summary = player.Summary();
+        // The three it held, the one it bought and any the free chest gave are open by now.
+        Assert.Equal(0, w.Game.chests.Sum());
+        var opened = int.Parse(System.Text.RegularExpressions.Regex.Match(summary, @"(\d+) chests opened").Groups[1].Value,
+            System.Globalization.CultureInfo.InvariantCulture);
+        Assert.InRange(opened, 4, 5);
+        Assert.Contains("1 free chests", summary); // the second spin waits for the cooldown
+        // Dearest potion and dearest chest in turn, each through its purchase panel.
+        var m = System.Text.RegularExpressions.Regex.Match(summary, @"(\d+) potions and (\d+) chests bought for (\d+) crystals");
+        int N(int g) => int.Parse(m.Groups[g].Value, System.Globalization.CultureInfo.InvariantCulture);
+        Assert.True(N(1) >= 1 && N(2) >= 1 && N(1) - N(2) is 0 or 1, summary);
+        Assert.Equal(N(1) * balance.potionPrices[11] + N(2) * balance.chests[7].price, N(3));
+        Assert.True(w.Game.potions[11] >= N(1));
+        Assert.Empty(w.Open<PotionsInShop>());
+        Assert.Empty(w.Open<ChestInShop>());
+        Assert.Empty(w.Open<OpenChest>());
+    }
+}
