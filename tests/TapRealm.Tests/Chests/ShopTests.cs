@@ -183,4 +183,32 @@ public class ShopTests
         w.Seconds(0.9);
         Assert.True(flying.IsDestroyed);
     }
+
+    [Fact]
+    public void Esc_closes_the_reward_view_on_top_first_and_the_panel_under_it_next()
+    {
+        using var w = new ChestWorld();
+        w.Game.chests[2] = 1;
+        w.B.Chests.Slots[2].Owner.GetComponent<Button>()!.Click(); // the chest panel, under the views to come
+        w.Frames(1);
+        var reward = w.B.Chests.RewardView;
+        for (var i = 0; i < 3; i++) w.Scene.Instantiate(reward, w.ForNew).GetComponent<ChestView>()!.SetInfo(null, i);
+        w.Frames(1);
+
+        void Esc()
+        {
+            w.Scene.Input.SetKeyPressed(Key.Escape);
+            w.Frames(2);
+        }
+
+        Esc();
+        Assert.Equal(["0", "1"], w.Rewards().Select(r => r.Amount));
+        Esc();
+        Esc();
+        Assert.Empty(w.Rewards());
+        Assert.Single(w.Open<OpenChest>());
+        Esc();
+        Assert.Empty(w.Open<OpenChest>());
+        Assert.Equal(1, w.Game.chests[2]); // closing is no opening
+    }
 }

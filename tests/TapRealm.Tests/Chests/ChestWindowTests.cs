@@ -1,0 +1,99 @@
+using System.Text.Json;
+using System.Text.Json.Nodes;
+using TapRealm.Scene.Battle;
+using TapRealm.Tests.Screens;
+using TapRealm.Tests.Support;
+
+namespace TapRealm.Tests.Chests;
+
+[Collection(RealWindowCollection.Name)]
+public class ChestWindowTests
+{
+    // Window pixels of the half-size view (x = 270 + canvas x / 2, y = 480 − canvas y / 2).
+    private const int PotionCardX = 106, PotionCardY = 330;   // the first potion's card, above its quick buy
+    private const int PanelBuyX = 180, PanelBuyY = 660;       // the purchase panel's buy control
+    private const int RewardX = 270, RewardY = 480;           // a lone reward view, centred
+    private const int SlotX = 454, SlotY = 735;               // the inventory's last chest slot
+    private const int OpenX = 180, OpenY = 710;               // the chest panel's open control
+    private const int NavY = 905, NavInventoryX = 73, NavShopX = 466; // the navigation bar's buttons
+
+    [WindowFact]
+    public void Buying_a_potion_and_opening_a_chest_with_real_clicks_reach_the_saved_record()
+    {
+        var balance = Balance.Load();
+        var dir = Path.Combine(Path.GetTempPath(), "taprealm-chest-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            Seed(dir, crystals: 1000, legendaryChests: 1);
+            using var game = GameProcess.Start(dir);
+            Assert.True(game.WaitForFirstFrame(), "no first frame: " + string.Join('\n', game.ErrorLines));
+            Assert.True(game.WaitForLog("end of video", TimeSpan.FromSeconds(20)), "the intro did not end");
+            var window = GameProcess.Run("xdotool", "search", "--sync", "--name", "^TapRealm$").Split('\n')[0].Trim();
+            Thread.Sleep(800);
+            GameProcess.Run("xdotool", "windowraise", window);
+            GameProcess.Click(window, 270, 60); // on the top bar, which takes clicks and does nothing: the window has the pointer now
+            Thread.Sleep(500);
+
+            GameProcess.Click(window, NavShopX, NavY);
+            Thread.Sleep(1500);
+            GameProcess.Click(window, PotionCardX, PotionCardY);
+            Thread.Sleep(500);
+            GameProcess.Screenshot("chest-window-potion-panel");
+            GameProcess.Click(window, PanelBuyX, PanelBuyY);
+            Thread.Sleep(500);
+            GameProcess.Screenshot("chest-window-potion-bought");
+            GameProcess.Click(window, RewardX, RewardY);
+            Thread.Sleep(300);
+
+            GameProcess.Click(window, NavInventoryX, NavY);
+            Thread.Sleep(1500);
+            GameProcess.Click(window, SlotX, SlotY);
+            Thread.Sleep(500);
+            GameProcess.Screenshot("chest-window-chest-panel");
+            GameProcess.Click(window, OpenX, OpenY);
+            Thread.Sleep(600);
+            GameProcess.Screenshot("chest-window-chest-opened");
+
+            Assert.Equal(0, game.Terminate(TimeSpan.FromSeconds(20)));
+            var record = Record(dir);
+            var chest = balance.chests[7];
+            Assert.Equal(0, record["chests"]!.AsArray()[7]!.GetValue<int>());
+            var potions = record["potions"]!.AsArray().Select(p => p!.GetValue<int>()).ToArray();
+            // One bought potion of id 0, and the chest's potions spread over any ids.
+            Assert.True(potions[0] >= 1);
+            Assert.InRange(potions.Sum() - 1, (int)Math.Round(chest.potion), (int)Math.Round(chest.potion * 2));
+            var crystals = record["balanceCrystal"]!.GetValue<double>();
+            Assert.InRange(crystals, 1000 - balance.potionPrices[0] + chest.crystal, 1000 - balance.potionPrices[0] + chest.crystal * 1.5);
+            Assert.InRange(record["balance"]!.GetValue<double>(), chest.gold, chest.gold * 1.5);
+        }
+        finally
+        {
+            if (Directory.Exists(dir)) Directory.Delete(dir, true);
+        }
+    }
+
+    // A save made by a short headless run, given crystals, chests and a language so no choice panel opens.
+    private static void Seed(string dir, double crystals, int legendaryChests)
+    {
+        using (var first = GameProcess.Start(dir, "--headless", "--sim-seconds", "1"))
+        {
+            for (var i = 0; i < 600 && !first.HasExited; i++) Thread.Sleep(50);
+            Assert.True(first.HasExited, "the headless run did not end");
+        }
+        var prefsPath = Path.Combine(dir, "prefs.json");
+        var prefs = JsonNode.Parse(File.ReadAllText(prefsPath))!.AsObject();
+        var record = JsonNode.Parse(prefs["AppSave"]!.GetValue<string>())!.AsObject();
+        record["balanceCrystal"] = crystals;
+        record["Language"] = "en_EN";
+        var chests = record["chests"]!.AsArray();
+        chests[7] = legendaryChests;
+        prefs["AppSave"] = record.ToJsonString();
+        File.WriteAllText(prefsPath, prefs.ToJsonString());
+    }
+
+    private static JsonObject Record(string dir)
+    {
+        var prefs = JsonDocument.Parse(File.ReadAllText(Path.Combine(dir, "prefs.json"))).RootElement;
+        return JsonNode.Parse(prefs.GetProperty("AppSave").GetString()!)!.AsObject();
+    }
+}
