@@ -28,31 +28,33 @@ public class ChestWindowTests
             using var game = GameProcess.Start(dir);
             Assert.True(game.WaitForFirstFrame(), "no first frame: " + string.Join('\n', game.ErrorLines));
             Assert.True(game.WaitForLog("end of video", TimeSpan.FromSeconds(20)), "the intro did not end");
-            var window = GameProcess.Run("xdotool", "search", "--sync", "--name", "^TapRealm$").Split('\n')[0].Trim();
+            // Its own window: other real-window tests may have theirs open on the same display.
+            var window = GameProcess.Run("xdotool", "search", "--sync", "--pid", game.Pid.ToString(System.Globalization.CultureInfo.InvariantCulture),
+                "--name", "^TapRealm$").Split('\n')[0].Trim();
             Thread.Sleep(800);
             GameProcess.Run("xdotool", "windowraise", window);
-            GameProcess.Click(window, 270, 60); // on the top bar, which takes clicks and does nothing: the window has the pointer now
+            Click(window, 270, 60); // on the top bar, which takes clicks and does nothing: the window has the pointer now
             Thread.Sleep(500);
 
-            GameProcess.Click(window, NavShopX, NavY);
-            Thread.Sleep(1500);
-            GameProcess.Click(window, PotionCardX, PotionCardY);
-            Thread.Sleep(500);
-            GameProcess.Screenshot("chest-window-potion-panel");
-            GameProcess.Click(window, PanelBuyX, PanelBuyY);
-            Thread.Sleep(500);
-            GameProcess.Screenshot("chest-window-potion-bought");
-            GameProcess.Click(window, RewardX, RewardY);
-            Thread.Sleep(300);
+            Click(window, NavShopX, NavY);
+            Thread.Sleep(2500);
+            Click(window, PotionCardX, PotionCardY);
+            Thread.Sleep(1000);
+            Shot(window, "chest-window-potion-panel");
+            Click(window, PanelBuyX, PanelBuyY);
+            Thread.Sleep(1000);
+            Shot(window, "chest-window-potion-bought");
+            Click(window, RewardX, RewardY);
+            Thread.Sleep(800);
 
-            GameProcess.Click(window, NavInventoryX, NavY);
-            Thread.Sleep(1500);
-            GameProcess.Click(window, SlotX, SlotY);
-            Thread.Sleep(500);
-            GameProcess.Screenshot("chest-window-chest-panel");
-            GameProcess.Click(window, OpenX, OpenY);
-            Thread.Sleep(600);
-            GameProcess.Screenshot("chest-window-chest-opened");
+            Click(window, NavInventoryX, NavY);
+            Thread.Sleep(2500);
+            Click(window, SlotX, SlotY);
+            Thread.Sleep(1000);
+            Shot(window, "chest-window-chest-panel");
+            Click(window, OpenX, OpenY);
+            Thread.Sleep(1000);
+            Shot(window, "chest-window-chest-opened");
 
             Assert.Equal(0, game.Terminate(TimeSpan.FromSeconds(20)));
             var record = Record(dir);
@@ -71,6 +73,16 @@ public class ChestWindowTests
             if (Directory.Exists(dir)) Directory.Delete(dir, true);
         }
     }
+
+    // Raised first, so the click reaches this window even where another one overlaps it.
+    private static void Click(string window, int x, int y)
+    {
+        GameProcess.Run("xdotool", "windowraise", window);
+        GameProcess.Click(window, x, y);
+    }
+
+    private static void Shot(string window, string name) =>
+        GameProcess.Run("import", "-window", window, Path.Combine(GameProcess.ArtifactsDir, name + ".png"));
 
     // A save made by a short headless run, given crystals, chests and a language so no choice panel opens.
     private static void Seed(string dir, double crystals, int legendaryChests)
