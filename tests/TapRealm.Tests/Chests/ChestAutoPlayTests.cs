@@ -13,6 +13,7 @@ public class ChestAutoPlayTests
         w.Game.chests[0] = 1;
         w.Game.chests[6] = 2;
         w.Game.balanceCrystal = 2000;
+        w.Game.Status = 1; // ad-free: the free chest's badge spins without its advert
         var player = new AutoPlayer(w.B, 0);
         var balance = w.B.Battle.Balance;
 
@@ -27,7 +28,6 @@ public class ChestAutoPlayTests
         Assert.Equal(0, w.Game.chests.Sum());
         var opened = int.Parse(System.Text.RegularExpressions.Regex.Match(summary, @"(\d+) chests opened").Groups[1].Value,
             System.Globalization.CultureInfo.InvariantCulture);
-        Assert.InRange(opened, 4, 5);
         Assert.Contains("1 free chests", summary); // the second spin waits for the cooldown
         // Dearest potion and dearest chest in turn, each through its purchase panel.
         var m = System.Text.RegularExpressions.Regex.Match(summary, @"(\d+) potions and (\d+) chests bought for (\d+) crystals");
@@ -35,6 +35,7 @@ public class ChestAutoPlayTests
         Assert.True(N(1) >= 1 && N(2) >= 1 && N(1) - N(2) is 0 or 1, summary);
         Assert.Equal(N(1) * balance.potionPrices[11] + N(2) * balance.chests[7].price, N(3));
         Assert.True(w.Game.potions[11] >= N(1));
+        Assert.InRange(opened - 3 - N(2), 0, 1); // one more when the free chest's prize was a chest
         Assert.Empty(w.Open<PotionsInShop>());
         Assert.Empty(w.Open<ChestInShop>());
         Assert.Empty(w.Open<OpenChest>());

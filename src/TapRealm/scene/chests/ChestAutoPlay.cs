@@ -8,7 +8,7 @@ namespace TapRealm.Scene.Chests;
 
 /// <summary>
 /// The autoplayer's hand for chests and crystals, through the game's own controls, once per decision: closes
-/// the reward views, opens the best chest it holds, spins the free chest when its cooldown allows, and spends
+/// the reward views, opens the best chest it holds, spins the free chest when its cooldown allows (ad-free only), and spends
 /// crystals in the shop, saving up for the dearest potion and the dearest chest in turn.
 /// </summary>
 internal sealed class ChestAutoPlay
@@ -61,12 +61,13 @@ internal sealed class ChestAutoPlay
         }
     }
 
+    // Only without adverts: the badge then spins at once (it does not sit through the advert in front of it).
     private void Spin()
     {
         var roulette = _chests.Roulette;
-        if (!roulette.Timer.adsReady || roulette.Roulette.startOpenCase) return;
+        if (_game.Status == 0 || !roulette.Timer.adsReady || roulette.Roulette.startOpenCase) return;
         roulette.Start.Click();
-        Spins++;
+        if (roulette.Roulette.startOpenCase) Spins++;
     }
 
     private void SpendCrystals()
