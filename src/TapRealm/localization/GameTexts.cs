@@ -106,9 +106,8 @@ public static class GameTexts
     // Inventory and potions
     public static readonly LangText PotionsSection = new("Potions", "Зелья");
     public static readonly LangText ChestsSection = new("Chests", "Сундуки");
-    public static readonly LangText ActiveSpeed = new("Speed {0}s", "Скорость {0}с");
-    public static readonly LangText ActiveGold = new("Gold {0}s", "Золото {0}с");
-    public static readonly LangText ActiveAutoClick = new("Auto {0}s", "Авто {0}с");
+    /// <summary>After the seconds left of a running potion: "42s".</summary>
+    public static readonly LangText SecondsShort = new("s", "с");
 
     // Chests, the shops and the free chest
     public static readonly LangText[] ChestNames =

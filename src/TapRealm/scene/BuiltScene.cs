@@ -4,6 +4,7 @@ using TapRealm.Localization;
 using TapRealm.Platform.Scene;
 using TapRealm.Platform.UI;
 using TapRealm.Scene.Battle;
+using TapRealm.Scene.Inventory;
 using TapRealm.UI;
 
 namespace TapRealm.Scene;
@@ -31,6 +32,9 @@ public sealed class BuiltScene
     public required MainScreenBuilder.Result Main { get; init; }
 
     public required MenuController Menus { get; init; }
+
+    /// <summary>The inventory screen: the potion controller, the potion slots and the chest slot area.</summary>
+    public InventoryBuilder.Result Inventory => Scene.GetService<InventoryBuilder.Result>() ?? throw new InvalidOperationException("the scene has no inventory");
 
     /// <summary>The hero attack screen's controls, the heroes and the boss fight.</summary>
     /// <summary>The chest slots, the shop screen and the free-chest roulette.</summary>

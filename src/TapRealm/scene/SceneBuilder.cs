@@ -4,6 +4,8 @@ using TapRealm.Goals;
 using TapRealm.Heroes;
 using TapRealm.Platform.Scene;
 using TapRealm.Platform.UI;
+using TapRealm.Scene.Inventory;
+using TapRealm.Scene.Battle;
 using TapRealm.UI;
 using static TapRealm.Scene.UiFactory;
 
@@ -74,6 +76,7 @@ public static class SceneBuilder
         var menus = ScreensBuilder.Build(ctx);
         BattleBuilder.Build(ctx);
         var banner = BannerBuilder.Build(ctx);
+        scene.SetService(InventoryBuilder.Build(ctx, scene.GetService<BattleScene>()!.Click.Owner));
         var chests = Chests.ChestsBuilder.Build(ctx);
         Shops.ShopSectionsBuilder.Build(ctx, chests.Shop.Scroll.Content!, chests.RewardView);
         var keys = KeysBuilder.Build(ctx);

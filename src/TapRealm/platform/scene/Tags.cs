@@ -37,4 +37,12 @@ public static class Tags
 
     /// <summary>Every prize tile of the free-chest roulette while a spin lasts.</summary>
     public const string PrisesFreeCase = "PrisesFreeCase";
+
+    /// <summary>The potion effects component.</summary>
+    public const string PotionsController = "PotionsController";
+
+    /// <summary>Inventory slots of the speed, gold and auto-click potions.</summary>
+    public const string PotionSpeed = "Potion_Speed";
+    public const string PotionBaks = "Potion_Baks";
+    public const string PotionAutoClick = "Potion_AutoClick";
 }

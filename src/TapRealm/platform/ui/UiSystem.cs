@@ -19,6 +19,9 @@ public sealed class UiSystem
     private Vector2 _lastPointer;
     private bool _dragging;
 
+    private Selectable? _hovered;
+    private Vector2 _hoverAt = new(float.NaN, float.NaN);
+
     // Results of the last hit walk.
     private SceneObject? _hitObject;
     private ScrollArea? _hitScroll;
@@ -69,6 +72,20 @@ public sealed class UiSystem
         {
             HitTest(input.Pointer);
             _hitScroll?.ScrollBy(new Vector2(0, -input.Wheel * _hitScroll.WheelStep));
+        }
+
+        // What the pointer rests on is looked up again only when it moves or a click may have changed the view.
+        if (input.Pointer != _hoverAt || input.PointerReleased || _hovered is { IsActiveAndEnabled: false })
+        {
+            _hoverAt = input.Pointer;
+            HitTest(input.Pointer);
+            var hovered = _hitObject is null ? null : SelectableOf(_hitObject);
+            if (hovered != _hovered)
+            {
+                if (_hovered is not null) _hovered.IsHovered = false;
+                if (hovered is not null) hovered.IsHovered = true;
+                _hovered = hovered;
+            }
         }
     }
 
