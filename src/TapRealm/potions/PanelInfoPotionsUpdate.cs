@@ -52,7 +52,7 @@ public sealed class PanelInfoPotionsUpdate : Component
         _potionsController ??= FindWithTag(Tags.PotionsController)?.GetComponent<PotionsController>();
         if (GameScript is not null && _index is >= 0 and < 12)
         {
-            if (GameScript.potions[_index] >= 1) _potionsController?.UseById(_index);
+            if (Potions.Held(GameScript, _index) >= 1) _potionsController?.UseById(_index);
             else WrongUsePotion();
         }
         Destr();

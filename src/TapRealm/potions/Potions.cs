@@ -38,7 +38,7 @@ public sealed class Potions : Component
     protected internal override void Update()
     {
         if (GameScript is null) return;
-        count = GameScript.potions[_index];
+        count = Held(GameScript, _index);
         if (counter is not null && counter.ActiveSelf != count >= 1) counter.SetActive(count >= 1);
         if (coutText is not null)
         {
@@ -50,6 +50,10 @@ public sealed class Potions : Component
         _image ??= Owner.GetComponent<Image>();
         if (_image is not null) _image.Color = count > 0 ? Color32.White : new Color32(100, 100, 100, 255);
     }
+
+    /// <summary>How many of potion <paramref name="id"/> are held; a stored record with a shorter list holds none
+    /// of the ids it lacks.</summary>
+    public static int Held(Game game, int id) => (uint)id < (uint)game.potions.Length ? game.potions[id] : 0;
 
     public void CreateUseView()
     {

@@ -109,7 +109,7 @@ public sealed class PotionsController : Component
     private void Use(int id)
     {
         var game = gameScript;
-        if (game is null || id < 0 || id >= 12) return;
+        if (game is null || id < 0 || id >= 12 || id >= game.potions.Length) return;
         var kind = id / 4;
         var grade = id % 4;
         if (IsActive(id)) return;

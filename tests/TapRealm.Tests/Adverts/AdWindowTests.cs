@@ -23,7 +23,7 @@ public class AdWindowTests
             using var game = GameProcess.Start(dir, "--ad-fill", "1,1", "--ad-load-seconds", "0,0");
             Assert.True(game.WaitForFirstFrame(), "no first frame: " + string.Join('\n', game.ErrorLines));
             Assert.True(game.WaitForLog("end of video", TimeSpan.FromSeconds(20)), "the intro did not end");
-            var window = GameProcess.Run("xdotool", "search", "--sync", "--name", "^TapRealm$").Split('\n')[0].Trim();
+            var window = GameProcess.Run("xdotool", "search", "--sync", "--pid", game.Pid.ToString(), "--name", "^TapRealm$").Split('\n')[0].Trim();
             Thread.Sleep(800);
             GameProcess.Run("xdotool", "windowraise", window);
             GameProcess.ChooseLanguage(window, russian: false);

@@ -116,17 +116,35 @@ public sealed class GameProcess : IDisposable
     /// <summary>A real click at window pixel (x, y), held for a moment so the window sees press and release apart.</summary>
     public static void Click(string window, int x, int y) =>
         Run("xdotool", "mousemove", "--window", window, x.ToString(System.Globalization.CultureInfo.InvariantCulture),
-            y.ToString(System.Globalization.CultureInfo.InvariantCulture), "mousedown", "1", "sleep", "0.06", "mouseup", "1", "sleep", "0.05");
+            y.ToString(System.Globalization.CultureInfo.InvariantCulture), "mousedown", "1", "sleep", "0.15", "mouseup", "1", "sleep", "0.05");
 
-    /// <summary>Answers the first-run language choice for real: the language's button, then Continue
-    /// (window pixels of the half-size view).</summary>
+    /// <summary>Answers the first-run language choice for real: the language's button until the panel shows its
+    /// Continue control, then Continue until the panel is gone (window pixels of the half-size view). A click that
+    /// reaches a window before it takes the pointer is lost, so each step is checked on screen.</summary>
     public static void ChooseLanguage(string window, bool russian)
     {
-        Click(window, 270, russian ? 405 : 510);
-        Thread.Sleep(200);
-        Click(window, 270, 630);
-        Thread.Sleep(1000); // clicks that arrive while a frame is long fold into one: let it settle
+        for (var i = 0; i < 5 && !IsGreen(PixelAt(window, 270, 630)); i++)
+        {
+            Click(window, 270, russian ? 405 : 510);
+            Thread.Sleep(400);
+        }
+        for (var i = 0; i < 5 && IsGreen(PixelAt(window, 270, 630)); i++)
+        {
+            Click(window, 270, 630);
+            Thread.Sleep(400);
+        }
+        Thread.Sleep(600); // clicks that arrive while a frame is long fold into one: let it settle
     }
+
+    /// <summary>The colour of one window pixel, as red, green and blue 0–255.</summary>
+    public static (int R, int G, int B) PixelAt(string window, int x, int y)
+    {
+        var text = Run("convert", "x:" + window, "-crop", $"1x1+{x}+{y}", "-depth", "8", "txt:-");
+        var m = System.Text.RegularExpressions.Regex.Match(text, @"\((\d+),(\d+),(\d+)");
+        return m.Success ? (int.Parse(m.Groups[1].Value), int.Parse(m.Groups[2].Value), int.Parse(m.Groups[3].Value)) : (0, 0, 0);
+    }
+
+    private static bool IsGreen((int R, int G, int B) c) => c.G > 150 && c.G > c.R + 40 && c.G > c.B + 40;
 
     /// <summary>Sends SIGTERM and waits for the exit code.</summary>
     public int Terminate(TimeSpan timeout)

@@ -1,10 +1,13 @@
 using System.Globalization;
 using System.Text.Json;
 using TapRealm.Scene.Battle;
+using TapRealm.Tests.Screens;
 using TapRealm.Tests.Support;
 
 namespace TapRealm.Tests.Tapping;
 
+// Alone with the other real-window tests: another game's window on the same display would take the clicks.
+[Collection(RealWindowCollection.Name)]
 public class TapWindowTests
 {
     // The big button's centre in window pixels: the canvas drawn at half size, y pointing down.
@@ -27,15 +30,16 @@ public class TapWindowTests
             using var game = GameProcess.Start(dir);
             Assert.True(game.WaitForFirstFrame(), "no first frame: " + string.Join('\n', game.ErrorLines));
             Assert.True(game.WaitForLog("end of video", TimeSpan.FromSeconds(20)), "the intro did not end");
-            var window = GameProcess.Run("xdotool", "search", "--sync", "--name", "^TapRealm$").Split('\n')[0].Trim();
+            var window = GameProcess.Run("xdotool", "search", "--sync", "--pid", game.Pid.ToString(), "--name", "^TapRealm$").Split('\n')[0].Trim();
             Thread.Sleep(800);
             GameProcess.Run("xdotool", "windowraise", window);
             GameProcess.ChooseLanguage(window, russian: false);
             for (var i = 0; i < taps; i++)
             {
-                // Held for a moment: a press and release within one poll of the window would be no click.
+                // Held for a moment: a press and release within one poll of the window would be no click, and under a
+                // software renderer one frame can take a tenth of a second.
                 GameProcess.Run("xdotool", "mousemove", "--window", window, TapX.ToString(CultureInfo.InvariantCulture),
-                    TapY.ToString(CultureInfo.InvariantCulture), "mousedown", "1", "sleep", "0.06", "mouseup", "1", "sleep", "0.03");
+                    TapY.ToString(CultureInfo.InvariantCulture), "mousedown", "1", "sleep", "0.15", "mouseup", "1", "sleep", "0.03");
             }
             Thread.Sleep(300);
             GameProcess.Run("import", "-window", window, Path.Combine(GameProcess.ArtifactsDir, "tap-after-defeat.png"));

@@ -47,10 +47,10 @@ public static class InventoryBuilder
         return new Result(controller, slots, chests);
     }
 
-    /// <summary>On the hero attack screen, under the double-tap badge: the running potions and their seconds.</summary>
+    /// <summary>On the hero attack screen, under the boss button: the running potions and their seconds.</summary>
     private static void ActiveBadge(SceneObject stage, PotionsController controller)
     {
-        var view = Node(stage, "ActivePotions", new Vector2(-432, 262), new Vector2(190, 250)).AddComponent<ActivePotionsView>();
+        var view = Node(stage, "ActivePotions", new Vector2(432, 262), new Vector2(190, 250)).AddComponent<ActivePotionsView>();
         view.Controller = controller;
         view.PotionPictures = [.. Enumerable.Range(0, 12).Select(GameArt.Potion)];
         for (var kind = 0; kind < 3; kind++)
