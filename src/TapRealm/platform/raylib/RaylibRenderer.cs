@@ -1,3 +1,5 @@
+using System.Collections.Concurrent;
+using System.Diagnostics;
 using System.Numerics;
 using Raylib_cs;
 using TapRealm.Platform.Scene;
@@ -9,37 +11,48 @@ using UiImage = TapRealm.Platform.UI.Image;
 namespace TapRealm.Platform.Raylib;
 
 /// <summary>
-/// Draws the scene into a 1080 × 1920 canvas texture in hierarchy order (each object's image, then its text,
-/// then its children), clipping scroll areas, and letterboxes the canvas into the window. Sprites are uploaded
-/// when their pixels are ready; until then they are skipped for a frame or two.
+/// Draws the scene straight into the window at the window's resolution: the 1080 × 1920 canvas is scaled
+/// by a 2D camera and letterboxed, scroll areas clip with scissor rectangles in window pixels. It draws from
+/// the frame's view walk in hierarchy order (each object's image, then its text, then its children) and skips
+/// every subtree that lies outside the view. Outlined texts come from <see cref="OutlinedTextCache"/>, label
+/// lines from their layouts. A sprite's texture is made on a worker (pixels and their smaller copies) and
+/// uploaded within a small time budget per frame, so the first frames never stall; until then the sprite is
+/// not drawn. A frame where nothing changes allocates nothing.
 /// </summary>
 internal sealed unsafe class RaylibRenderer : IDisposable
 {
     public const int CanvasWidth = 1080;
     public const int CanvasHeight = 1920;
-    private const int FontAtlasSize = 72;
+
+    /// <summary>Time each frame may spend uploading textures.</summary>
+    private static readonly long UploadBudget = Stopwatch.Frequency * 3 / 1000;
+
+    private static readonly RlColor Backdrop = new(24, 20, 30, 255);
 
     private readonly Scene.Scene _scene;
-    private readonly DebugLog _log;
-    private readonly string _assetsDir;
-    private readonly Dictionary<FontAsset, Font> _fonts = [];
+    private readonly RaylibFonts _fonts;
+    private readonly OutlinedTextCache _outlined = new();
     private readonly List<Texture2D> _textures = [];
     private readonly HashSet<Sprite> _requested = [];
-    private readonly Stack<Rectangle> _clips = new();
-    private readonly List<string> _lines = [];
-    private RenderTexture2D _canvas;
-    private Font _fallbackFont;
-    private static readonly int[] Codepoints = BuildCodepoints();
+    private readonly ConcurrentQueue<(Sprite Sprite, byte[] Chain, int Levels)> _ready = new();
+    private readonly WaitCallback _makeChain;
+
+    private float _scale;
+    private Vector2 _offset;
+    private RectF _clip;          // the scissor in force, view coordinates
 
     public RaylibRenderer(Scene.Scene scene, DebugLog log, string assetsDir)
     {
         _scene = scene;
-        _log = log;
-        _assetsDir = assetsDir;
-        _canvas = Raylib_cs.Raylib.LoadRenderTexture(CanvasWidth, CanvasHeight);
-        Raylib_cs.Raylib.SetTextureFilter(_canvas.Texture, TextureFilter.Bilinear);
-        _fallbackFont = Raylib_cs.Raylib.GetFontDefault();
+        _fonts = new RaylibFonts(log, assetsDir);
+        _makeChain = MakeChain;
     }
+
+    /// <summary>Draw calls of the last frame by kind, for the benchmark's count of what a frame shows.</summary>
+    public FrameCounts Counts;
+
+    /// <summary>When set, every draw of a frame is also written here (the benchmark replays them raw).</summary>
+    public List<DrawRecord>? Recording { get; set; }
 
     /// <summary>Where the canvas lands in the window: scale and the top-left offset.</summary>
     public (float Scale, float OffsetX, float OffsetY) Letterbox()
@@ -47,7 +60,7 @@ internal sealed unsafe class RaylibRenderer : IDisposable
         var w = Raylib_cs.Raylib.GetScreenWidth();
         var h = Raylib_cs.Raylib.GetScreenHeight();
         var scale = Math.Min(w / (float)CanvasWidth, h / (float)CanvasHeight);
-        return (scale, (w - CanvasWidth * scale) / 2, (h - CanvasHeight * scale) / 2);
+        return (scale, MathF.Round((w - CanvasWidth * scale) / 2), MathF.Round((h - CanvasHeight * scale) / 2));
     }
 
     /// <summary>Window pixel to view coordinates (origin at the centre, y up).</summary>
@@ -61,82 +74,121 @@ internal sealed unsafe class RaylibRenderer : IDisposable
 
     public void Draw()
     {
-        Raylib_cs.Raylib.BeginTextureMode(_canvas);
-        Raylib_cs.Raylib.ClearBackground(new RlColor(24, 20, 30, 255));
-        _clips.Clear();
-        var roots = _scene.Roots;
-        var cam = _scene.Camera?.Transform.Position ?? Vector3.Zero;
-        for (var i = 0; i < roots.Count; i++)
-        {
-            var r = roots[i];
-            var off = r.FollowsCamera ? Vector2.Zero : new Vector2(-cam.X, -cam.Y);
-            DrawObject(r, off);
-        }
-        Raylib_cs.Raylib.EndTextureMode();
+        var (scale, ox, oy) = Letterbox();
+        _scale = scale;
+        _offset = new Vector2(ox, oy);
+        _fonts.FitScale(scale);
+        UploadReady();
+        Counts = default;
+
+        var walk = _scene.Ui.Walk(forDrawing: true);
+        var view = RectTransform.CanvasRect;
+        PrepareOutlines(walk, view);
 
         Raylib_cs.Raylib.BeginDrawing();
-        Raylib_cs.Raylib.ClearBackground(RlColor.Black);
-        var (s, ox, oy) = Letterbox();
-        var src = new Rectangle(0, 0, CanvasWidth, -CanvasHeight);
-        var dst = new Rectangle(ox, oy, CanvasWidth * s, CanvasHeight * s);
-        Raylib_cs.Raylib.DrawTexturePro(_canvas.Texture, src, dst, Vector2.Zero, 0, RlColor.White);
+        Raylib_cs.Raylib.ClearBackground(Backdrop);
+        Raylib_cs.Raylib.BeginMode2D(new Camera2D(_offset, Vector2.Zero, 0, scale));
+        _clip = default;
+        SetClip(view);
+        for (var i = 0; i < walk.Count;)
+        {
+            ref readonly var n = ref walk[i];
+            if (!ViewWalk.Shows(n, view))
+            {
+                i = n.End;
+                continue;
+            }
+            var clip = n.Clip.Intersect(view);
+            if (Overlaps(n.Rect, clip)) DrawObject(n.Object, n.Rect, clip);
+            i++;
+        }
+        Raylib_cs.Raylib.EndScissorMode();
+        Raylib_cs.Raylib.EndMode2D();
+        Letterbars();
         Raylib_cs.Raylib.EndDrawing();
+        _outlined.EndFrame();
     }
 
-    private void DrawObject(SceneObject o, Vector2 off)
+    // Black bars where the window is wider or taller than the canvas.
+    private void Letterbars()
     {
-        if (!o.ActiveInHierarchy || o.IsDestroyed) return;
-        if (o.FollowsCamera) off = Vector2.Zero;
-        var r = o.Transform.Rect.Offset(off.X, off.Y);
-        // Canvas texture coordinates: origin top-left, y down.
-        var rect = new Rectangle(r.X + CanvasWidth / 2f, CanvasHeight / 2f - r.Top, r.Width, r.Height);
+        var w = Raylib_cs.Raylib.GetScreenWidth();
+        var h = Raylib_cs.Raylib.GetScreenHeight();
+        var cw = (int)MathF.Round(CanvasWidth * _scale);
+        var ch = (int)MathF.Round(CanvasHeight * _scale);
+        var ox = (int)_offset.X;
+        var oy = (int)_offset.Y;
+        if (ox > 0)
+        {
+            Raylib_cs.Raylib.DrawRectangle(0, 0, ox, h, RlColor.Black);
+            Raylib_cs.Raylib.DrawRectangle(ox + cw, 0, w - ox - cw, h, RlColor.Black);
+        }
+        if (oy > 0)
+        {
+            Raylib_cs.Raylib.DrawRectangle(0, 0, w, oy, RlColor.Black);
+            Raylib_cs.Raylib.DrawRectangle(0, oy + ch, w, h - oy - ch, RlColor.Black);
+        }
+    }
 
+    private static bool Overlaps(RectF a, RectF b) => a.X < b.Right && a.Right > b.X && a.Y < b.Top && a.Top > b.Y;
+
+    // Outlined labels are drawn into their pictures before the frame's drawing starts.
+    private void PrepareOutlines(ViewWalk walk, RectF view)
+    {
+        for (var i = 0; i < walk.Count;)
+        {
+            ref readonly var n = ref walk[i];
+            if (!ViewWalk.Shows(n, view))
+            {
+                i = n.End;
+                continue;
+            }
+            if (Overlaps(n.Rect, n.Clip.Intersect(view)))
+            {
+                var comps = n.Object.Components;
+                for (var k = 0; k < comps.Count; k++)
+                {
+                    if (comps[k] is not TextLabel { Enabled: true, Outline: not null } label) continue;
+                    if (string.IsNullOrEmpty(label.Text) || label.Color.a == 0) continue;
+                    var layout = TextLayout.Of(label, n.Rect.Width, _fonts);
+                    _outlined.Prepare(label, layout, _fonts.Of(label.Font), _scale, _fonts.Generation);
+                }
+            }
+            i++;
+        }
+    }
+
+    private void DrawObject(SceneObject o, RectF viewRect, RectF clip)
+    {
+        SetClip(clip);
+        // Canvas coordinates: origin top-left, y down.
+        var rect = new Rectangle(viewRect.X + CanvasWidth / 2f, CanvasHeight / 2f - viewRect.Top, viewRect.Width, viewRect.Height);
         var comps = o.Components;
-        ScrollArea? scroll = null;
         for (var i = 0; i < comps.Count; i++)
         {
             switch (comps[i])
             {
                 case UiImage { Enabled: true } img: DrawImage(img, rect); break;
                 case TextLabel { Enabled: true } label: DrawLabel(label, rect); break;
-                case ScrollArea sa: scroll = sa; break;
             }
         }
-
-        if (scroll is not null) PushClip(rect);
-        var children = o.Children;
-        for (var i = 0; i < children.Count; i++) DrawObject(children[i], off);
-        if (scroll is not null) PopClip();
     }
 
-    private void PushClip(Rectangle rect)
+    private void SetClip(RectF clip)
     {
-        if (_clips.Count > 0) rect = Intersect(_clips.Peek(), rect);
-        _clips.Push(rect);
-        ApplyClip();
+        if (clip == _clip) return;
+        _clip = clip;
+        ApplyScissor(clip);
     }
 
-    private void PopClip()
+    // The scissor works in window pixels, y down.
+    private void ApplyScissor(RectF clip)
     {
-        _clips.Pop();
-        ApplyClip();
-    }
-
-    private void ApplyClip()
-    {
-        Raylib_cs.Raylib.EndScissorMode();
-        if (_clips.Count == 0) return;
-        var c = _clips.Peek();
-        Raylib_cs.Raylib.BeginScissorMode((int)c.X, (int)c.Y, (int)Math.Max(0, c.Width), (int)Math.Max(0, c.Height));
-    }
-
-    private static Rectangle Intersect(Rectangle a, Rectangle b)
-    {
-        var x0 = Math.Max(a.X, b.X);
-        var y0 = Math.Max(a.Y, b.Y);
-        var x1 = Math.Min(a.X + a.Width, b.X + b.Width);
-        var y1 = Math.Min(a.Y + a.Height, b.Y + b.Height);
-        return new Rectangle(x0, y0, Math.Max(0, x1 - x0), Math.Max(0, y1 - y0));
+        var x0 = MathF.Floor((clip.X + CanvasWidth / 2f) * _scale + _offset.X);
+        var x1 = MathF.Ceiling((clip.Right + CanvasWidth / 2f) * _scale + _offset.X);
+        var y0 = MathF.Floor((CanvasHeight / 2f - clip.Top) * _scale + _offset.Y);
+        var y1 = MathF.Ceiling((CanvasHeight / 2f - clip.Y) * _scale + _offset.Y);
+        Raylib_cs.Raylib.BeginScissorMode((int)x0, (int)y0, (int)Math.Max(0, x1 - x0), (int)Math.Max(0, y1 - y0));
     }
 
     private static RlColor ToRl(Color32 c) => new(c.r, c.g, c.b, c.a);
@@ -160,62 +212,76 @@ internal sealed unsafe class RaylibRenderer : IDisposable
         if (img.FillMethod == FillMethod.Radial && img.FillAmount < 1)
         {
             DrawRadial(tex, rect, img.FillAmount, tint);
+            Counts.Quads++;
+            Recording?.Add(DrawRecord.Radial(tex, rect, img.FillAmount, tint));
             return;
         }
 
-        var clipped = false;
-        if (img.FillMethod is FillMethod.Horizontal or FillMethod.Vertical && img.FillAmount < 1)
-        {
-            var part = img.FillMethod == FillMethod.Horizontal
-                ? new Rectangle(rect.X, rect.Y, rect.Width * img.FillAmount, rect.Height)
-                : new Rectangle(rect.X, rect.Y + rect.Height * (1 - img.FillAmount), rect.Width, rect.Height * img.FillAmount);
-            PushClip(part);
-            clipped = true;
-        }
+        var part = 1f;
+        if (img.FillMethod is FillMethod.Horizontal or FillMethod.Vertical && img.FillAmount < 1) part = img.FillAmount;
+        var horizontal = img.FillMethod == FillMethod.Horizontal;
+        var shown = part >= 1 ? rect : horizontal
+            ? new Rectangle(rect.X, rect.Y, rect.Width * part, rect.Height)
+            : new Rectangle(rect.X, rect.Y + rect.Height * (1 - part), rect.Width, rect.Height * part);
 
         if (tex is { } t)
         {
             var sprite = img.Sprite!;
             if (sprite.Border > 0)
             {
-                var b = sprite.Border;
-                var info = new NPatchInfo
-                {
-                    Source = new Rectangle(0, 0, sprite.Width, sprite.Height),
-                    Left = b, Top = b, Right = b, Bottom = b,
-                    Layout = NPatchLayout.NinePatch,
-                };
-                // Small rectangles shrink the corners instead of overlapping them.
-                var k = Math.Min(1f, Math.Min(rect.Width, rect.Height) / (2f * b));
-                if (k < 1f)
-                {
-                    var scaled = new Rectangle(rect.X, rect.Y, rect.Width / k, rect.Height / k);
-                    Rlgl.PushMatrix();
-                    Rlgl.Translatef(rect.X, rect.Y, 0);
-                    Rlgl.Scalef(k, k, 1);
-                    Raylib_cs.Raylib.DrawTextureNPatch(t, info, new Rectangle(0, 0, scaled.Width, scaled.Height), Vector2.Zero, 0, tint);
-                    Rlgl.PopMatrix();
-                }
-                else
-                {
-                    Raylib_cs.Raylib.DrawTextureNPatch(t, info, rect, Vector2.Zero, 0, tint);
-                }
+                // A nine-patch keeps its corners: the part that shows is cut out with the scissor.
+                if (part < 1) ApplyScissor(_clip.Intersect(new RectF(shown.X - CanvasWidth / 2f, CanvasHeight / 2f - shown.Y - shown.Height, shown.Width, shown.Height)));
+                DrawNinePatch(t, sprite, rect, tint);
+                if (part < 1) ApplyScissor(_clip);
             }
             else
             {
-                Raylib_cs.Raylib.DrawTexturePro(t, new Rectangle(0, 0, sprite.Width, sprite.Height), rect, Vector2.Zero, 0, tint);
+                // The same part of the picture as of the rectangle.
+                var src = part >= 1 ? new Rectangle(0, 0, sprite.Width, sprite.Height) : horizontal
+                    ? new Rectangle(0, 0, sprite.Width * part, sprite.Height)
+                    : new Rectangle(0, sprite.Height * (1 - part), sprite.Width, sprite.Height * part);
+                Raylib_cs.Raylib.DrawTexturePro(t, src, shown, Vector2.Zero, 0, tint);
+                Counts.Quads++;
+                Recording?.Add(DrawRecord.Quad(t, src, shown, tint));
             }
         }
         else
         {
-            Raylib_cs.Raylib.DrawRectangleRec(rect, tint);
+            Raylib_cs.Raylib.DrawRectangleRec(shown, tint);
+            Counts.Quads++;
+            Recording?.Add(DrawRecord.Quad(null, default, shown, tint));
         }
+    }
 
-        if (clipped) PopClip();
+    private void DrawNinePatch(Texture2D t, Sprite sprite, Rectangle rect, RlColor tint)
+    {
+        var b = sprite.Border;
+        var info = new NPatchInfo
+        {
+            Source = new Rectangle(0, 0, sprite.Width, sprite.Height),
+            Left = b, Top = b, Right = b, Bottom = b,
+            Layout = NPatchLayout.NinePatch,
+        };
+        Counts.NinePatches++;
+        Recording?.Add(DrawRecord.NinePatch(t, info, rect, tint));
+        // Small rectangles shrink the corners instead of overlapping them.
+        var k = Math.Min(1f, Math.Min(rect.Width, rect.Height) / (2f * b));
+        if (k < 1f)
+        {
+            Rlgl.PushMatrix();
+            Rlgl.Translatef(rect.X, rect.Y, 0);
+            Rlgl.Scalef(k, k, 1);
+            Raylib_cs.Raylib.DrawTextureNPatch(t, info, new Rectangle(0, 0, rect.Width / k, rect.Height / k), Vector2.Zero, 0, tint);
+            Rlgl.PopMatrix();
+        }
+        else
+        {
+            Raylib_cs.Raylib.DrawTextureNPatch(t, info, rect, Vector2.Zero, 0, tint);
+        }
     }
 
     // A clockwise pie from twelve o'clock, as timers and cooldowns show it.
-    private void DrawRadial(Texture2D? tex, Rectangle rect, float fill, RlColor tint)
+    internal static void DrawRadial(Texture2D? tex, Rectangle rect, float fill, RlColor tint)
     {
         const int segments = 48;
         var cx = rect.X + rect.Width / 2;
@@ -230,17 +296,17 @@ internal sealed unsafe class RaylibRenderer : IDisposable
         {
             var a0 = total * i / steps;
             var a1 = total * (i + 1) / steps;
-            Vertex(cx, cy, rect, 0.5f, 0.5f);
+            Vertex(cx, cy, 0.5f, 0.5f);
             var (x1, y1, u1, v1) = Edge(a1, rect);
-            Vertex(x1, y1, rect, u1, v1);
+            Vertex(x1, y1, u1, v1);
             var (x0, y0, u0, v0) = Edge(a0, rect);
-            Vertex(x0, y0, rect, u0, v0);
+            Vertex(x0, y0, u0, v0);
         }
         Rlgl.End();
         Rlgl.SetTexture(0);
     }
 
-    private static void Vertex(float x, float y, Rectangle rect, float u, float v)
+    private static void Vertex(float x, float y, float u, float v)
     {
         Rlgl.TexCoord2f(u, v);
         Rlgl.Vertex2f(x, y);
@@ -257,146 +323,91 @@ internal sealed unsafe class RaylibRenderer : IDisposable
         return (rect.X + u * rect.Width, rect.Y + v * rect.Height, u, v);
     }
 
-    private Texture2D? TextureOf(Sprite sprite)
-    {
-        if (sprite.BackendHandle is Texture2D t) return t;
-        if (!sprite.IsGenerated)
-        {
-            // Made on a worker and shown from the first frame after it is ready; the frame never waits.
-            if (_requested.Add(sprite)) ThreadPool.QueueUserWorkItem(static s => _ = s.Rgba, sprite, preferLocal: false);
-            return null;
-        }
-        var rgba = sprite.Rgba;
-        Texture2D tex;
-        fixed (byte* p = rgba)
-        {
-            var image = new RlImage
-            {
-                Data = p,
-                Width = sprite.Width,
-                Height = sprite.Height,
-                Mipmaps = 1,
-                Format = PixelFormat.UncompressedR8G8B8A8,
-            };
-            tex = Raylib_cs.Raylib.LoadTextureFromImage(image);
-        }
-        Raylib_cs.Raylib.GenTextureMipmaps(ref tex);
-        Raylib_cs.Raylib.SetTextureFilter(tex, TextureFilter.Trilinear);
-        Raylib_cs.Raylib.SetTextureWrap(tex, TextureWrap.Clamp);
-        sprite.BackendHandle = tex;
-        _textures.Add(tex);
-        return tex;
-    }
-
-    private Font FontOf(FontAsset? asset)
-    {
-        if (asset is null) return _fallbackFont;
-        if (_fonts.TryGetValue(asset, out var f)) return f;
-        var path = Path.Combine(_assetsDir, asset.File);
-        if (!File.Exists(path))
-        {
-            _log.Log($"font {asset.Name} is missing at {path}; texts fall back to the built-in font");
-            _fonts[asset] = _fallbackFont;
-            return _fallbackFont;
-        }
-        var font = Raylib_cs.Raylib.LoadFontEx(path, FontAtlasSize, Codepoints, Codepoints.Length);
-        if (font.Texture.Id == 0 || font.GlyphCount == 0)
-        {
-            _log.Log($"font {asset.Name} at {path} could not be loaded; texts fall back to the built-in font");
-            font = _fallbackFont;
-        }
-        else
-        {
-            Raylib_cs.Raylib.GenTextureMipmaps(ref font.Texture);
-            Raylib_cs.Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
-        }
-        _fonts[asset] = font;
-        return font;
-    }
-
     private void DrawLabel(TextLabel label, Rectangle rect)
     {
         if (string.IsNullOrEmpty(label.Text) || label.Color.a == 0) return;
-        var font = FontOf(label.Font);
+        var layout = TextLayout.Of(label, rect.Width, _fonts);
         var size = label.FontSize;
-        var spacing = size / 40f;
-        var lineHeight = size * 1.18f;
-        _lines.Clear();
-        foreach (var para in label.Text.Split('\n'))
-        {
-            if (!label.Wrap) { _lines.Add(para); continue; }
-            WrapInto(font, para, size, spacing, rect.Width);
-        }
-        var blockHeight = _lines.Count * lineHeight;
+        var lineHeight = layout.LineHeight;
+        var blockHeight = layout.BlockHeight;
+        var blockWidth = layout.MaxWidth;
         var column = (int)label.Alignment % 3;
         var row = (int)label.Alignment / 3;
-        var y = row switch
+        var top = row switch
         {
             0 => rect.Y,
             1 => rect.Y + (rect.Height - blockHeight) / 2,
             _ => rect.Y + rect.Height - blockHeight,
         };
+        var left = column switch
+        {
+            0 => rect.X,
+            1 => rect.X + (rect.Width - blockWidth) / 2,
+            _ => rect.X + rect.Width - blockWidth,
+        };
+        var lines = layout.Lines;
+        var outlined = label.Outline is not null;
+        if (outlined) _outlined.Draw(label, new Vector2(left, top), label.Color.a, _scale, _offset);
+        var font = _fonts.Of(label.Font);
+        var spacing = RaylibFonts.Spacing(size);
         var colour = ToRl(label.Color);
-        foreach (var line in _lines)
+        for (var i = 0; i < lines.Count; i++)
         {
-            var w = Raylib_cs.Raylib.MeasureTextEx(font, line, size, spacing).X;
-            var x = column switch
+            var line = lines[i];
+            var x = left + OutlinedTextCache.LineX(label.Alignment, blockWidth, line.Width);
+            var y = top + i * lineHeight + (lineHeight - size) / 2;
+            // On whole window pixels, for crisp glyphs.
+            var pos = new Vector2((MathF.Round(x * _scale + _offset.X) - _offset.X) / _scale, (MathF.Round(y * _scale + _offset.Y) - _offset.Y) / _scale);
+            if (!outlined) RaylibText.Draw(font, line, pos, size, spacing, colour);
+            Counts.Texts++;
+            Recording?.Add(DrawRecord.Text(font, line, pos, size, spacing, colour));
+        }
+    }
+
+    private Texture2D? TextureOf(Sprite sprite)
+    {
+        if (sprite.BackendHandle is Texture2D t) return t;
+        // Made on a worker and uploaded in a later frame; the frame never waits.
+        if (_requested.Add(sprite)) ThreadPool.QueueUserWorkItem(_makeChain, sprite);
+        return null;
+    }
+
+    private void MakeChain(object? state)
+    {
+        var sprite = (Sprite)state!;
+        var chain = MipChain.Build(sprite.Rgba, sprite.Width, sprite.Height, out var levels);
+        _ready.Enqueue((sprite, chain, levels));
+    }
+
+    private void UploadReady()
+    {
+        var start = Stopwatch.GetTimestamp();
+        while (Stopwatch.GetTimestamp() - start < UploadBudget && _ready.TryDequeue(out var item))
+        {
+            Texture2D tex;
+            fixed (byte* p = item.Chain)
             {
-                0 => rect.X,
-                1 => rect.X + (rect.Width - w) / 2,
-                _ => rect.X + rect.Width - w,
-            };
-            var pos = new Vector2(MathF.Round(x), MathF.Round(y + (lineHeight - size) / 2));
-            if (label.Outline is { } o)
-            {
-                var oc = new RlColor(o.r, o.g, o.b, (byte)(o.a * label.Color.a / 255));
-                var t = Math.Max(1.5f, size / 18f);
-                for (var k = 0; k < 8; k++)
+                var image = new RlImage
                 {
-                    var ang = k * MathF.PI / 4;
-                    Raylib_cs.Raylib.DrawTextEx(font, line, pos + new Vector2(MathF.Cos(ang) * t, MathF.Sin(ang) * t), size, spacing, oc);
-                }
+                    Data = p,
+                    Width = item.Sprite.Width,
+                    Height = item.Sprite.Height,
+                    Mipmaps = item.Levels,
+                    Format = PixelFormat.UncompressedR8G8B8A8,
+                };
+                tex = Raylib_cs.Raylib.LoadTextureFromImage(image);
             }
-            Raylib_cs.Raylib.DrawTextEx(font, line, pos, size, spacing, colour);
-            y += lineHeight;
+            Raylib_cs.Raylib.SetTextureFilter(tex, TextureFilter.Trilinear);
+            Raylib_cs.Raylib.SetTextureWrap(tex, TextureWrap.Clamp);
+            item.Sprite.BackendHandle = tex;
+            _textures.Add(tex);
         }
-    }
-
-    private void WrapInto(Font font, string text, float size, float spacing, float width)
-    {
-        var words = text.Split(' ');
-        var current = "";
-        foreach (var word in words)
-        {
-            var trial = current.Length == 0 ? word : current + " " + word;
-            if (current.Length > 0 && Raylib_cs.Raylib.MeasureTextEx(font, trial, size, spacing).X > width)
-            {
-                _lines.Add(current);
-                current = word;
-            }
-            else
-            {
-                current = trial;
-            }
-        }
-        _lines.Add(current);
-    }
-
-    private static int[] BuildCodepoints()
-    {
-        var list = new List<int>();
-        for (var c = 32; c < 127; c++) list.Add(c);
-        for (var c = 160; c < 256; c++) list.Add(c);
-        for (var c = 0x400; c < 0x460; c++) list.Add(c);
-        list.AddRange([0x2014, 0x2013, 0x2026, 0x2116, 0x00D7, 0x2022, 0x2190, 0x2192, 0x2191, 0x2193, 0x2605, 0x2713, 0x20BD]);
-        return [.. list];
     }
 
     public void Dispose()
     {
         foreach (var t in _textures) Raylib_cs.Raylib.UnloadTexture(t);
-        foreach (var f in _fonts.Values.Distinct())
-            if (f.Texture.Id != _fallbackFont.Texture.Id) Raylib_cs.Raylib.UnloadFont(f);
-        Raylib_cs.Raylib.UnloadRenderTexture(_canvas);
+        _outlined.Dispose();
+        _fonts.Dispose();
     }
 }

@@ -45,18 +45,17 @@ public sealed class RectTransform
     private RectF ParentRect => Owner.Parent?.Transform.Rect ?? CanvasRect;
 
     /// <summary>The rectangle in world units (x, y of the lower-left corner).</summary>
-    public RectF Rect
+    public RectF Rect => RectIn(ParentRect);
+
+    /// <summary>The rectangle this transform gives inside a parent rectangle (world units).</summary>
+    public RectF RectIn(RectF p)
     {
-        get
-        {
-            var p = ParentRect;
-            var a0 = new Vector2(p.X + AnchorMin.X * p.Width, p.Y + AnchorMin.Y * p.Height);
-            var a1 = new Vector2(p.X + AnchorMax.X * p.Width, p.Y + AnchorMax.Y * p.Height);
-            var size = (a1 - a0) + Size;
-            var pivotAt = a0 + (a1 - a0) * Pivot + AnchoredPosition;
-            size *= Scale;
-            return new RectF(pivotAt.X - Pivot.X * size.X, pivotAt.Y - Pivot.Y * size.Y, size.X, size.Y);
-        }
+        var a0 = new Vector2(p.X + AnchorMin.X * p.Width, p.Y + AnchorMin.Y * p.Height);
+        var a1 = new Vector2(p.X + AnchorMax.X * p.Width, p.Y + AnchorMax.Y * p.Height);
+        var size = (a1 - a0) + Size;
+        var pivotAt = a0 + (a1 - a0) * Pivot + AnchoredPosition;
+        size *= Scale;
+        return new RectF(pivotAt.X - Pivot.X * size.X, pivotAt.Y - Pivot.Y * size.Y, size.X, size.Y);
     }
 
     public float Width => Rect.Width;

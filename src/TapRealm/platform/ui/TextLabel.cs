@@ -15,6 +15,9 @@ public sealed class TextLabel : Component
     /// <summary>Drawn around the glyphs to keep text readable over pictures; none when null.</summary>
     public Color32? Outline { get; set; }
 
+    /// <summary>The lines as last laid out for drawing; see <see cref="TextLayout.Of"/>.</summary>
+    internal TextLayout? Layout { get; set; }
+
     /// <summary>Assigns only when the text differs, so a refresh that shows the same value allocates nothing.</summary>
     public bool SetText(ReadOnlySpan<char> text)
     {

@@ -58,6 +58,19 @@ public sealed class UiSystem
 
     internal void Dispatch()
     {
+        _dispatching = true;
+        try
+        {
+            DispatchEvents();
+        }
+        finally
+        {
+            _dispatching = false;
+        }
+    }
+
+    private void DispatchEvents()
+    {
         var input = _scene.Input;
         var events = input.PointerEvents;
         for (var i = 0; i < events.Count; i++)
@@ -124,7 +137,11 @@ public sealed class UiSystem
         if (!_dragging && target is not null && target.IsActiveAndEnabled)
         {
             HitTest(at);
-            if (_hitObject is not null && SelectableOf(_hitObject) == target) target.Click();
+            if (_hitObject is not null && SelectableOf(_hitObject) == target)
+            {
+                target.Click();
+                _walkValidIn = -1; // the click may have changed what lies where
+            }
         }
         _pressed = null;
         _pressScroll = null;
@@ -141,47 +158,56 @@ public sealed class UiSystem
         return null;
     }
 
+    /// <summary>
+    /// The view walk as the scene stands now. The renderer makes one each frame after the frame has run
+    /// (<paramref name="forDrawing"/>); the next frame's pointer events are hit-tested against that same walk,
+    /// since nothing runs in between, until a click may have changed the view. Otherwise it is made anew.
+    /// </summary>
+    public ViewWalk Walk(bool forDrawing = false)
+    {
+        var frame = _scene.Clock.FrameCount;
+        if (forDrawing || !_dispatching || _walkValidIn != frame)
+        {
+            _walk.Build(_scene);
+            _walkValidIn = forDrawing ? frame + 1 : _dispatching ? frame : -1;
+        }
+        return _walk;
+    }
+
+    private readonly ViewWalk _walk = new();
+    private long _walkValidIn = -1;
+    private bool _dispatching;
+
     private void HitTest(Vector2 point)
     {
         _hitObject = null;
         _hitScroll = null;
-        var roots = _scene.Roots;
-        var full = new RectF(float.MinValue / 4, float.MinValue / 4, float.MaxValue / 2, float.MaxValue / 2);
-        for (var i = 0; i < roots.Count; i++)
+        var walk = Walk();
+        for (var i = 0; i < walk.Count;)
         {
-            var r = roots[i];
-            var off = r.FollowsCamera || _scene.Camera is null ? Vector2.Zero : new Vector2(-_scene.Camera.Transform.Position.X, -_scene.Camera.Transform.Position.Y);
-            Walk(r, point, off, full);
-        }
-    }
-
-    private void Walk(SceneObject o, Vector2 point, Vector2 off, RectF clip)
-    {
-        if (!o.ActiveInHierarchy || o.IsDestroyed) return;
-        if (o.FollowsCamera) off = Vector2.Zero;
-        var rect = o.Transform.Rect.Offset(off.X, off.Y);
-        var inside = rect.Contains(point.X, point.Y) && clip.Contains(point.X, point.Y);
-        if (inside)
-        {
-            var comps = o.Components;
-            for (var i = 0; i < comps.Count; i++)
+            ref readonly var n = ref walk[i];
+            var clipped = n.Bounds.Intersect(n.Clip);
+            if (!clipped.Contains(point.X, point.Y))
             {
-                var c = comps[i];
-                if (!c.Enabled) continue;
-                if (c is Selectable || c is Image { RaycastTarget: true })
-                {
-                    _hitObject = o;
-                    break;
-                }
+                i = n.End;
+                continue;
             }
+            if (n.Rect.Contains(point.X, point.Y))
+            {
+                var comps = n.Object.Components;
+                for (var k = 0; k < comps.Count; k++)
+                {
+                    var c = comps[k];
+                    if (!c.Enabled) continue;
+                    if (c is Selectable || c is Image { RaycastTarget: true })
+                    {
+                        _hitObject = n.Object;
+                        break;
+                    }
+                }
+                if (n.Scroll is { Enabled: true } scroll) _hitScroll = scroll;
+            }
+            i++;
         }
-        var scroll = o.GetComponent<ScrollArea>();
-        if (scroll is not null)
-        {
-            if (inside && scroll.Enabled) _hitScroll = scroll;
-            clip = clip.Intersect(rect);
-        }
-        var children = o.Children;
-        for (var i = 0; i < children.Count; i++) Walk(children[i], point, off, clip);
     }
 }

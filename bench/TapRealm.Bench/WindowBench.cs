@@ -1,0 +1,160 @@
+using System.Diagnostics;
+using System.Numerics;
+using Raylib_cs;
+using TapRealm.Platform.Raylib;
+using TapRealm.Scene.Battle;
+using TapRealm.UI;
+using RlColor = Raylib_cs.Color;
+
+namespace TapRealm.Bench;
+
+/// <summary>
+/// The window frame against a raw loop of the window library, side by side in one run. For each screen
+/// of a game ten minutes in, the real scene runs uncapped (frame and drawing) for a span, then a plain
+/// Raylib-cs loop draws the same visible quads, nine-patches and text lines that one frame of that screen
+/// drew (each text line once, as the library draws it), for the same span; the two alternate over a few
+/// rounds. Prints the mean frame time of each, their ratio (budget: at most 1.0), what a frame draws, and
+/// the bytes the drawing allocates per frame (budget: 0 on a screen where nothing changes).
+/// Needs a display: <c>xvfb-run -a -s "-screen 0 600x1000x24" dotnet run -c Release --project bench/TapRealm.Bench -- --window 3</c>
+/// </summary>
+public static unsafe class WindowBench
+{
+    private static readonly string[] Names = ["inventory", "hero attack", "main", "shop"];
+
+    public static int Run(double seconds, int rounds = 3)
+    {
+        using var world = new BenchWorld();
+        var built = world.Built!;
+        // Ten minutes of autoplay: heroes hired, levels open, the intro and the first questions behind.
+        var auto = new AutoPlayer(built, 10);
+        for (var i = 0; i < 36_000; i++)
+        {
+            world.Scene.Tick(1.0 / 60);
+            auto.AfterFrame();
+        }
+
+        Raylib_cs.Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib_cs.Raylib.InitWindow(540, 960, "TapRealm bench");
+        if (!Raylib_cs.Raylib.IsWindowReady()) return 1;
+        Raylib_cs.Raylib.SetTargetFPS(0);
+        var renderer = new RaylibRenderer(world.Scene, world.Log, Path.Combine(AppContext.BaseDirectory, "assets"));
+        var menu = world.Scene.FindComponent<MenuScript>()!;
+
+        // Every screen once, until every picture is uploaded.
+        for (var s = 0; s < 4; s++)
+        {
+            menu.ShowScreen(s);
+            Frames(world, renderer, 2.0);
+        }
+
+        var game = new double[4];
+        var raw = new double[4];
+        var alloc = new double[4];
+        var counts = new FrameCounts[4];
+        var still = new double[4];
+        for (var round = 0; round < rounds; round++)
+        {
+            for (var s = 0; s < 4; s++)
+            {
+                menu.ShowScreen(s);
+                Frames(world, renderer, 1.0); // the slide ends
+                var record = new List<DrawRecord>();
+                renderer.Recording = record;
+                world.Scene.Tick(1.0 / 60);
+                renderer.Draw();
+                renderer.Recording = null;
+                counts[s] = renderer.Counts;
+                var (ms, bytes) = Frames(world, renderer, seconds);
+                game[s] += ms / rounds;
+                alloc[s] += bytes / rounds;
+                raw[s] += Raw(record, renderer, seconds) / rounds;
+                still[s] = Math.Max(still[s], Still(renderer, 0.5));
+            }
+        }
+
+        Console.WriteLine($"window frame against a raw Raylib-cs loop, 540 x 960, {rounds} rounds of {seconds:0.#} s each");
+        Console.WriteLine("screen        game ms   raw ms   ratio   quads nine texts   drawing B/frame   unchanged B/frame");
+        for (var s = 0; s < 4; s++)
+        {
+            Console.WriteLine($"{Names[s],-12} {game[s],8:0.00} {raw[s],8:0.00} {game[s] / raw[s],7:0.00}   {counts[s].Quads,5} {counts[s].NinePatches,4} {counts[s].Texts,5}   {alloc[s],10:0.#}   {still[s],12:0.#}");
+        }
+        renderer.Dispose();
+        Raylib_cs.Raylib.CloseWindow();
+        return 0;
+    }
+
+    // The real frame: the scene's step and its drawing, uncapped. Returns the mean frame time and the bytes
+    // the drawing allocated per frame.
+    private static (double Ms, double Bytes) Frames(BenchWorld world, RaylibRenderer renderer, double seconds)
+    {
+        var watch = Stopwatch.StartNew();
+        long frames = 0, bytes = 0;
+        var last = 0.0;
+        while (watch.Elapsed.TotalSeconds < seconds)
+        {
+            var t = watch.Elapsed.TotalSeconds;
+            world.Scene.Tick(Math.Max(1e-4, t - last));
+            last = t;
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            renderer.Draw();
+            bytes += GC.GetAllocatedBytesForCurrentThread() - before;
+            frames++;
+        }
+        return (watch.Elapsed.TotalMilliseconds / frames, bytes / (double)frames);
+    }
+
+    // Drawing alone, the scene standing still: the bytes a frame allocates when nothing changes.
+    private static double Still(RaylibRenderer renderer, double seconds)
+    {
+        renderer.Draw(); // a picture or two may be made for the last change
+        var watch = Stopwatch.StartNew();
+        long frames = 0;
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        while (watch.Elapsed.TotalSeconds < seconds)
+        {
+            renderer.Draw();
+            frames++;
+        }
+        return (GC.GetAllocatedBytesForCurrentThread() - before) / (double)frames;
+    }
+
+    // The same draws with the window library alone: the letterbox camera, then each record as it came.
+    private static double Raw(List<DrawRecord> records, RaylibRenderer renderer, double seconds)
+    {
+        var (scale, ox, oy) = renderer.Letterbox();
+        var camera = new Camera2D(new Vector2(ox, oy), Vector2.Zero, 0, scale);
+        var watch = Stopwatch.StartNew();
+        long frames = 0;
+        while (watch.Elapsed.TotalSeconds < seconds)
+        {
+            Raylib_cs.Raylib.BeginDrawing();
+            Raylib_cs.Raylib.ClearBackground(RlColor.Black);
+            Raylib_cs.Raylib.BeginMode2D(camera);
+            foreach (var r in records)
+            {
+                switch (r.Kind)
+                {
+                    case DrawRecord.QuadKind when r.Texture is { } t:
+                        Raylib_cs.Raylib.DrawTexturePro(t, r.Source, r.Dest, Vector2.Zero, 0, r.Tint);
+                        break;
+                    case DrawRecord.QuadKind:
+                        Raylib_cs.Raylib.DrawRectangleRec(r.Dest, r.Tint);
+                        break;
+                    case DrawRecord.RadialKind:
+                        RaylibRenderer.DrawRadial(r.Texture, r.Dest, r.Size, r.Tint);
+                        break;
+                    case DrawRecord.NineKind:
+                        Raylib_cs.Raylib.DrawTextureNPatch(r.Texture!.Value, r.Nine, r.Dest, Vector2.Zero, 0, r.Tint);
+                        break;
+                    default:
+                        fixed (byte* p = r.Line!.Utf8) Raylib_cs.Raylib.DrawTextEx(r.Font, (sbyte*)p, r.At, r.Size, r.Spacing, r.Tint);
+                        break;
+                }
+            }
+            Raylib_cs.Raylib.EndMode2D();
+            Raylib_cs.Raylib.EndDrawing();
+            frames++;
+        }
+        return watch.Elapsed.TotalMilliseconds / frames;
+    }
+}

@@ -1,0 +1,170 @@
+using System.Numerics;
+using Raylib_cs;
+using TapRealm.Platform.UI;
+using RlColor = Raylib_cs.Color;
+
+namespace TapRealm.Platform.Raylib;
+
+/// <summary>
+/// Outlined labels drawn once into a picture of their own at window resolution, then shown as one quad a
+/// frame instead of nine draws of every line. A picture is made again when the label's layout, colours, the
+/// window scale or the fonts change; its opacity follows the label's (fill and outline fade together). The text is drawn into one shared render target and copied out into a plain
+/// texture: a software renderer samples render targets several times slower than textures. Pictures of
+/// labels not drawn for a few seconds are freed. Main thread only.
+/// </summary>
+internal sealed class OutlinedTextCache : IDisposable
+{
+    private const int Pad = 2;
+    private const int FreeAfterFrames = 300;
+
+    private readonly Dictionary<TextLabel, Entry> _entries = [];
+    private RenderTexture2D _scratch;
+    private readonly List<TextLabel> _stale = [];
+    private long _frame;
+
+    private sealed class Entry
+    {
+        public Texture2D Picture;
+        public int Width, Height;      // pixels in use
+        public int Version = -1;
+        public Color32 Fill, Outline;
+        public float Scale;
+        public int FontGeneration;
+        public long LastUsed;
+        public Vector2 Origin;          // canvas offset of the picture's top-left from the text block's top-left
+        public float BlockWidth;
+    }
+
+    public static float Thickness(float size) => Math.Max(1.5f, size / 18f);
+
+    /// <summary>Makes the label's picture if it is missing or out of date; call outside the frame's drawing.</summary>
+    public void Prepare(TextLabel label, TextLayout layout, Font font, float scale, int fontGeneration)
+    {
+        var outline = label.Outline!.Value;
+        var fill = label.Color.WithAlpha(255);
+        var o = outline.WithAlpha(255);
+        if (_entries.TryGetValue(label, out var e) && e.Version == layout.Version && e.Fill == fill && e.Outline == o
+            && e.Scale == scale && e.FontGeneration == fontGeneration)
+        {
+            e.LastUsed = _frame;
+            return;
+        }
+        e ??= new Entry();
+        var t = Thickness(layout.LineHeight / TextLayout.LineHeightFactor);
+        var blockW = layout.MaxWidth;
+        var w = (int)MathF.Ceiling((blockW + 2 * t) * scale) + 2 * Pad;
+        var h = (int)MathF.Ceiling((layout.BlockHeight + 2 * t) * scale) + 2 * Pad;
+        if (_scratch.Id == 0 || _scratch.Texture.Width < w || _scratch.Texture.Height < h)
+        {
+            var sw = Math.Max(w, _scratch.Texture.Width);
+            var sh = Math.Max(h, _scratch.Texture.Height);
+            if (_scratch.Id != 0) Raylib_cs.Raylib.UnloadRenderTexture(_scratch);
+            _scratch = Raylib_cs.Raylib.LoadRenderTexture(sw, sh);
+        }
+        e.Width = w;
+        e.Height = h;
+        e.Version = layout.Version;
+        e.Fill = fill;
+        e.Outline = o;
+        e.Scale = scale;
+        e.FontGeneration = fontGeneration;
+        e.LastUsed = _frame;
+        e.BlockWidth = blockW;
+        e.Origin = new Vector2(-t - Pad / scale, -t - Pad / scale);
+        _entries[label] = e;
+
+        Raylib_cs.Raylib.BeginTextureMode(_scratch);
+        Raylib_cs.Raylib.ClearBackground(new RlColor(0, 0, 0, 0));
+        // Colour blended as usual, opacity added up: the picture holds premultiplied colour.
+        Rlgl.SetBlendFactorsSeparate(0x0302, 0x0303, 1, 0x0303, 0x8006, 0x8006);
+        Raylib_cs.Raylib.BeginBlendMode(BlendMode.CustomSeparate);
+        Raylib_cs.Raylib.BeginMode2D(new Camera2D(new Vector2(Pad, Pad), new Vector2(-t, -t), 0, scale));
+        var size = layout.LineHeight / TextLayout.LineHeightFactor;
+        var spacing = RaylibFonts.Spacing(size);
+        var oc = new RlColor(o.r, o.g, o.b, (byte)255);
+        var fc = new RlColor(fill.r, fill.g, fill.b, (byte)255);
+        var lines = layout.Lines;
+        for (var i = 0; i < lines.Count; i++)
+        {
+            var line = lines[i];
+            var pos = new Vector2(LineX(label.Alignment, blockW, line.Width), i * layout.LineHeight + (layout.LineHeight - size) / 2);
+            for (var k = 0; k < 8; k++)
+            {
+                var ang = k * MathF.PI / 4;
+                RaylibText.Draw(font, line, pos + new Vector2(MathF.Cos(ang) * t, MathF.Sin(ang) * t), size, spacing, oc);
+            }
+            RaylibText.Draw(font, line, pos, size, spacing, fc);
+        }
+        Raylib_cs.Raylib.EndMode2D();
+        Raylib_cs.Raylib.EndBlendMode();
+        Raylib_cs.Raylib.EndTextureMode();
+        // Render targets are stored bottom row first: the drawn rows are the last h, upside down.
+        var image = Raylib_cs.Raylib.LoadImageFromTexture(_scratch.Texture);
+        Raylib_cs.Raylib.ImageCrop(ref image, new Rectangle(0, image.Height - h, w, h));
+        Raylib_cs.Raylib.ImageFlipVertical(ref image);
+        Unpremultiply(image);
+        if (e.Picture.Id != 0) Raylib_cs.Raylib.UnloadTexture(e.Picture);
+        e.Picture = Raylib_cs.Raylib.LoadTextureFromImage(image);
+        Raylib_cs.Raylib.UnloadImage(image);
+        Raylib_cs.Raylib.SetTextureFilter(e.Picture, TextureFilter.Bilinear);
+    }
+
+    // Back to straight colour, so the picture is drawn with the usual blending and nothing switches modes.
+    private static unsafe void Unpremultiply(Raylib_cs.Image image)
+    {
+        var p = (byte*)image.Data;
+        var n = image.Width * image.Height * 4;
+        for (var i = 0; i < n; i += 4)
+        {
+            var a = p[i + 3];
+            if (a is 0 or 255) continue;
+            p[i] = (byte)Math.Min(255, p[i] * 255 / a);
+            p[i + 1] = (byte)Math.Min(255, p[i + 1] * 255 / a);
+            p[i + 2] = (byte)Math.Min(255, p[i + 2] * 255 / a);
+        }
+    }
+
+    /// <summary>Where a line starts inside a block <paramref name="blockWidth"/> wide, for the label's alignment.</summary>
+    public static float LineX(TextAlign align, float blockWidth, float lineWidth) => ((int)align % 3) switch
+    {
+        0 => 0,
+        1 => (blockWidth - lineWidth) / 2,
+        _ => blockWidth - lineWidth,
+    };
+
+    /// <summary>Draws the label's picture with its block's top-left at <paramref name="blockTopLeft"/> (canvas units).</summary>
+    public void Draw(TextLabel label, Vector2 blockTopLeft, byte alpha, float scale, Vector2 windowOffset)
+    {
+        if (!_entries.TryGetValue(label, out var e)) return;
+        e.LastUsed = _frame;
+        // On whole window pixels, so the picture is copied pixel for pixel.
+        var at = blockTopLeft + e.Origin;
+        var px = MathF.Round(at.X * scale + windowOffset.X);
+        var py = MathF.Round(at.Y * scale + windowOffset.Y);
+        var dest = new Rectangle((px - windowOffset.X) / scale, (py - windowOffset.Y) / scale, e.Width / scale, e.Height / scale);
+        var src = new Rectangle(0, 0, e.Width, e.Height);
+        Raylib_cs.Raylib.DrawTexturePro(e.Picture, src, dest, Vector2.Zero, 0, new RlColor((byte)255, (byte)255, (byte)255, alpha));
+    }
+
+    /// <summary>Ends a frame: frees the pictures of labels that were not drawn for a while.</summary>
+    public void EndFrame()
+    {
+        _frame++;
+        if (_frame % 60 != 0) return;
+        _stale.Clear();
+        foreach (var (label, e) in _entries)
+            if (_frame - e.LastUsed > FreeAfterFrames) _stale.Add(label);
+        foreach (var label in _stale)
+        {
+            Raylib_cs.Raylib.UnloadTexture(_entries[label].Picture);
+            _entries.Remove(label);
+        }
+    }
+
+    public void Dispose()
+    {
+        foreach (var e in _entries.Values) Raylib_cs.Raylib.UnloadTexture(e.Picture);
+        _entries.Clear();
+        if (_scratch.Id != 0) Raylib_cs.Raylib.UnloadRenderTexture(_scratch);
+    }
+}
