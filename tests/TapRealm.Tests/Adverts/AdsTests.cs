@@ -270,4 +270,23 @@ public class AdsTests
         Assert.Null(w.Showing());
         Assert.True(Spun(w));
     }
+
+    [Fact]
+    public void The_last_entry_of_every_screen_list_scrolls_clear_of_the_banner()
+    {
+        using var w = AdWorld.Start(1, 0);
+        var banner = w.Adverts().Screen.Banner!.GetComponent<Platform.UI.Image>()!;
+        var bannerTop = banner.Transform.Rect.Y + banner.Transform.Rect.Height;
+        var lists = w.Scene.Roots.First(r => r.Name == "Screens").SelfAndDescendants()
+            .Select(o => o.GetComponent<ScrollArea>()).OfType<ScrollArea>().Where(s => s.Vertical && s.Content is not null)
+            .Where(s => s.Transform.Rect.Y < bannerTop).ToList();
+        Assert.NotEmpty(lists);
+        foreach (var list in lists)
+        {
+            list.ScrollBy(new System.Numerics.Vector2(0, 1e6f));
+            var lowest = list.Content!.SelfAndDescendants().Skip(1).Where(o => o.ActiveInHierarchy && o.Parent == list.Content)
+                .Min(o => o.Transform.Rect.Y);
+            Assert.True(lowest >= bannerTop, $"{list.Owner.Name}: its last entry ends at {lowest}, under the banner's top at {bannerTop}");
+        }
+    }
 }

@@ -21,6 +21,22 @@ internal static class AdsBuilder
         [global::TapRealm.Ads.Ads.RewardedPlacement] = AdKind.Rewarded,
     };
 
+    /// <summary>
+    /// The banner lies over the bottom of the screens' lists. Every vertical list whose view reaches under it
+    /// gets that much more room at its end, so its last entry can always be scrolled clear of the banner.
+    /// </summary>
+    private static void MakeRoomForTheBanner(SceneContext ctx)
+    {
+        var bannerTop = RectTransform.CanvasRect.Y + NavigationBuilder.BarHeight + 10 + AdViewsBuilder.BannerHeight;
+        foreach (var screen in ctx.Screens)
+        foreach (var o in screen.SelfAndDescendants())
+        {
+            if (o.GetComponent<ScrollArea>() is not { Vertical: true, Content: { } content }) continue;
+            if (o.Transform.Rect.Y >= bannerTop) continue;
+            content.Transform.Size += new System.Numerics.Vector2(0, AdViewsBuilder.BannerHeight + 10);
+        }
+    }
+
     public static AdvertsScene Build(SceneContext ctx)
     {
         var settings = (ctx.Scene.GetService<GameSettings>()?.ads ?? new AdSettings()).Checked();
@@ -64,6 +80,8 @@ internal static class AdsBuilder
             freeChest.RemoveAllListeners();
             freeChest.AddListener(ads.FreeChestReklama);
         }
+
+        MakeRoomForTheBanner(ctx);
 
         var handles = new AdvertsScene { Ads = ads, Screen = screen, Services = services, X2Button = x2, FreeChestButton = freeChest };
         ctx.Scene.SetService(handles);

@@ -14,8 +14,6 @@ internal static class ShopSectionsBuilder
         var bonus = BonusShopBuilder.Build(ctx, layout, rewardView, balance.bonusShop);
         var money = MoneyShopBuilder.Build(ctx, layout, rewardView, balance.moneyShop);
         var (premium, take) = BonusShopBuilder.BuildPremium(ctx, layout, bonus.Shop);
-        // Room at the end, so the last offer can be scrolled clear of the advert banner above the navigation bar.
-        layout.Take(Adverts.AdViewsBuilder.BannerHeight, 10);
         var result = new ShopsScene { Bonus = bonus, Money = money, Premium = premium, TakePremium = take };
         ctx.Scene.SetService(result);
         return result;
