@@ -289,4 +289,15 @@ public class AdsTests
             Assert.True(lowest >= bannerTop, $"{list.Owner.Name}: its last entry ends at {lowest}, under the banner's top at {bannerTop}");
         }
     }
+
+    [Fact]
+    public void The_banner_is_drawn_just_above_the_navigation_bar_and_under_every_other_panel_of_the_overlay()
+    {
+        using var w = AdWorld.Start(1, 0);
+        var banner = w.Adverts().Screen.Banner!;
+        var names = banner.Parent!.Parent!.Children.Select(c => c.Name).ToList();
+        Assert.Equal(names.IndexOf("NavigationBar") + 1, names.IndexOf("AdBanner"));
+        Assert.True(names.IndexOf("FreeChest") > names.IndexOf("AdBanner")); // the roulette's window covers it
+        Assert.True(names.IndexOf("BossFight") > names.IndexOf("AdBanner"));
+    }
 }

@@ -111,6 +111,18 @@ public sealed class SceneObject
         RefreshActive(parent?.ActiveInHierarchy ?? true);
     }
 
+    /// <summary>Moves this object to <paramref name="index"/> among its parent's children: children are drawn,
+    /// and reached by clicks, in that order (the last on top).</summary>
+    public void SetSiblingIndex(int index)
+    {
+        if (Parent is null) return;
+        var siblings = Parent._children;
+        siblings.Remove(this);
+        siblings.Insert(Math.Clamp(index, 0, siblings.Count), this);
+        Scene?.StructureChanged();
+        if (TickerCount > 0) Scene?.TickersChanged();
+    }
+
     public void SetActive(bool value)
     {
         if (_activeSelf == value) return;

@@ -42,8 +42,11 @@ internal static class AdsBuilder
         var settings = (ctx.Scene.GetService<GameSettings>()?.ads ?? new AdSettings()).Checked();
 
         var overlay = ctx.PanelForNewItems.Parent ?? ctx.Hud;
+        // The banner lies over the screens, beside the navigation bar, and under every panel of the overlay.
         var bannerParent = ctx.Hud.AddChild("AdBanner");
         bannerParent.Transform.Stretch();
+        var navigation = ctx.Hud.Children.ToList().FindIndex(c => c.Name == "NavigationBar");
+        bannerParent.SetSiblingIndex(navigation + 1);
         var fullScreen = overlay.AddChild("AdFullScreen");
         fullScreen.Transform.Stretch();
         var screen = fullScreen.AddComponent<AdScreen>();
