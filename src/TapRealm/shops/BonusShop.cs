@@ -4,6 +4,7 @@ using TapRealm.Core;
 using TapRealm.Heroes;
 using TapRealm.Platform.Scene;
 using TapRealm.Platform.UI;
+using TapRealm.Potions;
 using TapRealm.UI;
 
 namespace TapRealm.Shops;
@@ -174,7 +175,7 @@ public sealed class BonusShop : Component
         _priceSpeed?.SetText(ShortNumberText.Format(_bonusSpeedPrice));
         AddFill(_fillPanelSpeed);
         // A running speed potion puts every hero back to 3 s less the bonus when it ends, new level included.
-        if (SpeedPotionRunning()) return;
+        if (FindWithTag(Tags.PotionsController)?.GetComponent<PotionsController>() is { _activePotions_Speed: true }) return;
         foreach (var hero in HeroesScript) hero.time -= SpeedPerLevel;
     }
 
@@ -187,8 +188,6 @@ public sealed class BonusShop : Component
         AddFill(_fillPanelDMG);
     }
 
-
-    private static bool SpeedPotionRunning() => false;
 
     /// <summary>The premium pack: two each of the best gold, auto-click and speed potions and of the best
     /// chest, each shown in a reward view; the ad-free flag; the banner gone; the offer gone. Taken again, it

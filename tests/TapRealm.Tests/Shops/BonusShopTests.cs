@@ -173,4 +173,27 @@ public class BonusShopTests
         Assert.Null(again.Adverts().Screen.Banner);
         Assert.Null(again.Ads().bannerView);
     }
+
+    [Fact]
+    public void A_speed_level_bought_during_a_speed_potion_leaves_the_heroes_alone_and_counts_when_the_potion_ends()
+    {
+        using var w = Started();
+        var game = w.B.Game;
+        var potions = w.Scene.FindWithTag(Platform.Scene.Tags.PotionsController)!.GetComponent<TapRealm.Potions.PotionsController>()!;
+        var hero = w.B.Battle.Heroes[0].Hero;
+        game.potions[1] = 1;
+        potions.Potion_id_1(1);                // speed grade 2: 3 s becomes 2.25 s
+        Assert.True(potions._activePotions_Speed);
+        var during = hero.time;
+        Assert.Equal(3f / 100 * 75, during);
+
+        game.balanceCrystal = 1e6;
+        w.Press(Offer(w, 1).Buy);
+        Assert.Equal(1, game.bonusLevel[1]);
+        Assert.All(w.B.Battle.Heroes, h => Assert.Equal(during, h.Hero.time));
+
+        w.Seconds(61);
+        Assert.False(potions._activePotions_Speed);
+        Assert.All(w.B.Battle.Heroes, h => Assert.Equal(3 - 0.15f, h.Hero.time));
+    }
 }
