@@ -7,7 +7,7 @@ namespace TapRealm.Tests.Chests;
 public class ChestAutoPlayTests
 {
     [Fact]
-    public void The_autoplayer_opens_what_it_holds_spins_the_free_chest_and_spends_crystals_through_the_shop_panels()
+    public void The_autoplayer_opens_what_it_holds_drinks_potions_spins_the_free_chest_and_spends_crystals_through_the_shop_panels()
     {
         using var w = new ChestWorld(new Random(4));
         w.Game.chests[0] = 1;
@@ -34,7 +34,11 @@ public class ChestAutoPlayTests
         int N(int g) => int.Parse(m.Groups[g].Value, System.Globalization.CultureInfo.InvariantCulture);
         Assert.True(N(1) >= 1 && N(2) >= 1 && N(1) - N(2) is 0 or 1, summary);
         Assert.Equal(N(1) * balance.potionPrices[11] + N(2) * balance.chests[7].price, N(3));
-        Assert.True(w.Game.potions[11] >= N(1));
+        // And it drinks what it gets: one of each kind at a time, through the slots' info panels.
+        var used = int.Parse(System.Text.RegularExpressions.Regex.Match(summary, @"(\d+) potions used").Groups[1].Value,
+            System.Globalization.CultureInfo.InvariantCulture);
+        Assert.InRange(used, 1, 3);
+        Assert.DoesNotContain(w.Open<PanelInfoPotionsUpdate>(), p => p.IsStarted);
         Assert.InRange(opened - 3 - N(2), 0, 1); // one more when the free chest's prize was a chest
         Assert.Empty(w.Open<PotionsInShop>());
         Assert.Empty(w.Open<ChestInShop>());

@@ -13,7 +13,7 @@ public class ChestTests
         var slot = w.B.Chests.Slots[grade];
         (slot._gold, slot._goldVip, slot._crystal, slot._crystalVip, slot._potion, slot._potionVip) =
             (gold, goldVip, crystal, crystalVip, potion, potionVip);
-        w.B.Chests.Slots[grade].Owner.GetComponent<Button>()!.Click();
+        w.B.Chests.SlotButton(grade).Click();
         w.Frames(1);
         return w.Open<OpenChest>().Single();
     }

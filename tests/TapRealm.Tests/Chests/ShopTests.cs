@@ -189,7 +189,7 @@ public class ShopTests
     {
         using var w = new ChestWorld();
         w.Game.chests[2] = 1;
-        w.B.Chests.Slots[2].Owner.GetComponent<Button>()!.Click(); // the chest panel, under the views to come
+        w.B.Chests.SlotButton(2).Click(); // the chest panel, under the views to come
         w.Frames(1);
         var reward = w.B.Chests.RewardView;
         for (var i = 0; i < 3; i++) w.Scene.Instantiate(reward, w.ForNew).GetComponent<ChestView>()!.SetInfo(null, i);

@@ -8,7 +8,7 @@ namespace TapRealm.Scene.Chests;
 
 /// <summary>
 /// The autoplayer's hand for chests and crystals, through the game's own controls, once per decision: closes
-/// the reward views, opens the best chest it holds, spins the free chest when its cooldown allows (ad-free only), and spends
+/// the reward views, opens the best chest it holds, uses the best potion of every kind that is not running, spins the free chest when its cooldown allows (ad-free only), and spends
 /// crystals in the shop, saving up for the dearest potion and the dearest chest in turn.
 /// </summary>
 internal sealed class ChestAutoPlay
@@ -16,7 +16,6 @@ internal sealed class ChestAutoPlay
     private readonly Platform.Scene.Scene _scene;
     private readonly ChestScene _chests;
     private readonly Game _game;
-    private readonly int _potionsUsedAtStart;
     private bool _buyChestNext;
 
     public ChestAutoPlay(BuiltScene built)
@@ -24,7 +23,6 @@ internal sealed class ChestAutoPlay
         _scene = built.Scene;
         _chests = built.Chests;
         _game = built.Game;
-        _potionsUsedAtStart = PotionUses;
     }
 
     public int ChestsOpened { get; private set; }
@@ -33,16 +31,15 @@ internal sealed class ChestAutoPlay
     public int Spins { get; private set; }
     public double CrystalsSpent { get; private set; }
 
-    /// <summary>Potions used since the start, as the potion achievements count them.</summary>
-    public int PotionsUsed => PotionUses - _potionsUsedAtStart;
-
-    private int PotionUses => _game.AchPanel is { _potionsAchive_CountUse: [var n, ..] } ? n : 0;
+    /// <summary>Potions it used (a use refused because the kind is running counts none).</summary>
+    public int PotionsUsed { get; private set; }
 
     public void Decide()
     {
-        foreach (var view in Open<ChestView>()) view.SeletePanel();
-        if (Open<OpenChest>().Count + Open<ChestInShop>().Count + Open<PotionsInShop>().Count > 0) return;
+        while (Last<ChestView>() is { } view) view.SeletePanel();
+        if (Last<OpenChest>() is not null || Last<ChestInShop>() is not null || Last<PotionsInShop>() is not null) return;
         OpenBestChest();
+        UsePotions();
         Spin();
         SpendCrystals();
     }
@@ -52,12 +49,41 @@ internal sealed class ChestAutoPlay
         for (var grade = _chests.Slots.Length - 1; grade >= 0; grade--)
         {
             if (grade >= _game.chests.Length || _game.chests[grade] <= 0) continue;
-            _chests.Slots[grade].Owner.GetComponent<Button>()?.Click();
-            var panel = Open<OpenChest>().LastOrDefault();
+            _chests.SlotButton(grade).Click();
+            var panel = Last<OpenChest>();
             if (panel is null) return;
             panel.ThisChestOnep();
             ChestsOpened++;
             return;
+        }
+    }
+
+    // For a kind whose effect is not running, the best grade held: its slot opens the info panel, whose use control
+    // is pressed at the next decision.
+    private void UsePotions()
+    {
+        var inventory = _scene.GetService<Inventory.InventoryBuilder.Result>();
+        if (inventory is null) return;
+        // A panel opened at the last decision has started by now: its use control works.
+        if (Last<PanelInfoPotionsUpdate>() is { } panel)
+        {
+            var held = _game.potions.Sum();
+            panel.UsePotion();
+            if (_game.potions.Sum() < held) PotionsUsed++;
+            return;
+        }
+        var c = inventory.Controller;
+        bool[] running = [c._activePotions_Speed, c._activePotions_Baks, c._activePotions_AutoClick];
+        for (var kind = 0; kind < running.Length; kind++)
+        {
+            if (running[kind]) continue;
+            for (var grade = 3; grade >= 0; grade--)
+            {
+                var id = kind * 4 + grade;
+                if (Potions.Potions.Held(_game, id) < 1) continue;
+                inventory.PotionSlots[id].Owner.Parent?.GetComponent<Button>()?.Click();
+                return; // one panel at a time
+            }
         }
     }
 
@@ -87,22 +113,19 @@ internal sealed class ChestAutoPlay
 
     private bool Buy<T>(Action<T> buy) where T : Component
     {
-        var panel = Open<T>().LastOrDefault();
+        var panel = Last<T>();
         if (panel is null) return false;
         buy(panel);
         return true;
     }
 
-    private List<T> Open<T>() where T : class
+    // The newest live object under "PanelForNewItems" that carries a T.
+    private T? Last<T>() where T : class
     {
-        var parent = _scene.FindWithTag(Tags.PanelForNewItems);
-        var list = new List<T>();
-        if (parent is null) return list;
-        foreach (var child in parent.Children)
-        {
-            if (child.IsDestroyed) continue;
-            if (child.GetComponent<T>() is { } t) list.Add(t);
-        }
-        return list;
+        var children = _scene.FindWithTag(Tags.PanelForNewItems)?.Children;
+        if (children is null) return null;
+        for (var i = children.Count - 1; i >= 0; i--)
+            if (!children[i].IsDestroyed && children[i].GetComponent<T>() is { } t) return t;
+        return null;
     }
 }

@@ -4,6 +4,7 @@ using TapRealm.Localization;
 using TapRealm.Platform.Scene;
 using TapRealm.Platform.UI;
 using TapRealm.Scene.Battle;
+using TapRealm.Scene.Inventory;
 using static TapRealm.Scene.UiFactory;
 
 namespace TapRealm.Scene.Chests;
@@ -12,20 +13,21 @@ namespace TapRealm.Scene.Chests;
 /// opens the chest's info panel.</summary>
 internal static class ChestSlotsBuilder
 {
-    public const float SlotSize = 220;
+    // A little above the area's own rows, so the lower row's stars stay clear of the advert banner.
+    private static readonly float[] RowY = [118, -98];
 
-    /// <summary>Builds the slots under <paramref name="parent"/>, four to a row, centred on its origin.</summary>
-    public static Chest[] Build(SceneContext ctx, SceneObject parent, Balance balance, ViewTemplate infoPanel, LangText[] names)
+    /// <summary>Builds the slots into the inventory's chest area, four to a row, each in the inventory's own slot frame.</summary>
+    public static Chest[] Build(SceneContext ctx, SceneObject area, Balance balance, ViewTemplate infoPanel, LangText[] names)
     {
         var slots = new Chest[balance.chests.Length];
         for (var i = 0; i < slots.Length; i++)
         {
             var data = balance.chests[i];
-            var at = new Vector2((i % 4 - 1.5f) * (SlotSize + 26), (i < 4 ? 0.5f : -0.5f) * (SlotSize + 30));
-            var frame = BattleUi.Panel(parent, "ChestSlot" + i, at, new Vector2(SlotSize, SlotSize), light: true, blocksClicks: false).Owner;
-            var button = Button(frame, "Chest", ChestArt.Chest(i), new Vector2(0, 14), new Vector2(SlotSize - 50, SlotSize - 50));
-            button.Owner.GetComponent<Image>()!.PreserveAspect = true;
-            var chest = button.Owner.AddComponent<Chest>();
+            var at = new Vector2(InventoryBuilder.SlotX(i % 4), RowY[i / 4 % RowY.Length]);
+            var slot = InventoryBuilder.Slot(area, "ChestSlot" + i, ChestArt.Chest(i), at);
+            slot.Overlay.Owner.SetActive(false); // chests have no countdown
+            // The picture is the slot's own image, the one the slot greys while none is held.
+            var chest = slot.Picture.Owner.AddComponent<Chest>();
             chest.id = i;
             chest._names = names[i];
             chest._name = names[i].English;
@@ -37,13 +39,10 @@ internal static class ChestSlotsBuilder
             chest._potionVip = data.potionVip;
             chest._chestOpenPrefab = infoPanel;
             chest._parentPanel = ctx.PanelForNewItems;
-            button.AddListener(chest.OpenPanelInfo);
-
-            Stars(frame, i, new Vector2(0, -SlotSize / 2 + 22), 24);
-            var badge = Picture(frame, "Counter", ChestArt.Circle, new Vector2(-30, -24), new Vector2(104, 70),
-                new Color32(214, 52, 52, 255), anchor: new Vector2(1, 1)).Owner;
-            chest.counter = badge;
-            chest.coutText = BattleUi.Text(badge, "Count", "0", new Vector2(0, 2), new Vector2(100, 60), 34);
+            chest.counter = slot.Badge;
+            chest.coutText = slot.Count;
+            slot.Button.AddListener(chest.OpenPanelInfo);
+            Stars(slot.Button.Owner, i, new Vector2(0, -InventoryBuilder.SlotSize / 2 + 16), 20);
             slots[i] = chest;
         }
         return slots;

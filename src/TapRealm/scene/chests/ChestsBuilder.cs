@@ -1,6 +1,7 @@
 using System.Numerics;
 using TapRealm.Chests;
 using TapRealm.Localization;
+using TapRealm.Scene.Inventory;
 using TapRealm.Scene.Battle;
 
 namespace TapRealm.Scene.Chests;
@@ -13,7 +14,6 @@ internal static class ChestsBuilder
     {
         var balance = Balance.Load();
         var game = ctx.Game;
-        game.PotionsSprite = [.. Enumerable.Range(0, 12).Select(ChestArt.Potion)];
         game.ChestsSprite = [.. Enumerable.Range(0, 8).Select(ChestArt.Chest)];
         game.GoldSprite = [ChestArt.Gold, ChestArt.Gold, ChestArt.GoldPile];
         game.CrystalSprite = [ChestArt.Crystal, ChestArt.Crystal, ChestArt.CrystalPile];
@@ -22,8 +22,9 @@ internal static class ChestsBuilder
         LangText[] potionNames = [.. Enumerable.Range(0, 12).Select(i => new LangText(t._potionEngText[i, 0], t._potionRusText[i, 0]))];
         var reward = RewardViewTemplate.Create();
         var info = ChestPanels.ChestInfo(reward);
-        var slotsRoot = UiFactory.Node(ctx.Screens[0], "ChestSlots", new Vector2(0, -400), new Vector2(1000, 500));
-        var slots = ChestSlotsBuilder.Build(ctx, slotsRoot, balance, info, GameTexts.ChestNames);
+        var area = ctx.Scene.GetService<InventoryBuilder.Result>()?.ChestSlots
+            ?? throw new InvalidOperationException("the chest slots go into the inventory, which is built first");
+        var slots = ChestSlotsBuilder.Build(ctx, area, balance, info, GameTexts.ChestNames);
         var shop = ShopScreenBuilder.Build(ctx, balance, ChestPanels.PotionPurchase(reward, balance),
             ChestPanels.ChestPurchase(reward, balance), potionNames, GameTexts.ChestNames);
         var roulette = RouletteBuilder.Build(ctx, balance, reward);
