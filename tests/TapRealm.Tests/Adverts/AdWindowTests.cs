@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using TapRealm.Scene.Battle;
 using TapRealm.Tests.Screens;
 using TapRealm.Tests.Support;
@@ -12,6 +13,9 @@ public class AdWindowTests
     private const int BadgeX = 270 - 420 / 2;
     private static readonly int BadgeY = (int)((960 - (AttackScreenBuilder.TapButtonY + 170)) / 2);
     private const int CloseX = 270, CloseY = (960 + 610) / 2;
+    private static readonly (int X, int Y, int W, int H) CloseArea = (CloseX - 60, CloseY - 15, 120, 30);
+    // Where the enemy stands: a full-screen advert covers it.
+    private static readonly (int X, int Y, int W, int H) StageArea = (170, 250, 200, 150);
 
     [WindowFact]
     public void Watching_a_rewarded_advert_to_the_end_with_real_clicks_starts_the_double_tap_boost()
@@ -21,36 +25,33 @@ public class AdWindowTests
         {
             // The first service always has an advert, at once.
             using var game = GameProcess.Start(dir, "--ad-fill", "1,1", "--ad-load-seconds", "0,0");
-            Assert.True(game.WaitForFirstFrame(), "no first frame: " + string.Join('\n', game.ErrorLines));
-            Assert.True(game.WaitForLog("end of video", TimeSpan.FromSeconds(20)), "the intro did not end");
-            var window = GameProcess.Run("xdotool", "search", "--sync", "--pid", game.Pid.ToString(), "--name", "^TapRealm$").Split('\n')[0].Trim();
-            Thread.Sleep(800);
-            GameProcess.Run("xdotool", "windowraise", window);
-            GameProcess.ChooseLanguage(window, russian: false);
+            game.StartPlaying("ad");
+            var playing = game.Shoot("ad-playing");
 
-            // A loaded machine can lose a click while a frame is long: press again until the advert is up.
-            var shown = false;
-            for (var attempt = 0; attempt < 5 && !shown; attempt++)
+            // The badge asks for an advert; until the first one has loaded it only says so, and is asked again.
+            var asked = Stopwatch.StartNew();
+            game.Click(BadgeX, BadgeY);
+            var running = game.WaitForShot("ad-rewarded-running", s =>
             {
-                if (attempt > 0) GameProcess.ChooseLanguage(window, russian: false); // in case the choice was missed
-                GameProcess.Click(window, BadgeX, BadgeY);
-                shown = game.WaitForLog("advert on the screen: Rewarded", TimeSpan.FromSeconds(3));
-            }
-            Assert.True(shown, "the badge showed no advert: " + string.Join('\n', game.ErrorLines.TakeLast(20)));
-            GameProcess.Click(window, 270, 300); // a click on the advert's picture does not end it
-            GameProcess.Run("import", "-window", window, Path.Combine(GameProcess.ArtifactsDir, "ad-rewarded-running.png"));
+                if (s.DifferentShare(playing, StageArea) > 0.3) return true;
+                if (asked.Elapsed > TimeSpan.FromSeconds(1))
+                {
+                    game.Click(BadgeX, BadgeY);
+                    asked.Restart();
+                }
+                return false;
+            });
+            Assert.True(running is not null, $"no advert after the badge ({GameProcess.ArtifactsDir}/ad-rewarded-running.png)");
+            game.Click(270, 300); // a click on the advert's picture does not end it
             Assert.False(game.WaitForLog("the double-tap boost is on", TimeSpan.FromSeconds(1)));
-            Thread.Sleep(4500); // the five seconds are over
-            GameProcess.Run("import", "-window", window, Path.Combine(GameProcess.ArtifactsDir, "ad-rewarded-finished.png"));
-            var boost = false;
-            for (var attempt = 0; attempt < 5 && !boost; attempt++)
-            {
-                GameProcess.Click(window, CloseX, CloseY);
-                boost = game.WaitForLog("the double-tap boost is on", TimeSpan.FromSeconds(2));
-            }
-            Assert.True(boost, "no boost after the advert: " + string.Join('\n', game.ErrorLines.TakeLast(20)));
-            Thread.Sleep(300);
-            GameProcess.Run("import", "-window", window, Path.Combine(GameProcess.ArtifactsDir, "ad-after-boost.png"));
+            // Once the five seconds are over, the close control takes the skip control's place.
+            var finished = game.WaitForShot("ad-rewarded-finished", s => s.DifferentShare(running, CloseArea) > 0.2,
+                TimeSpan.FromSeconds(10));
+            Assert.True(finished is not null, $"the advert never finished ({GameProcess.ArtifactsDir}/ad-rewarded-finished.png)");
+            game.Click(CloseX, CloseY);
+            Assert.True(game.WaitForLog("the double-tap boost is on", TimeSpan.FromSeconds(5)),
+                "no boost after the advert: " + string.Join('\n', game.ErrorLines.TakeLast(20)));
+            game.Shoot("ad-after-boost");
             Assert.Equal(0, game.Terminate(TimeSpan.FromSeconds(20)));
         }
         finally

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using TapRealm.Tests.Support;
 
 namespace TapRealm.Tests.Screens;
@@ -18,23 +17,17 @@ public class NavigationWindowTests
         try
         {
             using var game = GameProcess.Start(dir);
-            Assert.True(game.WaitForFirstFrame(), "no first frame: " + string.Join('\n', game.ErrorLines));
-            Assert.True(game.WaitForLog("end of video", TimeSpan.FromSeconds(20)), "the intro did not end");
-            var window = GameProcess.Run("xdotool", "search", "--sync", "--pid", game.Pid.ToString(), "--name", "^TapRealm$")
-                .Split('\n')[0].Trim();
-            Thread.Sleep(800);
-            GameProcess.ChooseLanguage(window, russian: false);
-            var start = Shot(window, "nav-0-start");
+            game.StartPlaying("nav");
+            var start = game.Shoot("nav-0-start");
 
             var previous = start;
-            var screens = new Dictionary<int, Frame>();
+            var screens = new Dictionary<int, Shot>();
             foreach (var button in new[] { 0, 2, 3, 1 })
             {
-                Press(window, NavButton(button));
-                Thread.Sleep(900); // the slide takes a fraction of a second
-                var shot = Shot(window, $"nav-{screens.Count + 1}-button{button}");
-                Assert.True(shot.DifferentShare(previous, TitleArea) > 0.02,
-                    $"button {button}: the view did not change ({shot.Path})");
+                game.Click(NavButton(button).X, NavButton(button).Y);
+                var name = $"nav-{screens.Count + 1}-button{button}";
+                var shot = Settled(game, name, s => s.DifferentShare(previous, TitleArea) > 0.02);
+                Assert.True(shot is not null, $"button {button}: the view did not change ({GameProcess.ArtifactsDir}/{name}.png)");
                 screens[button] = shot;
                 previous = shot;
             }
@@ -47,10 +40,9 @@ public class NavigationWindowTests
             // The keys reach the same screens.
             foreach (var (key, screen) in new[] { ("4", 3), ("Left", 2), ("1", 0) })
             {
-                Key(window, key);
-                Thread.Sleep(900);
-                var shot = Shot(window, $"nav-key-{key}");
-                Assert.True(shot.DifferentShare(screens[screen], TitleArea) < 0.01, $"key {key} did not show screen {screen} ({shot.Path})");
+                game.Key(key);
+                var shot = game.WaitForShot($"nav-key-{key}", s => s.DifferentShare(screens[screen], TitleArea) < 0.01);
+                Assert.True(shot is not null, $"key {key} did not show screen {screen} ({GameProcess.ArtifactsDir}/nav-key-{key}.png)");
             }
             Assert.Equal(0, game.Terminate(TimeSpan.FromSeconds(20)));
         }
@@ -60,71 +52,16 @@ public class NavigationWindowTests
         }
     }
 
-    private static void Press(string window, (int X, int Y) at)
+    /// <summary>Waits until a shot meets <paramref name="changed"/> and the next one looks the same (the slide
+    /// has ended); returns that last shot.</summary>
+    private static Shot? Settled(GameProcess game, string name, Func<Shot, bool> changed)
     {
-        // Held for a moment: press and release in one poll of the window would be no click at all.
-        GameProcess.Run("xdotool", "windowraise", window);
-        GameProcess.Run("xdotool", "mousemove", "--window", window, at.X.ToString(), at.Y.ToString(),
-            "mousedown", "1", "sleep", "0.12", "mouseup", "1");
-    }
-
-    private static void Key(string window, string key)
-    {
-        GameProcess.Run("xdotool", "windowfocus", "--sync", window);
-        GameProcess.Run("xdotool", "keydown", "--window", window, key, "sleep", "0.12", "keyup", "--window", window, key);
-    }
-
-    private static Frame Shot(string window, string name)
-    {
-        GameProcess.Run("xdotool", "windowraise", window);
-        var path = Path.Combine(GameProcess.ArtifactsDir, name + ".png");
-        GameProcess.Run("import", "-window", window, path);
-        return Frame.Read(path);
-    }
-
-    /// <summary>A screenshot as RGB pixels (through ImageMagick's PPM output).</summary>
-    private sealed record Frame(string Path, int Width, int Height, byte[] Rgb)
-    {
-        public static Frame Read(string path)
+        Shot? last = null;
+        return game.WaitForShot(name, s =>
         {
-            var start = new ProcessStartInfo(GameProcess.FindTool("convert") ?? "convert") { RedirectStandardOutput = true };
-            start.ArgumentList.Add(path);
-            start.ArgumentList.Add("-depth");
-            start.ArgumentList.Add("8");
-            start.ArgumentList.Add("ppm:-");
-            using var p = Process.Start(start)!;
-            using var raw = new MemoryStream();
-            p.StandardOutput.BaseStream.CopyTo(raw);
-            p.WaitForExit();
-            var bytes = raw.ToArray();
-            // "P6 <w> <h> 255" and one whitespace byte, then the pixels.
-            var fields = new List<string>();
-            var pos = 0;
-            while (fields.Count < 4)
-            {
-                while (char.IsWhiteSpace((char)bytes[pos])) pos++;
-                var begin = pos;
-                while (!char.IsWhiteSpace((char)bytes[pos])) pos++;
-                fields.Add(System.Text.Encoding.ASCII.GetString(bytes, begin, pos - begin));
-            }
-            pos++;
-            int w = int.Parse(fields[1]), h = int.Parse(fields[2]);
-            return new Frame(path, w, h, bytes[pos..(pos + w * h * 3)]);
-        }
-
-        /// <summary>Share of the area's pixels whose colour differs clearly between the two frames.</summary>
-        public double DifferentShare(Frame other, (int X, int Y, int W, int H) area)
-        {
-            Assert.Equal((Width, Height), (other.Width, other.Height));
-            var differ = 0;
-            for (var y = area.Y; y < area.Y + area.H; y++)
-                for (var x = area.X; x < area.X + area.W; x++)
-                {
-                    var i = (y * Width + x) * 3;
-                    var d = Math.Abs(Rgb[i] - other.Rgb[i]) + Math.Abs(Rgb[i + 1] - other.Rgb[i + 1]) + Math.Abs(Rgb[i + 2] - other.Rgb[i + 2]);
-                    if (d > 40) differ++;
-                }
-            return differ / (double)(area.W * area.H);
-        }
+            var done = changed(s) && last is not null && s.DifferentShare(last, TitleArea) < 0.001;
+            last = s;
+            return done;
+        });
     }
 }

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 using System.Runtime.InteropServices;
 
 namespace TapRealm.Tests.Support;
@@ -105,46 +106,89 @@ public sealed class GameProcess : IDisposable
 
     public bool WaitForFirstFrame() => WaitForLog("window: first frame drawn", TimeSpan.FromSeconds(60));
 
-    /// <summary>Screenshot of the whole X screen into the artifacts folder; returns its path.</summary>
-    public static string Screenshot(string name)
+    /// <summary>The game's window, found by the process id (another game on the display is never taken for it).</summary>
+    public string Window => _window ??= Run("xdotool", "search", "--sync", "--pid", Pid.ToString(CultureInfo.InvariantCulture),
+        "--name", "^TapRealm$").Split('\n')[0].Trim();
+
+    private string? _window;
+
+    /// <summary>A screenshot of the game's window, kept in the artifacts folder as <paramref name="name"/>.png.</summary>
+    public Shot Shoot(string name)
     {
+        Run("xdotool", "windowraise", Window);
         var path = Path.Combine(ArtifactsDir, name + ".png");
-        Run("import", "-window", "root", path);
-        return path;
+        Run("import", "-window", Window, path);
+        return Shot.Read(path);
+    }
+
+    /// <summary>Takes screenshots until one meets <paramref name="done"/> (the last is kept as
+    /// <paramref name="name"/>.png); null on timeout or when the game has exited.</summary>
+    public Shot? WaitForShot(string name, Func<Shot, bool> done, TimeSpan? timeout = null)
+    {
+        var sw = Stopwatch.StartNew();
+        while (true)
+        {
+            var shot = Shoot(name);
+            if (done(shot)) return shot;
+            if (_process.HasExited || sw.Elapsed > (timeout ?? TimeSpan.FromSeconds(15))) return null;
+            Thread.Sleep(50);
+        }
     }
 
     /// <summary>A real click at window pixel (x, y), held for a moment so the window sees press and release apart.</summary>
-    public static void Click(string window, int x, int y) =>
-        Run("xdotool", "mousemove", "--window", window, x.ToString(System.Globalization.CultureInfo.InvariantCulture),
-            y.ToString(System.Globalization.CultureInfo.InvariantCulture), "mousedown", "1", "sleep", "0.15", "mouseup", "1", "sleep", "0.05");
-
-    /// <summary>Answers the first-run language choice for real: the language's button until the panel shows its
-    /// Continue control, then Continue until the panel is gone (window pixels of the half-size view). A click that
-    /// reaches a window before it takes the pointer is lost, so each step is checked on screen.</summary>
-    public static void ChooseLanguage(string window, bool russian)
+    public void Click(int x, int y)
     {
-        for (var i = 0; i < 5 && !IsGreen(PixelAt(window, 270, 630)); i++)
-        {
-            Click(window, 270, russian ? 405 : 510);
-            Thread.Sleep(400);
-        }
-        for (var i = 0; i < 5 && IsGreen(PixelAt(window, 270, 630)); i++)
-        {
-            Click(window, 270, 630);
-            Thread.Sleep(400);
-        }
-        Thread.Sleep(600); // clicks that arrive while a frame is long fold into one: let it settle
+        Run("xdotool", "windowraise", Window);
+        Run("xdotool", "mousemove", "--window", Window, x.ToString(CultureInfo.InvariantCulture),
+            y.ToString(CultureInfo.InvariantCulture), "mousedown", "1", "sleep", "0.06", "mouseup", "1", "sleep", "0.03");
     }
 
-    /// <summary>The colour of one window pixel, as red, green and blue 0–255.</summary>
-    public static (int R, int G, int B) PixelAt(string window, int x, int y)
+    /// <summary>A real key press (an xdotool key name), held for a moment.</summary>
+    public void Key(string key)
     {
-        var text = Run("convert", "x:" + window, "-crop", $"1x1+{x}+{y}", "-depth", "8", "txt:-");
-        var m = System.Text.RegularExpressions.Regex.Match(text, @"\((\d+),(\d+),(\d+)");
-        return m.Success ? (int.Parse(m.Groups[1].Value), int.Parse(m.Groups[2].Value), int.Parse(m.Groups[3].Value)) : (0, 0, 0);
+        Run("xdotool", "windowfocus", "--sync", Window);
+        Run("xdotool", "keydown", "--window", Window, key, "sleep", "0.06", "keyup", "--window", Window, key);
     }
 
-    private static bool IsGreen((int R, int G, int B) c) => c.G > 150 && c.G > c.R + 40 && c.G > c.B + 40;
+    // Window pixels of the half-size view, y down, beside the captions: the language choice's English and
+    // Russian buttons and its Continue control (shown, green, once a language is picked).
+    private static readonly (int X, int Y) English = (150, 500), Russian = (150, 395), Continue = (165, 615);
+
+    private static bool IsYellow((int R, int G, int B) c) => c.R > 200 && c.G > 140 && c.B < 110;
+    private static bool IsGreen((int R, int G, int B) c) => c.G > 150 && c.R < 150 && c.B < 150;
+
+    /// <summary>
+    /// On a first start: waits for the first frame, ends the intro with Enter (the intro then gives way to the
+    /// language choice), picks the language and continues, each step as soon as the window shows it is ready
+    /// for the next. Fails with the last screenshot when a step does not come.
+    /// </summary>
+    public void StartPlaying(string name, bool russian = false)
+    {
+        Assert.True(WaitForFirstFrame(), "no first frame: " + string.Join('\n', ErrorLines));
+        var language = russian ? Russian : English;
+        var choice = WaitForShot(name + "-language", s =>
+        {
+            if (IsYellow(s.Pixel(language.X, language.Y))) return true;
+            Key("Return"); // the intro ends at Enter; once it has, the choice shows
+            return false;
+        });
+        Assert.True(choice is not null, $"no language choice after the intro ({ArtifactsDir}/{name}-language.png)");
+        Shot? picked = null;
+        for (var i = 0; i < 5 && picked is null; i++)
+        {
+            Click(language.X, language.Y);
+            picked = WaitForShot(name + "-language-picked", s => IsGreen(s.Pixel(Continue.X, Continue.Y)), TimeSpan.FromSeconds(2));
+        }
+        Assert.True(picked is not null, $"picking the language showed no Continue ({ArtifactsDir}/{name}-language-picked.png)");
+        Shot? playing = null;
+        for (var i = 0; i < 5 && playing is null; i++)
+        {
+            Click(Continue.X, Continue.Y);
+            playing = WaitForShot(name + "-playing", s => !IsGreen(s.Pixel(Continue.X, Continue.Y)) && !IsYellow(s.Pixel(language.X, language.Y)),
+                TimeSpan.FromSeconds(2));
+        }
+        Assert.True(playing is not null, $"the language choice did not close ({ArtifactsDir}/{name}-playing.png)");
+    }
 
     /// <summary>Sends SIGTERM and waits for the exit code.</summary>
     public int Terminate(TimeSpan timeout)

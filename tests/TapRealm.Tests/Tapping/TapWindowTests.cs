@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Text.Json;
 using TapRealm.Scene.Battle;
 using TapRealm.Tests.Screens;
@@ -6,10 +5,12 @@ using TapRealm.Tests.Support;
 
 namespace TapRealm.Tests.Tapping;
 
-// Alone with the other real-window tests: another game's window on the same display would take the clicks.
 [Collection(RealWindowCollection.Name)]
 public class TapWindowTests
 {
+    // The gold figure in the top bar, in window pixels.
+    private static readonly (int X, int Y, int W, int H) GoldArea = (50, 15, 120, 40);
+
     // The big button's centre in window pixels: the canvas drawn at half size, y pointing down.
     private const int TapX = 270;
     private static readonly int TapY = (int)((960 - AttackScreenBuilder.TapButtonY) / 2);
@@ -28,21 +29,12 @@ public class TapWindowTests
         try
         {
             using var game = GameProcess.Start(dir);
-            Assert.True(game.WaitForFirstFrame(), "no first frame: " + string.Join('\n', game.ErrorLines));
-            Assert.True(game.WaitForLog("end of video", TimeSpan.FromSeconds(20)), "the intro did not end");
-            var window = GameProcess.Run("xdotool", "search", "--sync", "--pid", game.Pid.ToString(), "--name", "^TapRealm$").Split('\n')[0].Trim();
-            Thread.Sleep(800);
-            GameProcess.Run("xdotool", "windowraise", window);
-            GameProcess.ChooseLanguage(window, russian: false);
-            for (var i = 0; i < taps; i++)
-            {
-                // Held for a moment: a press and release within one poll of the window would be no click, and under a
-                // software renderer one frame can take a tenth of a second.
-                GameProcess.Run("xdotool", "mousemove", "--window", window, TapX.ToString(CultureInfo.InvariantCulture),
-                    TapY.ToString(CultureInfo.InvariantCulture), "mousedown", "1", "sleep", "0.15", "mouseup", "1", "sleep", "0.03");
-            }
-            Thread.Sleep(300);
-            GameProcess.Run("import", "-window", window, Path.Combine(GameProcess.ArtifactsDir, "tap-after-defeat.png"));
+            game.StartPlaying("tap");
+            var before = game.Shoot("tap-before");
+            for (var i = 0; i < taps; i++) game.Click(TapX, TapY);
+            // The defeat pays: the gold in the top bar changes. Then the game is told to stop.
+            Assert.True(game.WaitForShot("tap-after-defeat", s => s.DifferentShare(before, GoldArea) > 0.02) is not null,
+                $"the gold did not change ({GameProcess.ArtifactsDir}/tap-after-defeat.png)");
 
             Assert.Equal(0, game.Terminate(TimeSpan.FromSeconds(20)));
             var prefs = JsonDocument.Parse(File.ReadAllText(Path.Combine(dir, "prefs.json"))).RootElement;

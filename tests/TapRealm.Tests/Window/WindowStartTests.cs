@@ -15,9 +15,10 @@ public class WindowStartTests
         {
             using var game = GameProcess.Start(dir);
             Assert.True(game.WaitForFirstFrame(), "no first frame: " + string.Join('\n', game.ErrorLines));
-            Thread.Sleep(1500); // let the pictures made in the background arrive
-            var shot = GameProcess.Screenshot("first-frame");
-            Assert.True(new FileInfo(shot).Length > 10_000);
+            // The pictures are made in the background: a drawn intro holds many colours, a bare one a few.
+            var shot = game.WaitForShot("first-frame", s => s.Colours(s.Whole) > 200);
+            Assert.True(shot is not null, $"the window stayed bare ({GameProcess.ArtifactsDir}/first-frame.png)");
+            Assert.Equal((540, 960), (shot.Width, shot.Height));
 
             Assert.Equal(0, game.Terminate(TimeSpan.FromSeconds(20)));
             var prefs = JsonDocument.Parse(File.ReadAllText(Path.Combine(dir, "prefs.json"))).RootElement;
