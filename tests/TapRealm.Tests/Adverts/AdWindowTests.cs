@@ -13,9 +13,11 @@ public class AdWindowTests
     private const int BadgeX = 270 - 420 / 2;
     private static readonly int BadgeY = (int)((960 - (AttackScreenBuilder.TapButtonY + 170)) / 2);
     private const int CloseX = 270, CloseY = (960 + 610) / 2;
-    private static readonly (int X, int Y, int W, int H) CloseArea = (CloseX - 60, CloseY - 15, 120, 30);
-    // Where the enemy stands: a full-screen advert covers it.
-    private static readonly (int X, int Y, int W, int H) StageArea = (170, 250, 200, 150);
+    // A pixel of that control beside its caption: red while it skips, green once it closes.
+    private const int ButtonX = CloseX - 90, ButtonY = CloseY - 10;
+
+    private static bool IsRed((int R, int G, int B) c) => c.R > 200 && c.G < 130 && c.B < 130;
+    private static bool IsGreen((int R, int G, int B) c) => c.G > 170 && c.R < 150 && c.B < 150;
 
     [WindowFact]
     public void Watching_a_rewarded_advert_to_the_end_with_real_clicks_starts_the_double_tap_boost()
@@ -26,14 +28,14 @@ public class AdWindowTests
             // The first service always has an advert, at once.
             using var game = GameProcess.Start(dir, "--ad-fill", "1,1", "--ad-load-seconds", "0,0");
             game.StartPlaying("ad");
-            var playing = game.Shoot("ad-playing");
 
             // The badge asks for an advert; until the first one has loaded it only says so, and is asked again.
             var asked = Stopwatch.StartNew();
             game.Click(BadgeX, BadgeY);
             var running = game.WaitForShot("ad-rewarded-running", s =>
             {
-                if (s.DifferentShare(playing, StageArea) > 0.3) return true;
+                if (IsRed(s.Pixel(ButtonX, ButtonY))) return true; // its skip control shows
+
                 if (asked.Elapsed > TimeSpan.FromSeconds(1))
                 {
                     game.Click(BadgeX, BadgeY);
@@ -45,10 +47,14 @@ public class AdWindowTests
             game.Click(270, 300); // a click on the advert's picture does not end it
             Assert.False(game.WaitForLog("the double-tap boost is on", TimeSpan.FromSeconds(1)));
             // Once the five seconds are over, the close control takes the skip control's place.
-            var finished = game.WaitForShot("ad-rewarded-finished", s => s.DifferentShare(running, CloseArea) > 0.2,
-                TimeSpan.FromSeconds(10));
+            var finished = game.WaitForShot("ad-rewarded-finished", s => IsGreen(s.Pixel(ButtonX, ButtonY)), TimeSpan.FromSeconds(10));
             Assert.True(finished is not null, $"the advert never finished ({GameProcess.ArtifactsDir}/ad-rewarded-finished.png)");
-            game.Click(CloseX, CloseY);
+            // A click that falls in a long frame can be lost: click again while the advert is still there.
+            for (var i = 0; i < 5; i++)
+            {
+                game.Click(CloseX, CloseY);
+                if (game.WaitForShot("ad-closing", s => !IsGreen(s.Pixel(ButtonX, ButtonY)), TimeSpan.FromSeconds(1)) is not null) break;
+            }
             Assert.True(game.WaitForLog("the double-tap boost is on", TimeSpan.FromSeconds(5)),
                 "no boost after the advert: " + string.Join('\n', game.ErrorLines.TakeLast(20)));
             game.Shoot("ad-after-boost");

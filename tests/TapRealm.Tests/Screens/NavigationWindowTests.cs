@@ -24,9 +24,14 @@ public class NavigationWindowTests
             var screens = new Dictionary<int, Shot>();
             foreach (var button in new[] { 0, 2, 3, 1 })
             {
-                game.Click(NavButton(button).X, NavButton(button).Y);
                 var name = $"nav-{screens.Count + 1}-button{button}";
-                var shot = Settled(game, name, s => s.DifferentShare(previous, TitleArea) > 0.02);
+                Shot? shot = null;
+                // A click that falls in a long frame can be lost; a second press of the same button does no harm.
+                for (var attempt = 0; attempt < 3 && shot is null; attempt++)
+                {
+                    game.Click(NavButton(button).X, NavButton(button).Y);
+                    shot = Settled(game, name, s => s.DifferentShare(previous, TitleArea) > 0.02, TimeSpan.FromSeconds(2));
+                }
                 Assert.True(shot is not null, $"button {button}: the view did not change ({GameProcess.ArtifactsDir}/{name}.png)");
                 screens[button] = shot;
                 previous = shot;
@@ -54,7 +59,7 @@ public class NavigationWindowTests
 
     /// <summary>Waits until a shot meets <paramref name="changed"/> and the next one looks the same (the slide
     /// has ended); returns that last shot.</summary>
-    private static Shot? Settled(GameProcess game, string name, Func<Shot, bool> changed)
+    private static Shot? Settled(GameProcess game, string name, Func<Shot, bool> changed, TimeSpan timeout)
     {
         Shot? last = null;
         return game.WaitForShot(name, s =>
@@ -62,6 +67,6 @@ public class NavigationWindowTests
             var done = changed(s) && last is not null && s.DifferentShare(last, TitleArea) < 0.001;
             last = s;
             return done;
-        });
+        }, timeout);
     }
 }

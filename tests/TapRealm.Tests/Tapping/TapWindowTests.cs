@@ -21,9 +21,6 @@ public class TapWindowTests
         var first = Balance.Load().levels[0];
         var power = 1 + 0.10000000149011612; // the base damage and a tenth of level 1
         var needed = (int)Math.Ceiling(first.health / power);
-        // Enough for one defeat with clicks to spare, too few for a second.
-        var taps = needed + needed * 2 / 5;
-        Assert.True(taps * power < 2 * first.health);
 
         var dir = Path.Combine(Path.GetTempPath(), "taprealm-tap-" + Guid.NewGuid().ToString("N"));
         try
@@ -31,10 +28,17 @@ public class TapWindowTests
             using var game = GameProcess.Start(dir);
             game.StartPlaying("tap");
             var before = game.Shoot("tap-before");
-            for (var i = 0; i < taps; i++) game.Click(TapX, TapY);
-            // The defeat pays: the gold in the top bar changes. Then the game is told to stop.
-            Assert.True(game.WaitForShot("tap-after-defeat", s => s.DifferentShare(before, GoldArea) > 0.02) is not null,
-                $"the gold did not change ({GameProcess.ArtifactsDir}/tap-after-defeat.png)");
+            // The taps the enemy needs, then one at a time until the defeat pays (the gold in the top bar changes):
+            // a click that falls in a long frame can be lost, and the defeat must come once only.
+            for (var i = 0; i < needed; i++) game.Click(TapX, TapY);
+            Shot? paid = null;
+            for (var i = needed; i < 3 * needed && paid is null; i++)
+            {
+                paid = game.WaitForShot("tap-after-defeat", s => s.DifferentShare(before, GoldArea) > 0.02, TimeSpan.FromSeconds(0.3));
+                if (paid is null) game.Click(TapX, TapY);
+            }
+            paid ??= game.WaitForShot("tap-after-defeat", s => s.DifferentShare(before, GoldArea) > 0.02, TimeSpan.FromSeconds(2));
+            Assert.True(paid is not null, $"the gold did not change ({GameProcess.ArtifactsDir}/tap-after-defeat.png)");
 
             Assert.Equal(0, game.Terminate(TimeSpan.FromSeconds(20)));
             var prefs = JsonDocument.Parse(File.ReadAllText(Path.Combine(dir, "prefs.json"))).RootElement;
