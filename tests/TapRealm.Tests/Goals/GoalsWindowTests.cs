@@ -17,18 +17,11 @@ public class GoalsWindowTests
     private static readonly (int X, int Y) FirstBar = (180, 280);     // the first goal's bar, full once it is reached
     private static readonly (int X, int Y) EntryFace = (478, 404);    // a corner of the entry's yellow face
 
-    private static string Window(GameProcess game) =>
-        GameProcess.Run("xdotool", "search", "--sync", "--pid", game.Pid.ToString(CultureInfo.InvariantCulture), "--name", "^TapRealm$")
-            .Split('\n')[0].Trim();
-
     private static GameProcess Open(string dir, out string window)
     {
         var game = GameProcess.Start(dir);
         Assert.True(game.WaitForFirstFrame(), "no first frame: " + string.Join('\n', game.ErrorLines));
-        Assert.True(game.WaitForLog("end of video", TimeSpan.FromSeconds(20)), "the intro did not end");
-        window = Window(game);
-        Thread.Sleep(800);
-        GameProcess.Run("xdotool", "windowraise", window);
+        window = game.Window; // the intro ends at the first click below
         // A busy machine may drop a click: look at the screen before each step and repeat what did not happen.
         for (var attempt = 0; attempt < 10; attempt++)
         {
@@ -37,7 +30,7 @@ public class GoalsWindowTests
             if (Box(shot, FirstBar.X, FirstBar.Y, 6, 6).All(p => p.B > 200 && p.R < 170)) return game; // the first goal's full bar
             var onMain = Box(shot, EntryFace.X, EntryFace.Y, 6, 6).All(p => p.R > 200 && p.G > 150 && p.B < 110);
             var target = onMain ? AchievementsEntry : MainButton;
-            GameProcess.Click(window, target.X, target.Y);
+            game.Click(target.X, target.Y);
             Thread.Sleep(900);
         }
         throw new InvalidOperationException("the achievements screen did not open");
@@ -88,7 +81,7 @@ public class GoalsWindowTests
                 var paid = false;
                 for (var attempt = 0; attempt < 5 && !paid; attempt++)
                 {
-                    GameProcess.Click(window, FirstClaim.X, FirstClaim.Y); // once claimed, the control is gone
+                    game.Click(FirstClaim.X, FirstClaim.Y); // once claimed, the control is gone
                     paid = game.WaitForLog("achievements: Claim(0) paid 100 crystals", TimeSpan.FromSeconds(2));
                 }
                 Assert.True(paid, "the claim was not made");

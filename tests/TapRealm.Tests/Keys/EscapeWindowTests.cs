@@ -14,9 +14,8 @@ public class EscapeWindowTests
         try
         {
             using var game = GameProcess.Start(dir);
-            Assert.True(game.WaitForLog("end of video", TimeSpan.FromSeconds(60)), "the intro did not end: " + string.Join('\n', game.ErrorLines));
-            var window = WindowInputTests.WindowOf(game);
-            GameProcess.ChooseLanguage(window, russian: false);
+            game.StartPlaying("esc");
+            var window = game.Window;
 
             Key(window, "F1");
             Shot(window, "esc-1-keys");

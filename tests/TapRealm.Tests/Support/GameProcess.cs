@@ -135,9 +135,14 @@ public sealed class GameProcess : IDisposable
         }
     }
 
+    /// <summary>Clicks and key presses sent through <see cref="Click"/> and <see cref="Key"/> so far.</summary>
+    public int SentClicks { get; private set; }
+    public int SentKeys { get; private set; }
+
     /// <summary>A real click at window pixel (x, y), held for a moment so the window sees press and release apart.</summary>
     public void Click(int x, int y)
     {
+        SentClicks++;
         Run("xdotool", "windowraise", Window);
         Run("xdotool", "mousemove", "--window", Window, x.ToString(CultureInfo.InvariantCulture),
             y.ToString(CultureInfo.InvariantCulture), "mousedown", "1", "sleep", "0.06", "mouseup", "1", "sleep", "0.03");
@@ -146,6 +151,7 @@ public sealed class GameProcess : IDisposable
     /// <summary>A real key press (an xdotool key name), held for a moment.</summary>
     public void Key(string key)
     {
+        SentKeys++;
         Run("xdotool", "windowfocus", "--sync", Window);
         Run("xdotool", "keydown", "--window", Window, key, "sleep", "0.06", "keyup", "--window", Window, key);
     }
@@ -166,12 +172,12 @@ public sealed class GameProcess : IDisposable
     {
         Assert.True(WaitForFirstFrame(), "no first frame: " + string.Join('\n', ErrorLines));
         var language = russian ? Russian : English;
-        var choice = WaitForShot(name + "-language", s =>
+        Shot? choice = null;
+        for (var i = 0; i < 5 && choice is null; i++)
         {
-            if (IsYellow(s.Pixel(language.X, language.Y))) return true;
             Key("Return"); // the intro ends at Enter; once it has, the choice shows
-            return false;
-        });
+            choice = WaitForShot(name + "-language", s => IsYellow(s.Pixel(language.X, language.Y)), TimeSpan.FromSeconds(3));
+        }
         Assert.True(choice is not null, $"no language choice after the intro ({ArtifactsDir}/{name}-language.png)");
         Shot? picked = null;
         for (var i = 0; i < 5 && picked is null; i++)

@@ -24,9 +24,9 @@ public class WindowInputTests
         try
         {
             using var game = GameProcess.Start(dir);
-            Assert.True(game.WaitForLog("end of video", TimeSpan.FromSeconds(60)), "the intro did not end: " + string.Join('\n', game.ErrorLines));
-            var window = WindowOf(game);
-            GameProcess.ChooseLanguage(window, russian: false);
+            game.StartPlaying("press");
+            var window = game.Window;
+            var (clicks, keys) = (game.SentClicks, game.SentKeys); // the intro's Enter and the language choice's clicks
             GameProcess.Run("xdotool", "mousemove", "--window", window, TapX, TapY, "sleep", "0.3");
             // Press and release with no time between them, many inside one frame.
             GameProcess.Run("xdotool", "click", "--repeat", "10", "--delay", "0", "1");
@@ -36,8 +36,8 @@ public class WindowInputTests
             GameProcess.Run("xdotool", "keydown", "space", "sleep", "1.2", "keyup", "space", "sleep", "0.4");
 
             Assert.Equal(0, game.Terminate(TimeSpan.FromSeconds(20)));
-            // The two clicks of the language choice, then the ten quick ones.
-            Assert.Contains(game.ErrorLines, l => l.Contains("12 clicks and 11 key presses handed to the game"));
+            // Those of the start, then the ten quick clicks, the ten quick keys and the held one.
+            Assert.Contains(game.ErrorLines, l => l.Contains($"{clicks + 10} clicks and {keys + 11} key presses handed to the game"));
             var record = Record(dir);
             Assert.Equal(first.exp, record.GetProperty("levelProgress").GetDouble());
             Assert.Equal(first.gold, record.GetProperty("balance").GetDouble());
