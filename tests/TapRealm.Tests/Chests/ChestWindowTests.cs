@@ -27,34 +27,29 @@ public class ChestWindowTests
             Seed(dir, crystals: 1000, legendaryChests: 1);
             using var game = GameProcess.Start(dir);
             Assert.True(game.WaitForFirstFrame(), "no first frame: " + string.Join('\n', game.ErrorLines));
-            Assert.True(game.WaitForLog("end of video", TimeSpan.FromSeconds(20)), "the intro did not end");
-            // Its own window: other real-window tests may have theirs open on the same display.
-            var window = GameProcess.Run("xdotool", "search", "--sync", "--pid", game.Pid.ToString(System.Globalization.CultureInfo.InvariantCulture),
-                "--name", "^TapRealm$").Split('\n')[0].Trim();
-            Thread.Sleep(800);
-            GameProcess.Run("xdotool", "windowraise", window);
-            Click(window, 270, 60); // on the top bar, which takes clicks and does nothing: the window has the pointer now
+            game.Key("Return"); // the intro ends
+            game.Click(270, 60); // on the top bar, which takes clicks and does nothing: the window has the pointer now
             Thread.Sleep(500);
 
-            Click(window, NavShopX, NavY);
+            game.Click(NavShopX, NavY);
             Thread.Sleep(2500);
-            Click(window, PotionCardX, PotionCardY);
+            game.Click(PotionCardX, PotionCardY);
             Thread.Sleep(1000);
-            Shot(window, "chest-window-potion-panel");
-            Click(window, PanelBuyX, PanelBuyY);
+            game.Shoot("chest-window-potion-panel");
+            game.Click(PanelBuyX, PanelBuyY);
             Thread.Sleep(1000);
-            Shot(window, "chest-window-potion-bought");
-            Click(window, RewardX, RewardY);
+            game.Shoot("chest-window-potion-bought");
+            game.Click(RewardX, RewardY);
             Thread.Sleep(800);
 
-            Click(window, NavInventoryX, NavY);
+            game.Click(NavInventoryX, NavY);
             Thread.Sleep(2500);
-            Click(window, SlotX, SlotY);
+            game.Click(SlotX, SlotY);
             Thread.Sleep(1000);
-            Shot(window, "chest-window-chest-panel");
-            Click(window, OpenX, OpenY);
+            game.Shoot("chest-window-chest-panel");
+            game.Click(OpenX, OpenY);
             Thread.Sleep(1000);
-            Shot(window, "chest-window-chest-opened");
+            game.Shoot("chest-window-chest-opened");
 
             Assert.Equal(0, game.Terminate(TimeSpan.FromSeconds(20)));
             var record = Record(dir);
@@ -73,16 +68,6 @@ public class ChestWindowTests
             if (Directory.Exists(dir)) Directory.Delete(dir, true);
         }
     }
-
-    // Raised first, so the click reaches this window even where another one overlaps it.
-    private static void Click(string window, int x, int y)
-    {
-        GameProcess.Run("xdotool", "windowraise", window);
-        GameProcess.Click(window, x, y);
-    }
-
-    private static void Shot(string window, string name) =>
-        GameProcess.Run("import", "-window", window, Path.Combine(GameProcess.ArtifactsDir, name + ".png"));
 
     // A save made by a short headless run, given crystals, chests and a language so no choice panel opens.
     private static void Seed(string dir, double crystals, int legendaryChests)
