@@ -145,7 +145,7 @@ public sealed class GameProcess : IDisposable
         SentClicks++;
         Run("xdotool", "windowraise", Window);
         Run("xdotool", "mousemove", "--window", Window, x.ToString(CultureInfo.InvariantCulture),
-            y.ToString(CultureInfo.InvariantCulture), "mousedown", "1", "sleep", "0.06", "mouseup", "1", "sleep", "0.03");
+            y.ToString(CultureInfo.InvariantCulture), "mousedown", "1", "sleep", "0.15", "mouseup", "1", "sleep", "0.03");
     }
 
     /// <summary>A real key press (an xdotool key name), held for a moment.</summary>
