@@ -300,4 +300,23 @@ public class AdsTests
         Assert.True(names.IndexOf("FreeChest") > names.IndexOf("AdBanner")); // the roulette's window covers it
         Assert.True(names.IndexOf("BossFight") > names.IndexOf("AdBanner"));
     }
+
+    [Fact]
+    public void The_identifiers_reach_the_adverts_and_never_the_log()
+    {
+        var settings = AdWorld.Fill(0, 1);
+        (settings.bannerId, settings.interstitialId, settings.x2ClickId, settings.freeChestId, settings.exUpdateId, settings.gameId) =
+            ("unit-banner-7731", "unit-inter-7732", "unit-x2-7733", "unit-chest-7734", "unit-ex-7735", "game-7736");
+        using var w = new TestWorld(ads: settings);
+        w.Started().Frames(1).SettleAds();
+        var ads = w.Ads();
+        Assert.Equal(("unit-banner-7731", "unit-x2-7733", "unit-chest-7734"), (ads.adUnitId_Banner, ads.adUnitId_X2Click, ads.adUnitId_FreeChest));
+        Assert.Equal("unit-inter-7732", ads.adUnitId_MejStanica);
+        ads.X2ClickReklama();               // the fallbacks write their lines
+        ads.ExUpdateReklama();
+        ads.ShowStranica();
+        w.SettleAds();
+        Assert.NotEmpty(w.Log.Recent);
+        Assert.DoesNotContain(w.Log.Recent, l => l.Contains("-773", StringComparison.Ordinal));
+    }
 }
