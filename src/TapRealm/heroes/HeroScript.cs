@@ -2,6 +2,7 @@ using System.Globalization;
 using TapRealm.Content.Sounds;
 using TapRealm.Core;
 using TapRealm.Goals;
+using TapRealm.Localization;
 using TapRealm.Platform.Scene;
 using TapRealm.Platform.UI;
 using TapRealm.UI;
@@ -14,7 +15,7 @@ namespace TapRealm.Heroes;
 /// level): rebuilds price, gold and damage from the level. Every frame: greys the level-up control while gold
 /// is short. Every fixed step: advances the production cycle.
 /// </summary>
-public sealed class HeroScript : Component
+public sealed class HeroScript : Component, ILanguageListener
 {
     /// <summary>Level-up price growth: single-precision 0.12, widened.</summary>
     public const double PriceGrowth = 0.12f;
@@ -89,8 +90,9 @@ public sealed class HeroScript : Component
         if (priceBuyHeroText is not null)
         {
             priceBuyHeroText.Color = Yellow;
-            priceBuyHeroText.SetText("BUY HERO\n" + digitInTextBalance(priceBuyHero));
+            priceBuyHeroText.SetText(GameTexts.BuyHeroFirst.For(Language) + digitInTextBalance(priceBuyHero));
         }
+        ShowUnboughtTexts(Language);
         GameScript = cam?.GetComponent<Game>();
         if (GameScript is not null) prestige = GameScript.prestige;
         _colorButton = _button?.GetComponent<Image>()?.Color ?? Color32.White;
@@ -264,15 +266,38 @@ public sealed class HeroScript : Component
 
     protected internal override void Update() => CheckPrice();
 
+    private string? Language => Scene.FromMainCamera<Game>()?.Language;
+
+    /// <summary>A language change rewrites the card: a bought hero's figures, or an unbought hero's offer.</summary>
+    public void LanguageChanged(string language)
+    {
+        if (!IsStarted) return;
+        if (lvl > 0)
+        {
+            UpdateInfoHero();
+            return;
+        }
+        priceBuyHeroText?.SetText(GameTexts.BuyHeroFirst.For(language) + digitInTextBalance(priceBuyHero));
+        ShowUnboughtTexts(language);
+    }
+
+    private void ShowUnboughtTexts(string? language)
+    {
+        if (lvl > 0) return;
+        levelHero?.SetText(GameTexts.HeroLevel.For(language) + "0");
+        dpsText?.SetText(GameTexts.Dps.For(language) + "0");
+    }
+
     public void UpdateInfoHero()
     {
         var game = GameScript ?? cam?.GetComponent<Game>();
         game?.UpdateInfoDPS();
-        priceText?.SetText("Price: " + digitInTextBalance(price));
-        priceBuyHeroText?.SetText("Buy hero\n" + digitInTextBalance(priceBuyHero));
-        levelHero?.SetText("Level: " + digitInTextBalance(lvl));
+        var language = Language;
+        priceText?.SetText(GameTexts.Price.For(language) + digitInTextBalance(price));
+        priceBuyHeroText?.SetText(GameTexts.BuyHero.For(language) + digitInTextBalance(priceBuyHero));
+        levelHero?.SetText(GameTexts.HeroLevel.For(language) + digitInTextBalance(lvl));
         var bonus = game?.bonusAtShop[2] ?? 0;
-        dpsText?.SetText("DPS: " + digitInTextBalance(dps + dps / 100 * bonus));
+        dpsText?.SetText(GameTexts.Dps.For(language) + digitInTextBalance(dps + dps / 100 * bonus));
         locked?.SetActive(lvl <= 0);
     }
 

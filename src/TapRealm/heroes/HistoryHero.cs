@@ -1,3 +1,5 @@
+using TapRealm.Localization;
+using TapRealm.Core;
 using TapRealm.Platform.Scene;
 using TapRealm.Platform.UI;
 
@@ -15,22 +17,20 @@ public sealed class HistoryHero : Component
     internal TextLabel? _history;
     internal Sprite?[] _img = [];
     public int idHero;
-    public PrintInformationHistory[] qwe = Records();
+    public PrintInformationHistory[] qwe = Records(TranslateMeneger.English);
+
+    // The same records for a Russian screen.
+    private readonly PrintInformationHistory[] _qweRussian = Records(TranslateMeneger.Russian);
 
     private Image? _panelImage;
+    private Game? _game;
 
-    private static PrintInformationHistory[] Records()
+    private static PrintInformationHistory[] Records(string language)
     {
         var records = new PrintInformationHistory[12];
-        records[0] = new PrintInformationHistory("Bram Oakshield",
-            "Bram was the miller's boy of Hollow Ford until the night the slimes came up the river and ate the " +
-            "grain, the cart and very nearly the mill. He drove them off with a barrel lid and a fence post, and " +
-            "the village has called him a knight ever since. He still carries the lid, now painted with an oak " +
-            "tree, and swears he will not rest until every slime between the ford and the mountains has been " +
-            "sent back to whatever puddle it crawled out of. He is not the strongest hero in the realm, but he " +
-            "was the first, and he never misses a morning's work.");
+        records[0] = new PrintInformationHistory(NameTexts.For("Bram Oakshield", language), GameTexts.HistoryBram.For(language));
         for (var n = 1; n < records.Length; n++)
-            records[n] = new PrintInformationHistory("Speed Porion " + (n + 1), "Get speed 1 lvl");
+            records[n] = new PrintInformationHistory(GameTexts.HistoryName.Format(language, n + 1), GameTexts.HistoryText.For(language));
         return records;
     }
 
@@ -47,7 +47,9 @@ public sealed class HistoryHero : Component
             _panelImage ??= _historyPanel.GetComponent<Image>();
             if (_panelImage is not null && idHero >= 0 && idHero < _img.Length) _panelImage.Sprite = _img[idHero];
         }
-        var record = idHero >= 0 && idHero < qwe.Length ? qwe[idHero] : null;
+        _game ??= Scene.FromMainCamera<Game>();
+        var records = _game?.Language == TranslateMeneger.Russian ? _qweRussian : qwe;
+        var record = idHero >= 0 && idHero < records.Length ? records[idHero] : null;
         _name?.SetText(record?.name ?? "");
         _history?.SetText(record?.info ?? "");
     }

@@ -102,6 +102,21 @@ public static class GameTexts
     public static readonly LangText WaitingToBeHired = new("Someone new is waiting to be hired", "Новый герой ждёт найма");
     public static readonly LangText FindInList = new("Find them in the hero list", "Ищите его в списке героев");
     public static readonly LangText Close = new("CLOSE", "ЗАКРЫТЬ");
+    public static readonly LangText HistoryBram = new(
+        "Bram was the miller's boy of Hollow Ford until the night the slimes came up the river and ate the " +
+        "grain, the cart and very nearly the mill. He drove them off with a barrel lid and a fence post, and " +
+        "the village has called him a knight ever since. He still carries the lid, now painted with an oak " +
+        "tree, and swears he will not rest until every slime between the ford and the mountains has been " +
+        "sent back to whatever puddle it crawled out of. He is not the strongest hero in the realm, but he " +
+        "was the first, and he never misses a morning's work.",
+        "Брам был сыном мельника из Пологого Брода, пока однажды ночью слизни не поднялись по реке и не съели " +
+        "зерно, телегу и чуть было не саму мельницу. Он прогнал их крышкой от бочки и жердью от забора, и с тех " +
+        "пор деревня зовёт его рыцарем. Крышку он носит до сих пор, теперь с нарисованным дубом, и клянётся не " +
+        "знать покоя, пока каждый слизень между бродом и горами не вернётся в ту лужу, из которой выполз. Он не " +
+        "самый сильный герой королевства, но он был первым и ни одного утра не пропускает работу.");
+    // The history page of heroes without a story of their own: "{0}" is the hero's number.
+    public static readonly LangText HistoryName = new("Speed Porion {0}", "Зелье скорости {0}");
+    public static readonly LangText HistoryText = new("Get speed 1 lvl", "Скорость 1 ур.");
 
     // Inventory and potions
     public static readonly LangText PotionsSection = new("Potions", "Зелья");

@@ -1,5 +1,6 @@
 using TapRealm.Core;
 using TapRealm.Heroes;
+using TapRealm.Localization;
 using TapRealm.Platform.Scene;
 using TapRealm.Platform.UI;
 
@@ -92,8 +93,9 @@ public sealed class BossBody : Component
         if (_timerTextBox is null) return;
         Span<char> buf = stackalloc char[64];
         if (!NumberText.TryFormat(_timer, buf, out var n, "0.0")) return;
-        "SEC".AsSpan().CopyTo(buf[n..]);
-        _timerTextBox.SetText(buf[..(n + 3)]);
+        var suffix = GameTexts.Seconds.For(Scene.FromMainCamera<Game>()?.Language);
+        suffix.AsSpan().CopyTo(buf[n..]);
+        _timerTextBox.SetText(buf[..(n + suffix.Length)]);
     }
 
     public string digitInTextBalance(double digitF) => ShortNumberText.Format(digitF);

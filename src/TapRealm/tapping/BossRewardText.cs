@@ -1,16 +1,24 @@
 using System.Text;
 using TapRealm.Core;
+using TapRealm.Localization;
 using TapRealm.Platform.Scene;
 using TapRealm.Platform.UI;
 
 namespace TapRealm.Tapping;
 
 /// <summary>On the win panel: says what the won fight paid, the column <see cref="InterfaceLevel.GetReward"/> used.</summary>
-public sealed class BossRewardText : Component
+public sealed class BossRewardText : Component, ILanguageListener
 {
     public TextLabel? Text;
 
-    protected internal override void OnEnable()
+    protected internal override void OnEnable() => Show();
+
+    public void LanguageChanged(string language)
+    {
+        if (IsActiveAndEnabled) Show();
+    }
+
+    private void Show()
     {
         var panel = FindWithTag(Tags.InterfacePanel)?.GetComponent<InterfaceLevel>();
         var game = FromMainCamera<Game>();
@@ -20,11 +28,13 @@ public sealed class BossRewardText : Component
         var crystal = vip ? panel._crystalVip : panel._crystal;
         var chest = vip ? panel._chestVip : panel._chest;
         var potion = vip ? panel._potionVip : panel._potion;
+        var lang = game.Language;
         var s = new StringBuilder();
-        if (gold > 0) s.Append("+").Append(ShortNumberText.Format(gold)).Append(" gold\n");
-        if (crystal > 0) s.Append("+").Append(ShortNumberText.Format(crystal)).Append(crystal == 1 ? " crystal\n" : " crystals\n");
-        if (chest > 0) s.Append("+").Append(chest).Append(chest == 1 ? " chest\n" : " chests\n");
-        if (potion > 0) s.Append("+").Append(potion).Append(potion == 1 ? " potion\n" : " potions\n");
+        if (gold > 0) s.Append('+').Append(ShortNumberText.Format(gold)).Append(' ').Append(GameTexts.Gold.For(lang, (long)gold)).Append('\n');
+        if (crystal > 0)
+            s.Append('+').Append(ShortNumberText.Format(crystal)).Append(' ').Append(GameTexts.Crystals.For(lang, (long)crystal)).Append('\n');
+        if (chest > 0) s.Append('+').Append(chest).Append(' ').Append(GameTexts.Chests.For(lang, chest)).Append('\n');
+        if (potion > 0) s.Append('+').Append(potion).Append(' ').Append(GameTexts.Potions.For(lang, potion)).Append('\n');
         Text.SetText(s.ToString().TrimEnd('\n'));
     }
 }

@@ -1,4 +1,5 @@
 using TapRealm.Core;
+using TapRealm.Localization;
 using TapRealm.Platform.Scene;
 using TapRealm.Platform.UI;
 
@@ -8,7 +9,7 @@ namespace TapRealm.Tapping;
 /// The level panel: a boss's name, health, picture and reward rows, the control that starts its fight and
 /// the payment of its reward when the fight is won. Started: selects the first level entry.
 /// </summary>
-public sealed class InterfaceLevel : Component
+public sealed class InterfaceLevel : Component, ILanguageListener
 {
     internal int _idBoss;
     public TextLabel? NameBossTextBox;
@@ -61,8 +62,9 @@ public sealed class InterfaceLevel : Component
         _potionVip = potionVip;
 
         if (MainBossImg?.GetComponent<Image>() is { } img) img.Sprite = spriteBoss;
-        NameBossTextBox?.SetText(nameBoss);
-        InfoBossTextBox?.SetText("Health:" + digitInTextBalance(infoHealthBoss));
+        _shownName = nameBoss;
+        _shownHealth = infoHealthBoss;
+        ShowTexts(Scene.FromMainCamera<Game>()?.Language);
 
         Row(_goldPanel, _goldTextBox, gold, shortForm: true);
         Row(_crystalPanel, _crystalTextBox, crystal, shortForm: true);
@@ -100,6 +102,17 @@ public sealed class InterfaceLevel : Component
         if (PanelForCreateBoss is null) return;
         PanelForCreateBoss.SetActive(true);
         Instantiate(PrefabsBoss[_idBoss], PanelForCreateBoss);
+    }
+
+    private string _shownName = "";
+    private double _shownHealth;
+
+    public void LanguageChanged(string language) => ShowTexts(language);
+
+    private void ShowTexts(string? language)
+    {
+        NameBossTextBox?.SetText(NameTexts.For(_shownName, language));
+        InfoBossTextBox?.SetText(GameTexts.Health.For(language) + digitInTextBalance(_shownHealth));
     }
 
     public string digitInTextBalance(double digitF) => ShortNumberText.Format(digitF);

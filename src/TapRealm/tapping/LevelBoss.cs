@@ -1,3 +1,5 @@
+using TapRealm.Localization;
+using TapRealm.Core;
 using TapRealm.Platform.Scene;
 using TapRealm.Platform.UI;
 
@@ -9,7 +11,7 @@ namespace TapRealm.Tapping;
 /// over the big button. The first entry does both when it starts, as the first level is the target after
 /// every start.
 /// </summary>
-public sealed class LevelBoss : Component
+public sealed class LevelBoss : Component, ILanguageListener
 {
     public ChooseLevel? Entry;
     public InterfaceLevel? Panel;
@@ -41,9 +43,17 @@ public sealed class LevelBoss : Component
         if (click is not null && click._idBoss == Entry.Index) ShowBoss();
     }
 
+    // Only the entry that is the current target writes the shared name label.
+    public void LanguageChanged(string language)
+    {
+        var click = FindWithTag(Tags.ClickPanel)?.GetComponent<Click>();
+        if (Entry is not null && click is not null && click._idBoss == Entry.Index)
+            EnemyName?.SetText(NameTexts.For(Entry._nameBoss, language));
+    }
+
     private void ShowBoss()
     {
-        EnemyName?.SetText(Entry?._nameBoss ?? "");
+        EnemyName?.SetText(NameTexts.For(Entry?._nameBoss ?? "", Scene.FromMainCamera<Game>()?.Language));
         Panel?.UpdateInfo(idBoss, nameBoss, healthBoss, spriteBoss, gold, goldVip, crystal,
             crystalVip, chest, chestVip, potion, potionVip);
     }

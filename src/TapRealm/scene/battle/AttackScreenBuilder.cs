@@ -1,5 +1,6 @@
 using System.Numerics;
 using TapRealm.Ads;
+using TapRealm.Localization;
 using TapRealm.Platform.Scene;
 using TapRealm.Platform.UI;
 using TapRealm.Content.Art;
@@ -74,7 +75,7 @@ public static class AttackScreenBuilder
         var bossButton = Button(stage, "BossButton", GameArt.Button(ButtonColor.Red), new Vector2(420, TapButtonY + 170),
             new Vector2(170, 150), boss.OpenWindow);
         Picture(bossButton.Owner, "Icon", GameArt.IconSkull, new Vector2(0, 18), new Vector2(76, 76));
-        BattleUi.Text(bossButton.Owner, "Text", "BOSS", new Vector2(0, -44), new Vector2(160, 44), 34);
+        BattleUi.Text(bossButton.Owner, "Text", GameTexts.Boss, new Vector2(0, -44), new Vector2(160, 44), 34);
 
         var levels = BuildLevelStrip(ctx, stage, balance, boss, click, name);
         ctx.Game.BossList = [.. levels.Select(l => l.Level.Owner)];
@@ -180,7 +181,8 @@ public static class AttackScreenBuilder
                 new Vector2(0, -38), new Vector2(100, 40), 32);
 
             var locked = Picture(o, "Lock", null, Vector2.Zero, new Vector2(EntrySize, EntrySize), new Color32(10, 6, 16, 170)).Owner;
-            BattleUi.Text(locked, "Need", "LV " + data.requiredLevel.ToString(System.Globalization.CultureInfo.InvariantCulture),
+            BattleUi.Text(locked, "Need", new LangText(GameTexts.LevelNeeded.Format(TranslateMeneger.English, data.requiredLevel),
+                    GameTexts.LevelNeeded.Format(TranslateMeneger.Russian, data.requiredLevel)),
                 new Vector2(0, 0), new Vector2(110, 44), 30, new Color32(255, 210, 120, 255));
             var current = Picture(o, "Current", null, new Vector2(0, -EntrySize / 2 - 2), new Vector2(EntrySize - 20, 8),
                 Palette.GoldText).Owner;

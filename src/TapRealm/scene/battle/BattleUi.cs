@@ -1,4 +1,5 @@
 using System.Numerics;
+using TapRealm.Localization;
 using TapRealm.Platform.Scene;
 using TapRealm.Platform.UI;
 using TapRealm.Content.Art;
@@ -27,6 +28,15 @@ internal static class BattleUi
         return button;
     }
 
+    /// <summary>A text button whose caption follows the game's language.</summary>
+    public static Button TextButton(SceneObject parent, string name, ButtonColor colour, Vector2 position, Vector2 size,
+        LangText text, float fontSize, Action? onClick, out TextLabel label)
+    {
+        var button = TextButton(parent, name, colour, position, size, text.English, fontSize, onClick, out label);
+        label.Owner.AddComponent<LangLabel>().Text = text;
+        return button;
+    }
+
     /// <summary>A bar: a dark back and, inside it, the image whose fill shows the amount.</summary>
     public static Image Bar(SceneObject parent, string name, Vector2 position, Vector2 size, Color32 fillColour,
         out SceneObject back, float inset = 6) =>
@@ -37,6 +47,15 @@ internal static class BattleUi
     {
         var label = Label(parent, name, text, position, size, fontSize, bold ? GameFonts.Bold : GameFonts.Regular,
             colour ?? Palette.Cream, align, outline: outline ? Palette.Ink : null);
+        return label;
+    }
+
+    /// <summary>A label that follows the game's language.</summary>
+    public static TextLabel Text(SceneObject parent, string name, LangText text, Vector2 position, Vector2 size, float fontSize,
+        Color32? colour = null, TextAlign align = TextAlign.MiddleCenter, bool bold = true, bool outline = true)
+    {
+        var label = Text(parent, name, text.English, position, size, fontSize, colour, align, bold, outline);
+        label.Owner.AddComponent<LangLabel>().Text = text;
         return label;
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using TapRealm.Localization;
 using TapRealm.Platform.Scene;
 using TapRealm.Platform.UI;
 using TapRealm.Content.Art;
@@ -39,15 +40,15 @@ public static class BossFightBuilder
         picture.PreserveAspect = true;
         panel.MainBossImg = picture.Owner;
         panel.InfoBossTextBox = BattleUi.Text(frame, "BossHealth", "", new Vector2(0, 10), new Vector2(800, 60), 44);
-        BattleUi.Text(frame, "Hint", "Beat it in 60 seconds", new Vector2(0, -40), new Vector2(820, 44), 30,
+        BattleUi.Text(frame, "Hint", GameTexts.BeatIt, new Vector2(0, -40), new Vector2(820, 44), 30,
             new Color32(230, 210, 200, 255), bold: false);
         window.AddComponent<HeroStrikeText>().Text = BattleUi.Text(frame, "Strike", "", new Vector2(0, -82),
             new Vector2(820, 44), 30, new Color32(255, 190, 160, 255), bold: false);
 
         var rewards = BattleUi.Panel(frame, "Rewards", new Vector2(0, -288), new Vector2(820, 320), light: true,
             blocksClicks: false).Owner;
-        BattleUi.Text(rewards, "Title", "REWARD", new Vector2(-200, 130), new Vector2(360, 50), 36);
-        BattleUi.Text(rewards, "TitleVip", "VIP REWARD", new Vector2(200, 130), new Vector2(360, 50), 36,
+        BattleUi.Text(rewards, "Title", GameTexts.Reward, new Vector2(-200, 130), new Vector2(360, 50), 36);
+        BattleUi.Text(rewards, "TitleVip", GameTexts.VipReward, new Vector2(200, 130), new Vector2(360, 50), 36,
             new Color32(255, 200, 90, 255));
         (panel._goldPanel, panel._goldTextBox) = RewardRow(rewards, "Gold", GameArt.Gold, -200, 70, Palette.GoldText);
         (panel._crystalPanel, panel._crystalTextBox) = RewardRow(rewards, "Crystal", GameArt.Crystal, -200, 10, Palette.CrystalText);
@@ -59,7 +60,7 @@ public static class BossFightBuilder
         (panel._potionPanelVip, panel._potionTextBoxVip) = RewardRow(rewards, "PotionVip", GameArt.Potion(5), 200, -110, Palette.Cream);
 
         var fight = BattleUi.TextButton(frame, "FightButton", ButtonColor.Red, new Vector2(0, -530), new Vector2(420, 130),
-            "FIGHT!", 56, null, out _);
+            GameTexts.Fight, 56, null, out _);
         var close = Button(frame, "CloseButton", GameArt.IconClose, new Vector2(410, 560), new Vector2(96, 96),
             () => window.SetActive(false));
         window.AddComponent<EscapeClose>().CloseControl = close;
@@ -74,12 +75,12 @@ public static class BossFightBuilder
         var arena = BattleUi.Backdrop(fightPanel);
         arena.Color = new Color32(20, 10, 24, 245);
         arena.Owner.Transform.Stretch(0, 0, 0, 250); // the top bar stays in view
-        var win = ResultPanel(fightPanel, "WinPanel", "VICTORY!", new Color32(255, 214, 90, 255), "COLLECT", ButtonColor.Green,
+        var win = ResultPanel(fightPanel, "WinPanel", GameTexts.Victory, new Color32(255, 214, 90, 255), GameTexts.Collect, ButtonColor.Green,
             bossPanel.CloseWinPanel, out var winClose, out var winText);
         win.AddComponent<BossRewardText>().Text = winText;
-        var lose = ResultPanel(fightPanel, "LosePanel", "TIME'S UP!", new Color32(255, 120, 110, 255), "OK", ButtonColor.Blue,
+        var lose = ResultPanel(fightPanel, "LosePanel", GameTexts.TimesUp, new Color32(255, 120, 110, 255), GameTexts.Ok, ButtonColor.Blue,
             bossPanel.CloseLosePanel, out var loseClose, out var loseText);
-        loseText.SetText("The boss got away.\nLevel up your heroes and try again!");
+        loseText.Owner.AddComponent<LangLabel>().Text = GameTexts.BossGotAway;
         bossPanel._winPanel = win;
         bossPanel._losePanel = lose;
         win.SetActive(false);
@@ -113,7 +114,7 @@ public static class BossFightBuilder
         return (row, amount);
     }
 
-    private static SceneObject ResultPanel(SceneObject parent, string name, string title, Color32 titleColour, string button,
+    private static SceneObject ResultPanel(SceneObject parent, string name, LangText title, Color32 titleColour, LangText button,
         ButtonColor buttonColour, Action onClose, out Button close, out TextLabel text)
     {
         var root = parent.AddChild(name);
@@ -138,8 +139,8 @@ public static class BossFightBuilder
         body._health = data.health;
         root.AddComponent<Button>().AddListener(body.AttackBoss);
 
-        BattleUi.Text(root, "Name", data.name, new Vector2(0, 600), new Vector2(900, 90), 70, Palette.GoldText);
-        body._timerTextBox = BattleUi.Text(root, "Timer", "60.0SEC", new Vector2(0, 500), new Vector2(600, 90), 72,
+        BattleUi.Text(root, "Name", NameTexts.Of(data.name), new Vector2(0, 600), new Vector2(900, 90), 70, Palette.GoldText);
+        body._timerTextBox = BattleUi.Text(root, "Timer", "", new Vector2(0, 500), new Vector2(600, 90), 72,
             Color32.White);
         var picture = Picture(root, "Picture", GameArt.Boss(data.art), new Vector2(0, 80), new Vector2(700, 700));
         picture.PreserveAspect = true;
@@ -148,7 +149,7 @@ public static class BossFightBuilder
         fill.FillAmount = 1;
         body._healthLine = fill.Owner;
         body._healthTextBox = BattleUi.Text(back, "Health", "", Vector2.Zero, new Vector2(880, 70), 44, Color32.White);
-        BattleUi.Text(root, "Hint", "TAP THE BOSS!", new Vector2(0, -470), new Vector2(800, 70), 52, Palette.Cream);
+        BattleUi.Text(root, "Hint", GameTexts.TapTheBoss, new Vector2(0, -470), new Vector2(800, 70), 52, Palette.Cream);
         return root;
     });
 }

@@ -115,11 +115,11 @@ public static class HeroListBuilder
             views.History.OpenClose_Panel();
         });
 
-        var name = BattleUi.Text(row, "Name", data.name, new Vector2(-50, 52), new Vector2(540, 56), 42, Palette.GoldText,
+        var name = BattleUi.Text(row, "Name", NameTexts.Of(data.name), new Vector2(-50, 52), new Vector2(540, 56), 42, Palette.GoldText,
             TextAlign.MiddleLeft);
-        var level = BattleUi.Text(row, "Level", "Level: 0", new Vector2(-185, 2), new Vector2(270, 46), 34,
+        var level = BattleUi.Text(row, "Level", "", new Vector2(-185, 2), new Vector2(270, 46), 34,
             Palette.Cream, TextAlign.MiddleLeft);
-        var dps = BattleUi.Text(row, "Dps", "DPS: 0", new Vector2(85, 2), new Vector2(270, 46), 34,
+        var dps = BattleUi.Text(row, "Dps", "", new Vector2(85, 2), new Vector2(270, 46), 34,
             new Color32(255, 160, 140, 255), TextAlign.MiddleLeft);
         var bar = BattleUi.Bar(row, "Production", new Vector2(-50, -52), new Vector2(540, 36), new Color32(255, 214, 90, 255),
             out _, inset: 5);
@@ -129,7 +129,7 @@ public static class HeroListBuilder
         var secret = BattleUi.Panel(row, "Secret", Vector2.Zero, new Vector2(CardWidth, CardHeight)).Owner;
         secret.GetComponent<Image>()!.Color = new Color32(90, 80, 100, 255);
         BattleUi.Text(secret, "Mark", "?", new Vector2(-420, 0), new Vector2(160, 160), 120, new Color32(200, 190, 220, 255));
-        BattleUi.Text(secret, "Hint", i > 0 ? "Hire " + balance.heroes[i - 1].name + " to reveal" : "",
+        BattleUi.Text(secret, "Hint", i > 0 ? Reveal(balance.heroes[i - 1].name) : GameTexts.Empty,
             new Vector2(60, 0), new Vector2(760, 80), 38, new Color32(210, 200, 230, 255));
         secret.SetActive(i > 0);
 
@@ -158,8 +158,13 @@ public static class HeroListBuilder
         hero._buyMode = mode;
 
         // The card shows its price texts before the hero starts: the same texts the hero writes.
-        priceText.Text = "Price: " + hero.digitInTextBalance(hero.price);
+        priceText.Text = GameTexts.Price.English + hero.digitInTextBalance(hero.price);
         return (new HeroCard(hero, buy, levelUp, historyButton, secret),
             new HeroBuyCard { Hero = hero, LevelUpTitle = title, LevelUpWait = levelUpWait, BuyWait = buyWait });
     }
+
+    // "Hire … to reveal" with the previous hero's name in each language.
+    private static LangText Reveal(string previous) => new(
+        GameTexts.HireToReveal.Format(TranslateMeneger.English, previous),
+        GameTexts.HireToReveal.Format(TranslateMeneger.Russian, NameTexts.For(previous, TranslateMeneger.Russian)));
 }

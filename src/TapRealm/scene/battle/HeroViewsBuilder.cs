@@ -1,5 +1,6 @@
 using System.Numerics;
 using TapRealm.Heroes;
+using TapRealm.Localization;
 using TapRealm.Platform.Scene;
 using TapRealm.Platform.UI;
 using TapRealm.Content.Art;
@@ -41,8 +42,8 @@ public static class HeroViewsBuilder
         BattleUi.Backdrop(root);
         var panel = root.AddComponent<BuyHeroPanel>();
         var frame = BattleUi.Panel(root, "Frame", new Vector2(0, 40), new Vector2(900, 1000)).Owner;
-        BattleUi.Text(frame, "Title", "NEW HERO!", new Vector2(0, 400), new Vector2(800, 100), 80, Palette.GoldText);
-        BattleUi.Text(frame, "Subtitle", "A hero has joined your party", new Vector2(0, 320), new Vector2(800, 60), 40);
+        BattleUi.Text(frame, "Title", GameTexts.NewHero, new Vector2(0, 400), new Vector2(800, 100), 80, Palette.GoldText);
+        BattleUi.Text(frame, "Subtitle", GameTexts.HeroJoined, new Vector2(0, 320), new Vector2(800, 60), 40);
         var covered = Picture(frame, "Covered", null, new Vector2(-260, 60), new Vector2(220, 220));
         covered.PreserveAspect = true;
         BattleUi.Text(frame, "Arrow", "→", new Vector2(-110, 60), new Vector2(100, 100), 90, Palette.GoldText);
@@ -52,7 +53,7 @@ public static class HeroViewsBuilder
         panel._buy = covered.Owner;
         panel._main = main.Owner;
         panel._unlockPrefab = unlock;
-        var next = BattleUi.TextButton(frame, "Continue", ButtonColor.Green, new Vector2(0, -380), new Vector2(440, 130), "CONTINUE", 52,
+        var next = BattleUi.TextButton(frame, "Continue", ButtonColor.Green, new Vector2(0, -380), new Vector2(440, 130), GameTexts.Continue, 52,
             panel.DestoyAndContinue, out _);
         root.AddComponent<EscapeClose>().CloseControl = next;
         return root;
@@ -65,15 +66,15 @@ public static class HeroViewsBuilder
         BattleUi.Backdrop(root);
         var view = root.AddComponent<UnLockHeroDestroy>();
         var frame = BattleUi.Panel(root, "Frame", new Vector2(0, 40), new Vector2(900, 960)).Owner;
-        BattleUi.Text(frame, "Title", "NEXT HERO", new Vector2(0, 380), new Vector2(800, 100), 80, Palette.GoldText);
-        BattleUi.Text(frame, "Subtitle", "Someone new is waiting to be hired", new Vector2(0, 300), new Vector2(800, 60), 40);
+        BattleUi.Text(frame, "Title", GameTexts.NextHero, new Vector2(0, 380), new Vector2(800, 100), 80, Palette.GoldText);
+        BattleUi.Text(frame, "Subtitle", GameTexts.WaitingToBeHired, new Vector2(0, 300), new Vector2(800, 60), 40);
         var covered = Picture(frame, "Covered", null, new Vector2(0, 40), new Vector2(420, 420));
         covered.PreserveAspect = true;
-        BattleUi.Text(frame, "Hint", "Find them in the hero list", new Vector2(0, -220), new Vector2(800, 60), 36,
+        BattleUi.Text(frame, "Hint", GameTexts.FindInList, new Vector2(0, -220), new Vector2(800, 60), 36,
             new Color32(230, 210, 200, 255), bold: false);
         view._main = covered.Owner;
         view._buy = covered.Owner;
-        BattleUi.TextButton(frame, "Close", ButtonColor.Blue, new Vector2(0, -360), new Vector2(400, 130), "CLOSE", 52,
+        BattleUi.TextButton(frame, "Close", ButtonColor.Blue, new Vector2(0, -360), new Vector2(400, 130), GameTexts.Close, 52,
             view.Destoy, out _);
         return root;
     });
@@ -102,7 +103,7 @@ public static class HeroViewsBuilder
         history._history = text;
         history._img = [.. Enumerable.Range(0, balance.heroes.Length).Select(GameArt.Hero)];
         var close = BattleUi.TextButton(panel.Owner, "Close", ButtonColor.Blue, new Vector2(0, -970), new Vector2(360, 120),
-            "CLOSE", 50, history.OpenClose_Panel, out _);
+            GameTexts.Close, 50, history.OpenClose_Panel, out _);
         panel.Owner.AddComponent<EscapeClose>().CloseControl = close;
         panel.Owner.SetActive(false);
         return (history, close);
