@@ -108,6 +108,7 @@ internal static class RouletteBuilder
         Picture(badge.Owner, "Chest", ChestArt.Chest(4), new Vector2(0, 4), new Vector2(96, 96)).PreserveAspect = true;
         var label = BattleUi.Text(badge.Owner, "Text", ctx.Translate._attackMenuEngText[FreeChestEntry], new Vector2(0, -106),
             new Vector2(220, 70), 28);
+        label.Wrap = true; // the Russian caption has no line break of its own
         var group = ctx.Translate._attackMenu;
         if (group.Length <= FreeChestEntry) Array.Resize(ref group, FreeChestEntry + 1);
         group[FreeChestEntry] = label;

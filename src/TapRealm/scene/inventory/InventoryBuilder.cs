@@ -16,18 +16,17 @@ namespace TapRealm.Scene.Inventory;
 /// </summary>
 public static class InventoryBuilder
 {
-    public const float SlotSize = 176;
-    public const float SlotStep = 226;
-    public const float PotionSectionY = 280;
-    public const float ChestSectionY = -362;
+    public const float SlotSize = 156;
+    public const float SlotStep = 214;
+    public const float RowStep = 178;
+    public const float PotionSectionY = 300;
+    public const float ChestSectionY = -302;
 
     private static readonly string[] KindTags = [Tags.PotionSpeed, Tags.PotionBaks, Tags.PotionAutoClick];
 
     /// <summary>What the screen holds: the twelve potion slots by potion id, and the area the chest slots go in
-    /// (two rows of four, centres at <see cref="SlotX"/> and y <c>ChestRowY</c> inside it).</summary>
+    /// (two rows of four about its centre, 470 high in all, clear of the advert banner below).</summary>
     public sealed record Result(PotionsController Controller, Potions.Potions[] PotionSlots, SceneObject ChestSlots);
-
-    public static readonly float[] ChestRowY = [95, -135];
 
     public static float SlotX(int column) => (column - 1.5f) * SlotStep;
 
@@ -66,13 +65,13 @@ public static class InventoryBuilder
 
     private static Potions.Potions[] PotionSection(SceneObject screen, SceneContext ctx, ViewTemplate info)
     {
-        var section = Section(screen, "PotionSection", GameTexts.PotionsSection, PotionSectionY, 660);
+        var section = Section(screen, "PotionSection", GameTexts.PotionsSection, PotionSectionY, 600);
         var slots = new Potions.Potions[12];
         for (var id = 0; id < 12; id++)
         {
             var kind = id / 4;
             var grade = id % 4;
-            var slot = Slot(section, "Potion" + id, GameArt.Potion(id), new Vector2(SlotX(grade), 170 - kind * 212));
+            var slot = Slot(section, "Potion" + id, GameArt.Potion(id), new Vector2(SlotX(grade), 130 - kind * RowStep));
             slot.Picture.Owner.Tag = KindTags[kind];
             var potion = slot.Picture.Owner.AddComponent<Potions.Potions>();
             potion._index = id;
@@ -90,8 +89,8 @@ public static class InventoryBuilder
     /// <summary>The frame and title of the chests' section and the empty area their slots are built into.</summary>
     private static SceneObject ChestSection(SceneObject screen)
     {
-        var section = Section(screen, "ChestSection", GameTexts.ChestsSection, ChestSectionY, 540);
-        return Node(section, "ChestSlots", new Vector2(0, -30), new Vector2(960, 460));
+        var section = Section(screen, "ChestSection", GameTexts.ChestsSection, ChestSectionY, 576);
+        return Node(section, "ChestSlots", new Vector2(0, -46), new Vector2(960, 470));
     }
 
     private static SceneObject Section(SceneObject screen, string name, LangText title, float y, float height)
