@@ -1,4 +1,5 @@
 using TapRealm.Core;
+using TapRealm.Localization;
 using TapRealm.Platform.Scene;
 using TapRealm.Platform.UI;
 
@@ -11,7 +12,7 @@ namespace TapRealm.Goals;
 /// slots. The taps call <see cref="PlusClicks"/>; level-ups, potion uses and chest openings call the other
 /// counters; the exercise refresh control calls <see cref="GetExercise"/>.
 /// </summary>
-public sealed class DayReward : Component
+public sealed class DayReward : Component, ILanguageListener
 {
     /// <summary>The exercise id whose slot shows the tap count.</summary>
     public const int ThousandTaps = 1;
@@ -55,12 +56,15 @@ public sealed class DayReward : Component
         gate.Condition = offered;
     }
 
+    public void LanguageChanged(string language) => SetViewExercise();
+
     public void SetViewExercise()
     {
         for (var slot = 0; slot < 3; slot++)
         {
             var id = _activeExercise[slot];
-            if (_ex[slot] is { } text && (uint)id < (uint)_exList.Length) text.Text = _exList[id];
+            if (_ex[slot] is { } text && (uint)id < (uint)_exList.Length)
+                text.Text = GameTexts.Exercise(_exList[id], Scene.FromMainCamera<Game>()?.Language);
             if (_reward[slot]?.GetComponent<Image>() is { } picture && (uint)id < (uint)_rewardList.Length)
                 picture.Sprite = _rewardList[id];
         }

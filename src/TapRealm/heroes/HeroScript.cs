@@ -284,6 +284,7 @@ public sealed class HeroScript : Component, ILanguageListener
     private void ShowUnboughtTexts(string? language)
     {
         if (lvl > 0) return;
+        priceText?.SetText(GameTexts.Price.For(language) + digitInTextBalance(price));
         levelHero?.SetText(GameTexts.HeroLevel.For(language) + "0");
         dpsText?.SetText(GameTexts.Dps.For(language) + "0");
     }

@@ -124,6 +124,25 @@ public static class GameTexts
     /// <summary>After the seconds left of a running potion: "42s".</summary>
     public static readonly LangText SecondsShort = new("s", "с");
 
+    // Bonus shop: after the hero period left of three seconds, "2.5/3 Sec"
+    public static readonly LangText OfThreeSeconds = new("/3 Sec", "/3 сек");
+
+    // Daily exercises: the exercise list's texts, looked up by their English text.
+    public static readonly LangText[] Exercises =
+    [
+        new("Click 100 Times", "Нажмите 100 раз"),
+        new("Click 1000 Times", "Нажмите 1000 раз"),
+        new("Click 10000 Times", "Нажмите 10000 раз"),
+    ];
+
+    /// <summary>An exercise's text in <paramref name="language"/>; one the table does not know stays as it is.</summary>
+    public static string Exercise(string english, string? language)
+    {
+        foreach (var e in Exercises)
+            if (e.English == english) return e.For(language);
+        return english;
+    }
+
     // Chests, the shops and the free chest
     public static readonly LangText[] ChestNames =
     [

@@ -2,6 +2,7 @@ using TapRealm.Chests;
 using TapRealm.Content.Sounds;
 using TapRealm.Core;
 using TapRealm.Heroes;
+using TapRealm.Localization;
 using TapRealm.Platform.Scene;
 using TapRealm.Platform.UI;
 using TapRealm.Potions;
@@ -16,7 +17,7 @@ namespace TapRealm.Shops;
 /// Started: finds the game and the heroes, writes the texts and rebuilds the bonuses from the stored levels
 /// (the bonus values themselves are not saved).
 /// </summary>
-public sealed class BonusShop : Component
+public sealed class BonusShop : Component, ILanguageListener
 {
     /// <summary>Each level costs this much more than the one before (1.1 in single precision, widened).</summary>
     public const double PriceGrowth = 1.1f;
@@ -83,12 +84,17 @@ public sealed class BonusShop : Component
         _fillPanelTextDMG?.SetText(LevelText(levels[2]));
         WritePrices();
         _bonusGold?.SetText("+" + Number(levels[0]) + "%");
-        _bonusSpeed?.SetText(Number(3 - levels[1]) + "/3 Sec");
+        _bonusSpeed?.SetText(Number(3 - levels[1]) + GameTexts.OfThreeSeconds.For(G.Language));
         _bonusDMG?.SetText("+" + Number(levels[2]) + "%");
         SetFill(_fillPanelGold, 0);
         SetFill(_fillPanelSpeed, 0);
         SetFill(_fillPanelDMG, 0);
         CheckSave();
+    }
+
+    public void LanguageChanged(string language)
+    {
+        if (GameScript is not null) _bonusSpeed?.SetText(Number(3 - GameScript.bonusAtShop[1]) + GameTexts.OfThreeSeconds.For(language));
     }
 
     private Game G => GameScript ?? throw new InvalidOperationException("the bonus shop needs the Game on the object tagged MainCamera");
@@ -171,7 +177,7 @@ public sealed class BonusShop : Component
     {
         _bonusSpeedPrice *= PriceGrowth;
         G.bonusAtShop[1] += SpeedPerLevel;
-        _bonusSpeed?.SetText(Number(3 - G.bonusAtShop[1]) + "/3 Sec");
+        _bonusSpeed?.SetText(Number(3 - G.bonusAtShop[1]) + GameTexts.OfThreeSeconds.For(G.Language));
         _priceSpeed?.SetText(ShortNumberText.Format(_bonusSpeedPrice));
         AddFill(_fillPanelSpeed);
         // A running speed potion puts every hero back to 3 s less the bonus when it ends, new level included.
