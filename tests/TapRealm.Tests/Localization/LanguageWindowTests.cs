@@ -25,6 +25,8 @@ public class LanguageWindowTests
                 var inventory = game.WaitForShot("russian-inventory", s => s.DifferentShare(attack, (0, 150, 540, 500)) > 0.2,
                     TimeSpan.FromSeconds(5));
                 Assert.True(inventory is not null, $"the inventory did not show ({GameProcess.ArtifactsDir}/russian-inventory.png)");
+                Thread.Sleep(1000); // the slide ends
+                game.Shoot("russian-inventory");
                 Assert.Equal(0, game.Terminate(TimeSpan.FromSeconds(20)));
             }
             Assert.Equal("ru_RU", StoredLanguage(dir));
