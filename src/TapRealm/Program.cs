@@ -6,6 +6,7 @@ using TapRealm.Platform.Raylib;
 using TapRealm.Scene;
 using TapRealm.Content.Sounds;
 using TapRealm.Scene.Battle;
+using TapRealm.Scene.Report;
 
 var options = LaunchOptions.Parse(args, out var error);
 if (options is null)
@@ -45,10 +46,16 @@ if (options.Headless)
     }
     var host = new HeadlessHost(session.Scene, options.FrameTime) { RealTime = options.RealTime };
     var autoplay = options.Autoplay ? new AutoPlayer(built, options.TapsPerSecond) : null;
-    if (autoplay is not null) host.AfterFrame = autoplay.AfterFrame;
+    var report = options.Report is not null ? new BalanceReport(built) : null;
+    host.AfterFrame = () =>
+    {
+        autoplay?.AfterFrame();
+        report?.AfterFrame();
+    };
     var code = host.Run(options.SimSeconds.Value, quit);
     session.Log.Log($"headless run ended after {host.Frames} frames, {session.Clock.Time:0.###} s of game time");
     if (autoplay is not null) Console.WriteLine(autoplay.Summary());
+    if (report is not null && !ReportCommand.Write(report, options, session)) return 1;
     return session.ExitCode(code);
 }
 

@@ -35,6 +35,16 @@ public static class IconArt
                 c.Fill(faceShape, Paint.Vertical(cy - s, cy + s, ArtColor.Hex(0xE8F6FF), ArtColor.Hex(0x9ED4FF)));
                 Glyph(c, Glyphs.Clock(cx, cy, s), ol, ArtColor.Hex(0xFFFFFF), ArtColor.Hex(0xDCD6EC), shadow: false);
                 break;
+            case IconKind.Chart:
+                // Three rising bars under a line that climbs with them.
+                Glyph(c, Shape.Union(
+                    Shape.Box(cx - 0.52f * s, cy + 0.5f * s, 0.17f * s, 0.3f * s, 0.06f * s),
+                    Shape.Box(cx, cy + 0.3f * s, 0.17f * s, 0.5f * s, 0.06f * s),
+                    Shape.Box(cx + 0.52f * s, cy + 0.05f * s, 0.17f * s, 0.75f * s, 0.06f * s)), ol,
+                    ArtColor.Hex(0x9ED4FF), ArtColor.Hex(0x3C7FE0));
+                Glyph(c, Shape.Stroke(new[] { cx - 0.8f * s, cy - 0.1f * s, cx - 0.2f * s, cy - 0.45f * s, cx + 0.15f * s, cy - 0.3f * s,
+                    cx + 0.8f * s, cy - 0.85f * s }, s * 0.13f), ol * 0.8f, ArtColor.Hex(0xFFF08A), ArtColor.Hex(0xFFB020));
+                break;
             case IconKind.Ad:
                 var tv = Glyphs.Tv(cx, cy, s);
                 Glyph(c, tv, ol, ArtColor.Hex(0xC59BFF), ArtColor.Hex(0x7A48E0));

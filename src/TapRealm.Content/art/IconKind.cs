@@ -15,4 +15,5 @@ public enum IconKind
     Clock,
     Ad,
     Check,
+    Chart,
 }

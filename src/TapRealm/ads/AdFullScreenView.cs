@@ -73,6 +73,7 @@ public sealed class AdFullScreenView : Component
     public void Close()
     {
         if (!Finished) return;
+        Core.Statistics.Count(Scene, Core.StatKind.AdvertsWatched);
         End(AdOutcome.Watched);
     }
 

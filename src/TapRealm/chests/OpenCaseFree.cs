@@ -61,6 +61,7 @@ public sealed class OpenCaseFree : Component
         _timerAds = iconAds?.GetComponent<TimerAds>();
         if (_timerAds is null || !_timerAds.adsReady) return;
         startOpenCase = true;
+        Statistics.Count(Scene, StatKind.FreeChestSpins);
         velosity = Random.Range(80f, 90f);
         // Every spin starts from the same place with the same push, so it glides and stops on its own tiles.
         if (Line is not null) Line.Transform.AnchoredPosition = lineStart;

@@ -286,6 +286,8 @@ public sealed class Game : Component
         // choice: the next start asks again.
         if (Scene.FindComponent<FirstSelectLanguage>() is { Picked: false }) sv.Language = "";
         Scene.Prefs.SetString(SaveKey, SaveJson.Write(sv));
+        Owner.GetComponent<Statistics>()?.PutIntoStore(); // written and backed up with the record
+
     }
 
     // The crystal packs of the currency section: each adds its crystals at once, for nothing, without a view.

@@ -73,6 +73,7 @@ public sealed class AchiveStatistic : Component
     /// <summary>A potion was used.</summary>
     public void PlusPotions()
     {
+        Statistics.Count(Scene, StatKind.PotionsUsed);
         Count(_potionsAchive_CountUse);
         CheckPotion();
     }
@@ -80,6 +81,7 @@ public sealed class AchiveStatistic : Component
     /// <summary>A chest was opened.</summary>
     public void PlusChests()
     {
+        Statistics.Count(Scene, StatKind.ChestsOpened);
         Count(_chestsAchive_CountUse);
         CheckChest();
     }

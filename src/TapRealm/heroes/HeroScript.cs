@@ -44,7 +44,10 @@ public sealed class HeroScript : Component, ILanguageListener
     internal double prestige;
     public TextLabel? NameHeroTextMain;
     public double Time_baks;
-    public float time = 3;
+    public float time = BaseCycle;
+
+    /// <summary>A production cycle's length in seconds before the speed bonus and potions shorten it.</summary>
+    public const float BaseCycle = 3;
     public SceneObject? progressBar;
     public SceneObject? cam;
     public Game? GameScript;
@@ -143,6 +146,7 @@ public sealed class HeroScript : Component, ILanguageListener
         Sounds()?.PlaySound(SoundEffect.HeroBought);
         game.balance -= priceBuyHero;
         lvl += 1;
+        Statistics.Count(Scene, StatKind.HeroesBought);
         baks = dps = priceBuyHero / 100;
         game.AchPanel?.PlusHeros();
         UpdateInfoHero();
@@ -202,6 +206,7 @@ public sealed class HeroScript : Component, ILanguageListener
             game.balance -= price;
             Grow();
             lvl += 1;
+            Statistics.Count(Scene, StatKind.HeroLevelsBought);
         }
         UpdateInfoHero();
         var inv = CultureInfo.CurrentCulture;
@@ -236,6 +241,7 @@ public sealed class HeroScript : Component, ILanguageListener
         game.balance -= price;
         Grow();
         lvl += 1;
+        Statistics.Count(Scene, StatKind.HeroLevelsBought);
         UpdateInfoHero();
         var inv = CultureInfo.CurrentCulture;
         Log("Level: " + lvl.ToString(inv) + ", Prise: " + price.ToString(inv) + ", Baks: " + baks.ToString(inv) +

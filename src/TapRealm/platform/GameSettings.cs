@@ -23,6 +23,10 @@ public sealed class GameSettings
     /// <summary>Seconds of play between autosaves; 0 turns autosave off.</summary>
     public double autosaveSeconds { get; set; } = DefaultAutosaveSeconds;
 
+    /// <summary>Gold for the time away: after more than a minute away the heroes' gold of that time (up to eight
+    /// hours) is credited at start. False keeps the classic rules: nothing is earned while the game is closed.</summary>
+    public bool offlineEarnings { get; set; } = true;
+
     // ---- adverts: the two in-process services' fill rates and load times, and the placement identifiers ----
 
     /// <summary>Member "ads" of settings.json; see <see cref="Ads.AdSettings"/>. Identifiers are never logged.</summary>

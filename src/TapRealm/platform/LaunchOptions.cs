@@ -19,6 +19,10 @@ public sealed class LaunchOptions
     public string? ExportSave { get; private set; }
     public string? ImportSave { get; private set; }
     public bool RealTime { get; private set; }
+    public string? Report { get; private set; }
+
+    /// <summary>True when the data directory is a fresh one made for this run (a report of a new game).</summary>
+    public bool TemporaryDataDir { get; private set; }
 
     // Adverts: the two in-process services' fill rates (0 to 1) and load times in seconds, first then second.
     public (double First, double Second)? AdFill { get; private set; }
@@ -50,6 +54,9 @@ public sealed class LaunchOptions
           --ad-fill A,B        how often the first and the second advert service have an advert, 0 to 1
                                (overrides settings.json; 0,0 means no adverts are ever ready)
           --ad-load-seconds A,B how long the two advert services take to load an advert
+          --report DIR         headless: write a balance report of the run into DIR (series.csv, level.png,
+                               gold.png, heroes.png, damage.png, summary.md); without --data-dir the run
+                               plays a new game in a temporary directory, leaving your save alone
           --help               show this text
         """;
 
@@ -112,6 +119,7 @@ public sealed class LaunchOptions
                     case "--import-save": o.ImportSave = Next(); break;
                     case "--ad-fill": o.AdFill = Pair(Next(), 1); break;
                     case "--ad-load-seconds": o.AdLoadSeconds = Pair(Next(), 60); break;
+                    case "--report": o.Report = Next(); break;
                     case "--help" or "-h": o.Help = true; break;
                     default: throw new FormatException($"unknown option '{a}'");
                 }
@@ -121,6 +129,16 @@ public sealed class LaunchOptions
                 error = e.Message;
                 return null;
             }
+        }
+        if (o.Report is not null && !o.Headless)
+        {
+            error = "--report needs --headless";
+            return null;
+        }
+        if (o.Report is not null && o.DataDir is null)
+        {
+            o.DataDir = Path.Combine(Path.GetTempPath(), "taprealm-report-" + Guid.NewGuid().ToString("N"));
+            o.TemporaryDataDir = true;
         }
         if (o.ExportSave is not null && o.ImportSave is not null)
         {

@@ -98,6 +98,7 @@ public static class GameArt
     public static Sprite IconClock => Icons[(int)IconKind.Clock];
     public static Sprite IconAd => Icons[(int)IconKind.Ad];
     public static Sprite IconCheck => Icons[(int)IconKind.Check];
+    public static Sprite IconChart => Icons[(int)IconKind.Chart];
 
     /// <summary>Backdrop for a screen: 0 inventory, 1 hero attack, 2 main, 3 shop. 540x960, meant to be stretched.</summary>
     public static Sprite Background(int screen) => Pick(Backgrounds, screen, nameof(screen));

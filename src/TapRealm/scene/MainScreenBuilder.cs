@@ -36,6 +36,9 @@ public static class MainScreenBuilder
         totals._goldEarned = Tile(panel, "GoldEarned", GameTexts.GoldEarned, GameArt.Gold, -240, -25);
         totals._heroes = Tile(panel, "Heroes", GameTexts.HeroesHired, GameArt.Hero(0), 240, -25);
         totals._playTime = Tile(panel, "PlayTime", GameTexts.PlayTime, GameArt.IconClock, -240, -150);
+        var statistics = Button(panel, "StatisticsEntry", GameArt.Button(ButtonColor.Yellow), new Vector2(410, 212), new Vector2(96, 84),
+            menus.Open_Close_statisticsPanel);
+        Picture(statistics.Owner, "Icon", GameArt.IconChart, Vector2.Zero, new Vector2(68, 68));
 
         var entry = Button(panel, "AchievementsEntry", GameArt.Button(ButtonColor.Yellow), new Vector2(240, -150),
             new Vector2(460, 112), menus.Open_Close_achievementsPanel);

@@ -33,6 +33,7 @@ internal static class MenusBuilder
         controller._updateLogPanel = SideMenuPanelsBuilder.UpdateLog(root, controller);
         controller._feedbackPanel = SideMenuPanelsBuilder.Support(ctx, root, controller);
         controller._settingsPanel = Settings(root, controller, ctx.Sounds, language, out var music, out var sound);
+        controller._statisticsPanel = StatisticsBuilder.Build(ctx, root, controller);
 
         // The side menu's labels, in the order of the translation table's side menu group; Prestige has its own text.
         var labels = new TextLabel?[8];
@@ -44,12 +45,13 @@ internal static class MenusBuilder
             ("Feedback", null, 2, controller.Open_Close_feedbackPanel),
             ("Settings", null, 3, controller.Open_Close_settingsPanel),
             ("Language", null, 7, () => { controller.Open_Close_backMenuPanel(); language.Open(); }),
+            ("Statistics", StatsTexts.Title, -1, controller.Open_Close_statisticsPanel),
             ("More games", null, 4, controller.Open_Close_moreGames),
         ];
         for (var i = 0; i < entries.Length; i++)
         {
             var (name, text, slot, click) = entries[i];
-            var b = TextButton(back.Body, name + "Button", text, new Vector2(0, 390 - i * 130),
+            var b = TextButton(back.Body, name + "Button", text, new Vector2(0, 400 - i * 124),
                 new Vector2(560, 112), click, out var label);
             if (slot >= 0) labels[slot] = label;
             if (name == "More games") controller._moreGames = b.Owner;

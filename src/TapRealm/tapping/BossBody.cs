@@ -52,6 +52,7 @@ public sealed class BossBody : Component
             else
             {
                 Owner.SetActive(false);
+                Statistics.Count(Scene, StatKind.BossesLost);
                 FindWithTag(Tags.BossPanel)?.GetComponent<BossPanel>()?.OpenLosePanel();
                 yield break;
             }
@@ -66,6 +67,7 @@ public sealed class BossBody : Component
         if (_health < 0)
         {
             _health = 0;
+            Statistics.Count(Scene, StatKind.BossesWon);
             FindWithTag(Tags.BossPanel)?.GetComponent<BossPanel>()?.OpenWinPanel();
             FindWithTag(Tags.InterfacePanel)?.GetComponent<InterfaceLevel>()?.GetReward();
             Destroy(Owner);

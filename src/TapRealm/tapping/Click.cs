@@ -81,6 +81,7 @@ public sealed class Click : Component
     {
         var game = GameScript!;
         health += TapPower(game);
+        Statistics.Count(Scene, StatKind.Taps);
         var achievements = FromMainCamera<Game>()?.AchPanel;
         achievements?.PlusClicks();
         if (_x2Click)
@@ -101,6 +102,7 @@ public sealed class Click : Component
         _healthForHealthLine = _healthBoss;
         health = 0; // damage beyond the target's health is lost
         Defeats++;
+        Statistics.Count(Scene, StatKind.Defeats);
         if (withSound) FromMainCamera<SoundsManager>()?.PlaySound(SoundEffect.EnemyDefeated);
         Pay(game, _gold, _crystal, _chest, _potion);
         if (game.Status == 1) Pay(game, _goldVip, _crystalVip, _chestVip, _potionVip);

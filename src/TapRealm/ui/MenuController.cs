@@ -14,6 +14,7 @@ public sealed class MenuController : Component
     internal SceneObject? _feedbackPanel;
     internal SceneObject? _settingsPanel;
     internal SceneObject? _moreGames;
+    internal SceneObject? _statisticsPanel;
 
     // With no page to open, the entry is not offered at all.
     protected internal override void Start() =>
@@ -26,6 +27,7 @@ public sealed class MenuController : Component
     public void Open_Close_updateLogPanel() => FromBackMenu(_updateLogPanel);
     public void Open_Close_feedbackPanel() => FromBackMenu(_feedbackPanel);
     public void Open_Close_settingsPanel() => FromBackMenu(_settingsPanel);
+    public void Open_Close_statisticsPanel() => FromBackMenu(_statisticsPanel);
 
     /// <summary>Only an absolute https address from the settings goes to the browser; the address is not logged.</summary>
     public void Open_Close_moreGames()

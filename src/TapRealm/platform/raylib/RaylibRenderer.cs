@@ -169,6 +169,7 @@ internal sealed unsafe class RaylibRenderer : IDisposable
             switch (comps[i])
             {
                 case UiImage { Enabled: true } img: DrawImage(img, rect); break;
+                case Polyline { Enabled: true } line: DrawPolyline(line, rect); break;
                 case TextLabel { Enabled: true } label: DrawLabel(label, rect); break;
             }
         }
@@ -277,6 +278,24 @@ internal sealed unsafe class RaylibRenderer : IDisposable
         else
         {
             Raylib_cs.Raylib.DrawTextureNPatch(t, info, rect, Vector2.Zero, 0, tint);
+        }
+    }
+
+    // Segments with round joints, so a bend shows no notch.
+    private static void DrawPolyline(Polyline line, Rectangle rect)
+    {
+        var n = Math.Min(line.Count, line.Points.Length);
+        if (n < 1 || line.Color.a == 0) return;
+        var colour = ToRl(line.Color);
+        var half = line.Thickness / 2;
+        var prev = Vector2.Zero;
+        for (var i = 0; i < n; i++)
+        {
+            var p = line.Points[i];
+            var at = new Vector2(rect.X + p.X * rect.Width, rect.Y + (1 - p.Y) * rect.Height);
+            if (i > 0) Raylib_cs.Raylib.DrawLineEx(prev, at, line.Thickness, colour);
+            if (half >= 1.5f) Raylib_cs.Raylib.DrawCircleV(at, half, colour);
+            prev = at;
         }
     }
 

@@ -7,8 +7,9 @@ namespace TapRealm.Platform.Storage;
 /// The <c>backups/</c> folder beside prefs.json: copies of the store written after successful autosaves,
 /// and the store as it was before an import. Autosave copies are rotated: the newest
 /// <see cref="KeepLatest"/> are kept, and the newest of each of the last <see cref="KeepDays"/> days (UTC).
-/// Copies kept before an import are never rotated away. Only plain files with the game's own names are
-/// read or removed; a link planted as the folder is not followed.
+/// Copies kept before an import are never rotated away. A copy's companion files sit beside it
+/// (<c>autosave-&lt;time&gt;.stats.json</c> beside <c>autosave-&lt;time&gt;.json</c>) and go with it. Only plain
+/// files with the game's own names are read or removed; a link planted as the folder is not followed.
 /// </summary>
 public sealed partial class BackupFolder
 {
@@ -37,6 +38,26 @@ public sealed partial class BackupFolder
         try
         {
             return SafeFiles.MoveUnique(tmp, stem, ".json");
+        }
+        catch
+        {
+            TryDelete(tmp);
+            throw;
+        }
+    }
+
+    /// <summary>Where the companion file <paramref name="fileName"/> of the copy at <paramref name="copyPath"/> is kept.</summary>
+    public static string CompanionOf(string copyPath, string fileName) =>
+        Path.Combine(Path.GetDirectoryName(copyPath) ?? "", Path.GetFileNameWithoutExtension(copyPath) + "." + fileName);
+
+    /// <summary>Writes a companion file beside the copy at <paramref name="copyPath"/> (temporary file, flushed, renamed).</summary>
+    public void WriteCompanion(string copyPath, string fileName, ReadOnlySpan<byte> bytes)
+    {
+        var target = CompanionOf(copyPath, fileName);
+        var tmp = SafeFiles.WriteUnique(target, ".tmp", bytes, flushToDisk: true);
+        try
+        {
+            File.Move(tmp, target, overwrite: false);
         }
         catch
         {
@@ -75,9 +96,17 @@ public sealed partial class BackupFolder
         foreach (var c in autosaves)
         {
             if (keep.Contains(c.Path)) continue;
-            if (TryDelete(c.Path)) removed++;
+            if (!TryDelete(c.Path)) continue;
+            removed++;
+            RemoveCompanions(c.Path);
         }
         return removed;
+    }
+
+    private void RemoveCompanions(string copyPath)
+    {
+        foreach (var path in Directory.EnumerateFiles(Dir, Path.GetFileNameWithoutExtension(copyPath) + ".*"))
+            if (SafeFiles.IsPlainFile(path)) TryDelete(path);
     }
 
     /// <summary>Temporary files of copies that an ended process never finished.</summary>

@@ -22,4 +22,16 @@ public interface IKeyValueStore
 
     /// <summary>The value of <paramref name="key"/> in each backup that holds it, newest first, with the backup's name.</summary>
     IEnumerable<KeyValuePair<string, string>> BackupValues(string key);
+
+    /// <summary>The contents of <paramref name="fileName"/>, a file kept beside the store that every save writes
+    /// with it (each file atomically) and every backup copies. Takes effect at the next save.</summary>
+    void SetCompanion(string fileName, byte[] content);
+
+    /// <summary>The companion file as it is stored: null with an empty reason when there is none, null with the
+    /// reason when it cannot be read.</summary>
+    byte[]? ReadCompanion(string fileName, int maxBytes, out string reason);
+
+    /// <summary>Renames the stored companion file aside under a unique name because it could not be used; until that
+    /// has worked, saves do not write over it. Returns the name it was kept as, or null.</summary>
+    string? KeepCompanionAside(string fileName, string reason);
 }

@@ -15,4 +15,20 @@ public sealed class MemoryKeyValueStore : IKeyValueStore
 
     /// <summary>There is nowhere to keep it: the unreadable value is dropped, as the file store drops it once kept.</summary>
     public void KeepAside(string key, string reason) => _values.Remove(key);
+
+    private readonly Dictionary<string, byte[]> _companions = new(StringComparer.Ordinal);
+
+    public void SetCompanion(string fileName, byte[] content) => _companions[fileName] = content;
+
+    public byte[]? ReadCompanion(string fileName, int maxBytes, out string reason)
+    {
+        reason = "";
+        return _companions.GetValueOrDefault(fileName);
+    }
+
+    public string? KeepCompanionAside(string fileName, string reason)
+    {
+        _companions.Remove(fileName);
+        return null;
+    }
 }

@@ -9,7 +9,8 @@ namespace TapRealm.Platform.Storage;
 /// the old one. A file that cannot be read is renamed aside under a unique name and logged; the store then
 /// starts empty. A file that could not be kept aside is never written over: saving refuses until it can
 /// be kept. Background saves run on a worker, one at a time, newest first: an older snapshot never
-/// replaces a newer one on disk.
+/// replaces a newer one on disk. Companion files (see <see cref="SetCompanion"/>) are written after prefs.json
+/// by the same atomic write, and copied beside each backup.
 /// </summary>
 public sealed class PrefsFile : IKeyValueStore
 {
@@ -31,6 +32,9 @@ public sealed class PrefsFile : IKeyValueStore
     // What must be kept before the next write may replace prefs.json (under _writeGate).
     private bool _fileNotKept;                    // prefs.json is unreadable and still in place
     private readonly List<KeyValuePair<string, string>> _unkept = []; // unreadable values still only in prefs.json
+    private readonly HashSet<string> _companionsNotKept = new(StringComparer.Ordinal); // unusable companions still in place
+
+    private readonly Dictionary<string, byte[]> _companions = new(StringComparer.Ordinal); // main thread
 
     public PrefsFile(string directory, DebugLog log, Func<DateTime>? utcNow = null)
     {
@@ -128,11 +132,76 @@ public sealed class PrefsFile : IKeyValueStore
         return Backups.Write(File.ReadAllBytes(Path), _utcNow(), kind);
     }
 
+    /// <inheritdoc />
+    public void SetCompanion(string fileName, byte[] content)
+    {
+        if (fileName.Length == 0 || fileName != System.IO.Path.GetFileName(fileName) || fileName == FileName)
+            throw new ArgumentException($"'{fileName}' is not a plain file name beside {FileName}", nameof(fileName));
+        if (_companions.TryAdd(fileName, content)) RemoveStaleTemporaries(fileName);
+        else _companions[fileName] = content;
+    }
+
+    /// <inheritdoc />
+    public byte[]? ReadCompanion(string fileName, int maxBytes, out string reason)
+    {
+        reason = "";
+        var path = CompanionPath(fileName);
+        try
+        {
+            if (!File.Exists(path)) return null;
+            if (SafeFiles.IsLink(path))
+            {
+                reason = "is a link, not a file the game made";
+                return null;
+            }
+            using var fs = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+            if (fs.Length > maxBytes)
+            {
+                reason = $"is too large ({fs.Length} bytes)";
+                return null;
+            }
+            var bytes = new byte[fs.Length];
+            fs.ReadExactly(bytes);
+            return bytes;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            reason = "cannot be read: " + e.Message;
+            return null;
+        }
+    }
+
+    /// <inheritdoc />
+    public string? KeepCompanionAside(string fileName, string reason)
+    {
+        var path = CompanionPath(fileName);
+        lock (_writeGate)
+        {
+            try
+            {
+                var where = SafeFiles.MoveUnique(path, path + $".broken-{Stamp()}", "");
+                _companionsNotKept.Remove(fileName);
+                _log.Log($"prefs: {path} {reason}; kept aside as {where}");
+                return where;
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                _companionsNotKept.Add(fileName);
+                _log.Log($"prefs: {path} {reason} and could not be kept aside ({e.Message}); it will not be written over until it can be");
+                return null;
+            }
+        }
+    }
+
+    private string CompanionPath(string fileName) => System.IO.Path.Combine(Directory, fileName);
+
     private Snapshot TakeSnapshot(bool backup)
     {
         var pairs = new List<KeyValuePair<string, string>>(_order.Count);
         foreach (var k in _order) pairs.Add(new(k, _values[k]));
-        return new Snapshot(++_generation, pairs, _utcNow(), backup);
+        var companions = new List<KeyValuePair<string, byte[]>>(_companions.Count);
+        foreach (var c in _companions) companions.Add(c);
+        return new Snapshot(++_generation, pairs, companions, _utcNow(), backup);
     }
 
     private void Drain()
@@ -163,10 +232,11 @@ public sealed class PrefsFile : IKeyValueStore
             LastSaveSucceeded = ok;
             if (!ok) return false;
             _writtenGeneration = snapshot.Generation;
+            WriteCompanions(snapshot);
             if (snapshot.Backup)
             {
                 _log.Log($"prefs: autosaved {Path}");
-                WriteBackup(bytes, snapshot.Utc);
+                WriteBackup(bytes, snapshot);
             }
             return true;
         }
@@ -198,11 +268,38 @@ public sealed class PrefsFile : IKeyValueStore
         }
     }
 
-    private void WriteBackup(byte[] bytes, DateTime utc)
+    // Each companion through the same atomic write as prefs.json; one that fails is a log line and the store's save stands.
+    private void WriteCompanions(Snapshot snapshot)
     {
+        foreach (var (name, content) in snapshot.Companions)
+        {
+            var path = CompanionPath(name);
+            if (_companionsNotKept.Contains(name))
+            {
+                _log.Log($"prefs: not writing {path}: what is there could not be used, and it could not be kept aside yet");
+                continue;
+            }
+            string? tmp = null;
+            try
+            {
+                tmp = SafeFiles.WriteUnique(path + TempSuffix, "", content, flushToDisk: true);
+                File.Move(tmp, path, overwrite: true);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
+            {
+                _log.Log($"prefs: saving {path} failed: {e.Message}");
+                if (tmp is not null) TryDelete(tmp);
+            }
+        }
+    }
+
+    private void WriteBackup(byte[] bytes, Snapshot snapshot)
+    {
+        var utc = snapshot.Utc;
         try
         {
-            Backups.Write(bytes, utc, BackupFolder.AutosaveKind);
+            var copy = Backups.Write(bytes, utc, BackupFolder.AutosaveKind);
+            foreach (var (name, content) in snapshot.Companions) Backups.WriteCompanion(copy, name, content);
             Backups.Rotate(utc);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -311,17 +408,17 @@ public sealed class PrefsFile : IKeyValueStore
     }
 
     // Temporary files of a write that an ended process never finished; only plain files, never a link.
-    private void RemoveStaleTemporaries()
+    private void RemoveStaleTemporaries(string fileName = FileName)
     {
         try
         {
             if (!System.IO.Directory.Exists(Directory)) return;
-            foreach (var path in System.IO.Directory.EnumerateFiles(Directory, FileName + TempSuffix + "*"))
+            foreach (var path in System.IO.Directory.EnumerateFiles(Directory, fileName + TempSuffix + "*"))
             {
                 if (SafeFiles.IsPlainFile(path)) TryDelete(path);
                 else _log.Log($"prefs: {path} is not a file the game made; left alone");
             }
-            Backups.RemoveStaleTemporaries();
+            if (fileName == FileName) Backups.RemoveStaleTemporaries();
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -334,5 +431,6 @@ public sealed class PrefsFile : IKeyValueStore
         try { File.Delete(path); } catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
     }
 
-    private sealed record Snapshot(long Generation, List<KeyValuePair<string, string>> Pairs, DateTime Utc, bool Backup);
+    private sealed record Snapshot(long Generation, List<KeyValuePair<string, string>> Pairs,
+        List<KeyValuePair<string, byte[]>> Companions, DateTime Utc, bool Backup);
 }

@@ -1,0 +1,140 @@
+using TapRealm.Heroes;
+using TapRealm.Platform;
+using TapRealm.Platform.Scene;
+using TapRealm.Tapping;
+
+namespace TapRealm.Core;
+
+/// <summary>
+/// The player's statistics, kept in stats.json beside the save: totals of all runs and of this run, and a time
+/// series sampled once a minute of play (see <see cref="StatSeries"/>). Created: reads stats.json; a missing one
+/// starts afresh, a damaged one is kept aside and starts afresh (the save is never touched). Every frame: adds the
+/// play time and the gold and crystals that came in, and takes a sample when a minute of play has passed. Events
+/// are counted by their own code through <see cref="Count"/>. The file goes into the store whenever the game puts
+/// its record there, so it is written, and backed up, with every save.
+/// </summary>
+public sealed class Statistics : Component
+{
+    public const string FileName = "stats.json";
+    public const double SampleSeconds = 60;
+
+    public readonly StatTotals Lifetime = new();
+    public readonly StatTotals Run = new();
+    public StatSeries Series { get; private set; } = new();
+
+    /// <summary>When the game was last saved and the heroes' gold per second then, as stats.json held them at start.</summary>
+    public DateTime? SavedUtc { get; private set; }
+    public double SavedGoldPerSecond { get; private set; }
+
+    private Game? _game;
+    private GoldIncome? _income;
+    private Click? _click;
+    private double _lastBalance;
+    private double _lastCrystals;
+    private double _sinceSample;
+
+    /// <summary>Counts one event of <paramref name="kind"/> (or <paramref name="amount"/> of it) in the scene's statistics.</summary>
+    public static void Count(Platform.Scene.Scene? scene, StatKind kind, double amount = 1) =>
+        scene?.FromMainCamera<Statistics>()?.Add(kind, amount);
+
+    public void Add(StatKind kind, double amount = 1)
+    {
+        Lifetime.Add(kind, amount);
+        Run.Add(kind, amount);
+    }
+
+    protected internal override void Awake() => Load();
+
+    private void Load()
+    {
+        var bytes = Scene.Prefs.ReadCompanion(FileName, StatsFile.MaxBytes, out var reason);
+        if (bytes is null)
+        {
+            if (reason != "") KeepAside(reason);
+            return;
+        }
+        if (!StatsFile.TryRead(bytes, out var c, out reason))
+        {
+            KeepAside("is " + reason);
+            return;
+        }
+        for (var i = 0; i < StatTotals.Keys.Length; i++) Lifetime[(StatKind)i] = c.Lifetime[(StatKind)i];
+        Series = c.Series;
+        SavedUtc = c.SavedUtc;
+        SavedGoldPerSecond = c.SavedGoldPerSecond;
+    }
+
+    private void KeepAside(string reason)
+    {
+        Scene.Prefs.KeepCompanionAside(FileName, reason);
+        Log("stats: starting the statistics afresh; the save is as it was");
+    }
+
+    protected internal override void Start()
+    {
+        _game = FromMainCamera<Game>();
+        _income = Scene.FindComponent<GoldIncome>();
+        _click = FindWithTag(Tags.ClickPanel)?.GetComponent<Click>();
+        _lastBalance = _game?.balance ?? 0;
+        _lastCrystals = _game?.balanceCrystal ?? 0;
+    }
+
+    protected internal override void Update()
+    {
+        var dt = Clock.DeltaTime;
+        Add(StatKind.PlaySeconds, dt);
+        if (_game is null) return;
+        // Income and spending meet in the balances; a rise between two frames is income.
+        if (_game.balance > _lastBalance) Add(StatKind.GoldEarned, _game.balance - _lastBalance);
+        _lastBalance = _game.balance;
+        if (_game.balanceCrystal > _lastCrystals) Add(StatKind.CrystalsEarned, _game.balanceCrystal - _lastCrystals);
+        _lastCrystals = _game.balanceCrystal;
+        if ((_sinceSample += dt) >= SampleSeconds)
+        {
+            _sinceSample -= SampleSeconds;
+            Sample();
+        }
+    }
+
+    /// <summary>Adds a sample of the game as it is now to the series.</summary>
+    public void Sample()
+    {
+        if (Current() is { } now) Series.Add(now);
+    }
+
+    /// <summary>The game as it is now, as a sample; null before the game is reached.</summary>
+    public StatSample? Current()
+    {
+        if (_game is null) return null;
+        var damage = _click is not null ? Click.TapPower(_game) : _game.AllDps;
+        return new StatSample(Lifetime[StatKind.PlaySeconds], _game.balance, _income?.PerSecond ?? 0, damage, _game.level);
+    }
+
+    /// <summary>The heroes' gold per second with the gold and speed bonuses and without potions: what the heroes
+    /// earn while the game is closed.</summary>
+    public static double HeroGoldPerSecond(Game game)
+    {
+        double sum = 0;
+        var cycle = GoldIncome.CycleOf(Math.Max(FrameClock.FixedStep, HeroScript.BaseCycle - game.bonusAtShop[1]));
+        foreach (var o in game.HerosList)
+        {
+            if (o.GetComponent<HeroScript>() is not { lvl: > 0 } h) continue;
+            sum += (h.baks + h.baks / 100 * game.bonusAtShop[0]) / cycle;
+        }
+        return sum;
+    }
+
+    /// <summary>Puts stats.json into the store beside the record; <see cref="Game"/> calls it whenever it saves.</summary>
+    internal void PutIntoStore()
+    {
+        var now = (Scene.GetService<UtcClock>() ?? UtcClock.System).Now;
+        var c = new StatsFile.Contents
+        {
+            Lifetime = Lifetime,
+            SavedUtc = now,
+            SavedGoldPerSecond = _game is null ? 0 : HeroGoldPerSecond(_game),
+            Series = Series,
+        };
+        Scene.Prefs.SetCompanion(FileName, StatsFile.Write(c));
+    }
+}

@@ -1,0 +1,89 @@
+using System.Numerics;
+using TapRealm.Chests;
+using TapRealm.Localization;
+using TapRealm.Platform;
+using TapRealm.Platform.Scene;
+using TapRealm.Platform.UI;
+using TapRealm.UI;
+
+namespace TapRealm.Core;
+
+/// <summary>
+/// Gold for the time away. Started: when the last save is more than <see cref="MinAwaySeconds"/> old by the wall
+/// clock, credits the heroes' gold per second of that save (bonuses in, potions out) for the time away, at most
+/// <see cref="MaxAwaySeconds"/>; a clock that went backwards, or the setting <c>offlineEarnings</c> off, grants
+/// nothing. Once the intro has gone the gold shows in the common reward view with the time away.
+/// </summary>
+public sealed class WelcomeBack : Component
+{
+    public const double MinAwaySeconds = 60;
+    public const double MaxAwaySeconds = 8 * 3600;
+
+    internal ViewTemplate? _rewardView;
+    internal SceneObject? _parentPanel;
+    internal FontAsset? _font;
+
+    /// <summary>What the start credited (0 when nothing) and for how long the game was away.</summary>
+    public double Credited { get; private set; }
+    public TimeSpan Away { get; private set; }
+
+    /// <summary>The reward view showing the credit; null when none was shown.</summary>
+    public ChestView? View { get; private set; }
+
+    /// <summary>The gold for a time away: 0 unless it is enabled and more than a minute has passed forward.</summary>
+    public static double Credit(double goldPerSecond, DateTime? savedUtc, DateTime nowUtc, bool enabled, out TimeSpan away)
+    {
+        away = savedUtc is { } saved ? nowUtc - saved : TimeSpan.Zero;
+        if (!enabled || savedUtc is null || !(away.TotalSeconds > MinAwaySeconds) || !(goldPerSecond > 0)) return 0;
+        return goldPerSecond * Math.Min(away.TotalSeconds, MaxAwaySeconds);
+    }
+
+    protected internal override void Start()
+    {
+        var game = FromMainCamera<Game>();
+        var stats = FromMainCamera<Statistics>();
+        if (game is null || stats is null) return;
+        var enabled = Scene.GetService<GameSettings>()?.offlineEarnings ?? true;
+        var now = (Scene.GetService<UtcClock>() ?? UtcClock.System).Now;
+        var credit = Credit(stats.SavedGoldPerSecond, stats.SavedUtc, now, enabled, out var away);
+        Away = away;
+        if (away < TimeSpan.Zero) Log($"welcome back: the clock is {-away.TotalSeconds:0} s before the last save; nothing is credited");
+        if (credit <= 0) return;
+        Credited = credit;
+        game.balance += credit;
+        Log($"welcome back: {away.TotalSeconds:0} s away, {ShortNumberText.Format(credit)} gold credited");
+        StartSequence(Show(game));
+    }
+
+    private IEnumerable<Wait> Show(Game game)
+    {
+        while (Scene.FindComponent<IntroScreen>() is not null) yield return Wait.Frame;
+        if (_rewardView is null || _parentPanel is null) yield break;
+        var view = Instantiate(_rewardView, _parentPanel);
+        View = view.GetComponent<ChestView>();
+        View?.SetInfo(game.GoldSprite.Length > 0 ? game.GoldSprite[0] : null, 0);
+        View?._countItem?.SetText(ShortNumberText.Format(Credited));
+        var card = view.GetComponent<RewardBoard>()?.Card ?? view;
+        var seconds = (long)Math.Min(Away.TotalSeconds, MaxAwaySeconds);
+        Span<char> buf = stackalloc char[DurationText.MaxLength];
+        var time = new string(buf[..DurationText.Format(seconds, game.Language, buf)]);
+        var caption = StatsTexts.AwayFor.Format(game.Language, time);
+        if (Away.TotalSeconds > MaxAwaySeconds) caption += "\n" + StatsTexts.AwayCapped.For(game.Language);
+        Caption(card, "WelcomeTitle", StatsTexts.WelcomeBack.For(game.Language), 300, 64, game);
+        Caption(card, "AwayText", caption, 220, 40, game).Wrap = true;
+    }
+
+    private TextLabel Caption(SceneObject card, string name, string text, float y, float size, Game game)
+    {
+        var o = card.AddChild(name);
+        o.Transform.AnchoredPosition = new Vector2(0, y);
+        o.Transform.Size = new Vector2(900, size * 2.4f);
+        var label = o.AddComponent<TextLabel>();
+        label.Text = text;
+        label.FontSize = size;
+        label.Font = Scene.GetService<LanguageFonts>()?.For(_font, game.Language) ?? _font;
+        label.Color = new Color32(255, 240, 200, 255);
+        label.Outline = new Color32(40, 26, 20, 255);
+        return label;
+    }
+}

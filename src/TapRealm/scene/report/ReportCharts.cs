@@ -1,0 +1,47 @@
+using TapRealm.Core;
+
+namespace TapRealm.Scene.Report;
+
+/// <summary>The balance report's PNG charts, drawn with ScottPlot: level, gold, heroes bought and damage per tap
+/// over game time. Gold and damage grow by orders of magnitude, so they get a logarithmic axis.</summary>
+internal static class ReportCharts
+{
+    public const int Width = 900, Height = 500;
+
+    public static IEnumerable<string> Write(string dir, IReadOnlyList<BalanceReport.Row> rows, string[] names)
+    {
+        var minutes = rows.Select(r => r.GameSeconds / 60).ToArray();
+        yield return Chart(Path.Combine(dir, names[0]), "Level", minutes, rows.Select(r => r.Level).ToArray(), log: false);
+        yield return Chart(Path.Combine(dir, names[1]), "Gold", minutes, rows.Select(r => r.Gold).ToArray(), log: true);
+        yield return Chart(Path.Combine(dir, names[2]), "Heroes bought", minutes, rows.Select(r => r.HeroesBought).ToArray(), log: false);
+        yield return Chart(Path.Combine(dir, names[3]), "Damage per tap", minutes, rows.Select(r => r.Damage).ToArray(), log: true);
+    }
+
+    private static string Chart(string path, string title, double[] xs, double[] ys, bool log)
+    {
+        var plot = new ScottPlot.Plot();
+        if (log)
+        {
+            // Plotted as powers of ten; the ticks name the amounts in the game's short number text.
+            ys = [.. ys.Select(y => Math.Log10(Math.Max(y, 1)))];
+            plot.Axes.Left.TickGenerator = new ScottPlot.TickGenerators.NumericAutomatic
+            {
+                MinorTickGenerator = new ScottPlot.TickGenerators.LogMinorTickGenerator(),
+                IntegerTicksOnly = true,
+                LabelFormatter = y => ShortNumberText.Format(Math.Pow(10, y)),
+            };
+        }
+        if (xs.Length > 0)
+        {
+            var line = plot.Add.Scatter(xs, ys);
+            line.MarkerSize = 0;
+            line.LineWidth = 2.5f;
+            line.Color = log ? ScottPlot.Color.FromHex("#E69614") : ScottPlot.Color.FromHex("#3C7FE0");
+        }
+        plot.Title(title + " over game time");
+        plot.XLabel("game time (minutes)");
+        plot.YLabel(log ? title + " (log scale)" : title);
+        plot.SavePng(path, Width, Height);
+        return path;
+    }
+}
