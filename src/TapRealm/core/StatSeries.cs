@@ -37,12 +37,12 @@ public sealed class StatSeries
 
     private void Age(double now)
     {
-        while (Minutes.Count > 0 && now - Minutes[0].T > FullResolutionSeconds)
+        while (Minutes.Count > 0 && now - Minutes[0].T >= FullResolutionSeconds)
         {
             Bucket(Hours, Minutes[0], 3600);
             Minutes.RemoveAt(0);
         }
-        while (Hours.Count > 0 && now - Hours[0].T > HourlySeconds)
+        while (Hours.Count > 0 && now - Hours[0].T >= HourlySeconds)
         {
             Bucket(Days, Hours[0], 86400);
             Hours.RemoveAt(0);

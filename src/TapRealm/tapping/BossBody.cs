@@ -63,6 +63,7 @@ public sealed class BossBody : Component
     /// <summary>One tap on the boss.</summary>
     public void AttackBoss()
     {
+        Statistics.Count(Scene, StatKind.Taps);
         if (_health > 1) _health -= _dps;
         if (_health < 0)
         {

@@ -17,9 +17,10 @@ public readonly record struct ChartScale(bool Log, double Low, double High, doub
             if (v > max) max = v;
             if (v > 0 && v < minPositive) minPositive = v;
         }
-        if (max > 0 && minPositive < max && max / minPositive > LogSpan)
+        if (max > 0 && minPositive < max && max / Math.Max(1, minPositive) > LogSpan)
         {
-            var lo = Math.Floor(Math.Log10(minPositive));
+            // Below one the short number text reads 0, so the axis starts at 1 at the lowest.
+            var lo = Math.Max(0, Math.Floor(Math.Log10(minPositive)));
             var hi = Math.Ceiling(Math.Log10(max));
             if (hi <= lo) hi = lo + 1;
             var step = Math.Max(1, Math.Ceiling((hi - lo) / 4));
