@@ -24,7 +24,6 @@ public readonly record struct ChartScale(bool Log, double Low, double High, doub
             var hi = Math.Ceiling(Math.Log10(max));
             if (hi <= lo) hi = lo + 1;
             var step = Math.Max(1, Math.Ceiling((hi - lo) / 4));
-            hi = lo + step * Math.Ceiling((hi - lo) / step);
             var ticks = new List<double>();
             for (var e = lo; e <= hi + 1e-9; e += step) ticks.Add(Math.Pow(10, e));
             return new ChartScale(true, Math.Pow(10, lo), Math.Pow(10, hi), [.. ticks]);

@@ -1,0 +1,99 @@
+using TapRealm.Chests;
+using TapRealm.Core;
+using TapRealm.Platform;
+using TapRealm.Tests.Support;
+
+namespace TapRealm.Tests.Stats;
+
+public class WelcomeBackTests
+{
+    private static readonly DateTime Saved = new(2026, 12, 24, 10, 0, 0, DateTimeKind.Utc);
+
+    [Theory]
+    [InlineData(60, true, 0)]                 // a minute is not away
+    [InlineData(61, true, 61 * 2.5)]
+    [InlineData(3 * 3600, true, 3 * 3600 * 2.5)]
+    [InlineData(8 * 3600, true, 8 * 3600 * 2.5)]
+    [InlineData(30 * 3600, true, 8 * 3600 * 2.5)] // capped at eight hours
+    [InlineData(-600, true, 0)]              // the clock went backwards
+    [InlineData(3600, false, 0)]             // offlineEarnings off
+    public void The_credit_is_the_gold_per_second_for_the_time_away_over_a_minute_and_up_to_eight_hours(
+        double awaySeconds, bool enabled, double credit) =>
+        Assert.Equal(credit, WelcomeBack.Credit(2.5, Saved, Saved.AddSeconds(awaySeconds), enabled, out _));
+
+    [Fact]
+    public void Nothing_is_credited_without_a_saved_time_or_without_heroes() =>
+        Assert.All([WelcomeBack.Credit(2.5, null, Saved, true, out _), WelcomeBack.Credit(0, Saved, Saved.AddHours(2), true, out _)],
+            c => Assert.Equal(0, c));
+
+    /// <summary>A game with a hero bought and the gold bonus at 50 %, saved at <see cref="Saved"/>; returns its data directory
+    /// and the heroes' gold per second it saved.</summary>
+    private static (TestWorld World, double PerSecond) SavedGame()
+    {
+        var w = new TestWorld();
+        w.Scene.SetService(new UtcClock(() => Saved));
+        w.Started();
+        var card = w.B.Battle.Heroes[0];
+        w.B.Game.balance = card.Hero.priceBuyHero;
+        w.Press(card.Buy);
+        w.B.Game.bonusAtShop[0] = 50;
+        w.Frames(1);
+        var perSecond = Statistics.HeroGoldPerSecond(w.B.Game);
+        Assert.Equal(card.Hero.baks * 1.5 / TapRealm.Heroes.GoldIncome.CycleOf(3), perSecond, 9);
+        w.Scene.SendQuit();
+        return (w, perSecond);
+    }
+
+    private static TestWorld Reopen(TestWorld saved, double awaySeconds, bool offlineEarnings = true)
+    {
+        var w = saved.Restart();
+        w.Scene.SetService(new UtcClock(() => Saved.AddSeconds(awaySeconds)));
+        w.Scene.GetService<GameSettings>()!.offlineEarnings = offlineEarnings;
+        return w.Started();
+    }
+
+    [Fact]
+    public void Ten_minutes_away_credit_the_heroes_gold_in_the_reward_view_with_the_time_away()
+    {
+        using var _ = new CultureScope("en-US");
+        var (saved, perSecond) = SavedGame();
+        using (saved)
+        {
+            var balance = saved.B.Game.balance;
+            using var w = Reopen(saved, 600);
+            w.Frames(2);
+            var welcome = w.B.MainCamera.GetComponent<WelcomeBack>()!;
+            Assert.Equal(perSecond * 600, welcome.Credited, 6);
+            Assert.Equal(balance + perSecond * 600, w.B.Game.balance, 6);
+            var view = Assert.Single(w.Scene.FindWithTag(TapRealm.Platform.Scene.Tags.PanelForNewItems)!.Children,
+                c => !c.IsDestroyed && c.GetComponent<ChestView>() is not null).GetComponent<ChestView>()!;
+            Assert.Equal(ShortNumberText.Format(perSecond * 600), view._countItem!.Text);
+            var texts = view.Owner.SelfAndDescendants().Select(o => o.GetComponent<TapRealm.Platform.UI.TextLabel>()?.Text).ToList();
+            Assert.Contains("Welcome back!", texts);
+            Assert.Contains(texts, t => t is not null && t.Contains("10m", StringComparison.Ordinal));
+            // Counted once as gold earned, as any income is.
+            Assert.Equal(perSecond * 600, w.B.MainCamera.GetComponent<Statistics>()!.Run[StatKind.GoldEarned], 6);
+            w.Press(view.Owner.SelfAndDescendants().First(o => o.Name == "Close").GetComponent<TapRealm.Platform.UI.Button>()!);
+            w.Frames(1);
+            Assert.True(view.Owner.IsDestroyed);
+        }
+    }
+
+    [Theory]
+    [InlineData(45, true)]       // back within the minute
+    [InlineData(-3600, true)]    // the clock went back an hour
+    [InlineData(7200, false)]    // offlineEarnings off
+    public void No_credit_and_no_view_when_the_rules_grant_nothing(double awaySeconds, bool offlineEarnings)
+    {
+        var (saved, _) = SavedGame();
+        using (saved)
+        {
+            var balance = saved.B.Game.balance;
+            using var w = Reopen(saved, awaySeconds, offlineEarnings);
+            w.Frames(2);
+            Assert.Equal(balance, w.B.Game.balance);
+            Assert.DoesNotContain(w.Scene.FindWithTag(TapRealm.Platform.Scene.Tags.PanelForNewItems)!.Children,
+                c => !c.IsDestroyed && c.GetComponent<ChestView>() is not null);
+        }
+    }
+}
