@@ -101,6 +101,7 @@ public class StatisticsTests
                 expected = 1;
                 break;
             case "a free-chest spin":
+                w.B.Game.Status = 1; // ad-free: the badge spins at once, without its advert
                 w.B.Chests.Roulette.Start.Click();
                 expected = 1;
                 break;
