@@ -1,8 +1,9 @@
-using System.Diagnostics;
 using TapRealm.Core;
 using TapRealm.Platform;
 using TapRealm.Platform.Scene;
 using TapRealm.Platform.Storage;
+
+using TapRealm.Tests.Support;
 
 namespace TapRealm.Tests.Saves;
 
@@ -33,30 +34,18 @@ public sealed class TransferTests : IDisposable
         Assert.True(prefs.Save());
     }
 
-    private static (int Code, string Out, string Err) RunGame(params string[] args)
-    {
-        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
-        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "TapRealm.dll"));
-        foreach (var a in args) start.ArgumentList.Add(a);
-        using var p = Process.Start(start)!;
-        var stdout = p.StandardOutput.ReadToEndAsync();
-        var stderr = p.StandardError.ReadToEndAsync();
-        if (!p.WaitForExit(TimeSpan.FromSeconds(60))) p.Kill(true);
-        return (p.ExitCode, stdout.Result, stderr.Result);
-    }
-
     [Fact]
     public void Export_then_import_moves_the_record_unchanged_and_keeps_the_replaced_store_as_a_backup()
     {
         var exported = Path.Combine(_dir, "my-game.json");
         Stored(Record(1234.5));
-        var (code, _, err) = RunGame("--data-dir", DataDir, "--export-save", exported);
+        var (code, _, err) = GameCommand.Run("--data-dir", DataDir, "--export-save", exported);
         Assert.True(code == 0, err);
         Assert.Equal(Record(1234.5), File.ReadAllText(exported));
 
         Stored(Record(1));
         var before = File.ReadAllBytes(PrefsPath);
-        (code, _, err) = RunGame("--data-dir", DataDir, "--import-save", exported);
+        (code, _, err) = GameCommand.Run("--data-dir", DataDir, "--import-save", exported);
         Assert.True(code == 0, err);
         Assert.Equal(Record(1234.5), new PrefsFile(DataDir, _log).GetString(Game.SaveKey));
         var backup = Assert.Single(new BackupFolder(DataDir).NewestFirst());
@@ -67,7 +56,7 @@ public sealed class TransferTests : IDisposable
     [Fact]
     public void Exporting_with_no_stored_game_fails_with_a_message()
     {
-        var (code, _, err) = RunGame("--data-dir", DataDir, "--export-save", Path.Combine(_dir, "out.json"));
+        var (code, _, err) = GameCommand.Run("--data-dir", DataDir, "--export-save", Path.Combine(_dir, "out.json"));
         Assert.Equal(1, code);
         Assert.Contains("there is no stored game", err);
         Assert.False(File.Exists(Path.Combine(_dir, "out.json")));
@@ -105,7 +94,7 @@ public sealed class TransferTests : IDisposable
         Stored(Record(9));
         var file = Path.Combine(_dir, "import.json");
         File.WriteAllText(file, "{\"Status\":0}");
-        var (code, _, err) = RunGame("--data-dir", DataDir, "--import-save", file);
+        var (code, _, err) = GameCommand.Run("--data-dir", DataDir, "--import-save", file);
         Assert.Equal(1, code);
         Assert.Contains("is not a saved game that would load", err);
         Assert.Equal(Record(9), new PrefsFile(DataDir, _log).GetString(Game.SaveKey));
@@ -116,11 +105,11 @@ public sealed class TransferTests : IDisposable
     {
         var blocker = Path.Combine(_dir, "a-file");
         File.WriteAllText(blocker, "");
-        var (code, _, err) = RunGame("--headless", "--sim-seconds", "1", "--data-dir", Path.Combine(blocker, "data"));
+        var (code, _, err) = GameCommand.Run("--headless", "--sim-seconds", "1", "--data-dir", Path.Combine(blocker, "data"));
         Assert.Equal(GameSession.FinalSaveFailed, code);
         Assert.Contains("the final save failed", err);
 
-        var (ok, _, okErr) = RunGame("--headless", "--sim-seconds", "1", "--data-dir", DataDir);
+        var (ok, _, okErr) = GameCommand.Run("--headless", "--sim-seconds", "1", "--data-dir", DataDir);
         Assert.True(ok == 0, okErr);
     }
 }

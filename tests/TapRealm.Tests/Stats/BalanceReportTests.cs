@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Globalization;
 using TapRealm.Core;
 using TapRealm.Scene.Battle;
@@ -59,7 +58,7 @@ public class BalanceReportTests
         var before = Directory.GetDirectories(Path.GetTempPath(), "taprealm-report-*").ToHashSet();
         try
         {
-            var (code, stdout, stderr) = RunGame("--headless", "--autoplay", "--sim-seconds", "300", "--seed", "1", "--report", dir);
+            var (code, stdout, stderr) = GameCommand.Run("--headless", "--autoplay", "--sim-seconds", "300", "--seed", "1", "--report", dir);
             Assert.True(code == 0, stderr);
             Assert.Contains("report:", stdout);
 
@@ -86,18 +85,6 @@ public class BalanceReportTests
         {
             if (Directory.Exists(dir)) Directory.Delete(dir, recursive: true);
         }
-    }
-
-    private static (int Code, string Out, string Err) RunGame(params string[] args)
-    {
-        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
-        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "TapRealm.dll"));
-        foreach (var a in args) start.ArgumentList.Add(a);
-        using var p = Process.Start(start)!;
-        var stdout = p.StandardOutput.ReadToEndAsync();
-        var stderr = p.StandardError.ReadToEndAsync();
-        if (!p.WaitForExit(TimeSpan.FromSeconds(120))) p.Kill(true);
-        return (p.ExitCode, stdout.Result, stderr.Result);
     }
 
     [Theory]

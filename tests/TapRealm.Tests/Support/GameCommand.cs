@@ -1,0 +1,19 @@
+using System.Diagnostics;
+
+namespace TapRealm.Tests.Support;
+
+/// <summary>The built game run as a command, to its end: its exit code and what it wrote.</summary>
+internal static class GameCommand
+{
+    public static (int Code, string Out, string Err) Run(params string[] args)
+    {
+        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
+        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "TapRealm.dll"));
+        foreach (var a in args) start.ArgumentList.Add(a);
+        using var p = Process.Start(start)!;
+        var stdout = p.StandardOutput.ReadToEndAsync();
+        var stderr = p.StandardError.ReadToEndAsync();
+        if (!p.WaitForExit(TimeSpan.FromSeconds(120))) p.Kill(true);
+        return (p.ExitCode, stdout.Result, stderr.Result);
+    }
+}
