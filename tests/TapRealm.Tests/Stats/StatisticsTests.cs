@@ -1,5 +1,6 @@
 using TapRealm.Chests;
 using TapRealm.Core;
+using TapRealm.Platform;
 using TapRealm.Platform.UI;
 using TapRealm.Tapping;
 using TapRealm.Tests.Adverts;
@@ -127,7 +128,9 @@ public class StatisticsTests
     [Fact]
     public void Totals_and_samples_are_written_with_the_save_and_read_back_at_the_next_start()
     {
-        using var w = new TestWorld().Started();
+        using var w = new TestWorld();
+        w.Scene.GetService<GameSettings>()!.autosaveSeconds = 30;
+        w.Started();
         EasyTarget(w);
         for (var i = 0; i < 4; i++) w.Press(w.B.Battle.TapButton);
         w.Seconds(125); // two samples, and autosaves on the way
@@ -180,6 +183,35 @@ public class StatisticsTests
         finally
         {
             Directory.Delete(dir, recursive: true);
+        }
+    }
+
+    [Fact]
+    public void An_autosave_overtaken_by_a_quit_save_still_leaves_its_backup_with_the_statistics_beside_it()
+    {
+        // However the worker and the quit save meet, the backup asked for is made (of the newer store).
+        for (var round = 0; round < 40; round++)
+        {
+            var dir = Path.Combine(Path.GetTempPath(), "taprealm-test-" + Guid.NewGuid().ToString("N"));
+            using var log = new TapRealm.Platform.Scene.DebugLog(toStdErr: false);
+            try
+            {
+                var prefs = new TapRealm.Platform.Storage.PrefsFile(dir, log);
+                prefs.SetString("AppSave", "{}");
+                prefs.SetCompanion(Statistics.FileName, "{\"a\":1}"u8.ToArray());
+                prefs.SaveInBackground(backup: true);
+                prefs.SetCompanion(Statistics.FileName, "{\"a\":2}"u8.ToArray());
+                Assert.True(prefs.Save());
+                Assert.True(prefs.WaitForWrites(TimeSpan.FromSeconds(10)));
+                var copy = Assert.Single(prefs.Backups.NewestFirst());
+                var beside = File.ReadAllText(TapRealm.Platform.Storage.BackupFolder.CompanionOf(copy.Path, Statistics.FileName));
+                Assert.Contains(beside, new[] { "{\"a\":1}", "{\"a\":2}" });
+                Assert.Equal("{\"a\":2}", File.ReadAllText(Path.Combine(dir, Statistics.FileName)));
+            }
+            finally
+            {
+                if (Directory.Exists(dir)) Directory.Delete(dir, recursive: true);
+            }
         }
     }
 }

@@ -28,6 +28,9 @@ public sealed class PrefsFile : IKeyValueStore
     private bool _draining;
     private long _generation;                     // snapshots taken; main thread only
     private long _writtenGeneration;              // newest snapshot on disk; under _writeGate
+    private Snapshot? _written;                   // that snapshot and its bytes; under _writeGate
+    private byte[] _writtenBytes = [];
+    private long _backedUpGeneration;             // newest snapshot copied to the backups; under _writeGate
 
     // What must be kept before the next write may replace prefs.json (under _writeGate).
     private bool _fileNotKept;                    // prefs.json is unreadable and still in place
@@ -227,15 +230,27 @@ public sealed class PrefsFile : IKeyValueStore
     {
         lock (_writeGate)
         {
-            if (snapshot.Generation <= _writtenGeneration) return LastSaveSucceeded; // a newer one is on disk
+            if (snapshot.Generation <= _writtenGeneration)
+            {
+                // A newer write got there first (a pause or quit save, say): the backup this one asked for is
+                // made of what is on disk now, so that it is not lost.
+                if (snapshot.Backup && _written is not null && _backedUpGeneration < _writtenGeneration && LastSaveSucceeded)
+                {
+                    _backedUpGeneration = _writtenGeneration;
+                    WriteBackup(_writtenBytes, _written);
+                }
+                return LastSaveSucceeded;
+            }
             var ok = WriteFile(snapshot, out var bytes);
             LastSaveSucceeded = ok;
             if (!ok) return false;
             _writtenGeneration = snapshot.Generation;
+            (_written, _writtenBytes) = (snapshot, bytes);
             WriteCompanions(snapshot);
             if (snapshot.Backup)
             {
                 _log.Log($"prefs: autosaved {Path}");
+                _backedUpGeneration = snapshot.Generation;
                 WriteBackup(bytes, snapshot);
             }
             return true;
