@@ -96,7 +96,7 @@ public class StatisticsTests
                 break;
             case "a chest opened":
                 w.B.Game.chests[0] = 1;
-                w.B.Chests.Slots[0].Owner.GetComponent<Button>()!.Click();
+                w.B.Chests.SlotButton(0).Click();
                 w.Frames(1);
                 w.Scene.FindComponent<OpenChest>()!.ThisChestOnep();
                 expected = 1;
