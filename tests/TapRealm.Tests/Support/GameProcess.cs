@@ -113,13 +113,7 @@ public sealed class GameProcess : IDisposable
     private string? _window;
 
     /// <summary>A screenshot of the game's window, kept in the artifacts folder as <paramref name="name"/>.png.</summary>
-    public Shot Shoot(string name)
-    {
-        Run("xdotool", "windowraise", Window);
-        var path = Path.Combine(ArtifactsDir, name + ".png");
-        Run("import", "-window", Window, path);
-        return Shot.Read(path);
-    }
+    public Shot Shoot(string name) => Keep(Capture(), name);
 
     /// <summary>Takes screenshots until one meets <paramref name="done"/> (the last is kept as
     /// <paramref name="name"/>.png); null on timeout or when the game has exited.</summary>
@@ -128,11 +122,29 @@ public sealed class GameProcess : IDisposable
         var sw = Stopwatch.StartNew();
         while (true)
         {
-            var shot = Shoot(name);
-            if (done(shot)) return shot;
-            if (_process.HasExited || sw.Elapsed > (timeout ?? TimeSpan.FromSeconds(15))) return null;
-            Thread.Sleep(50);
+            var shot = Capture();
+            if (done(shot)) return Keep(shot, name);
+            if (_process.HasExited || sw.Elapsed > (timeout ?? TimeSpan.FromSeconds(15)))
+            {
+                Keep(shot, name);
+                return null;
+            }
+            Thread.Sleep(30);
         }
+    }
+
+    // The window's pixels straight from the X server (no picture file: a PNG costs half a second to write).
+    private Shot Capture() => Shot.FromPpm(RunBytes("import", "-window", Window, "-depth", "8", "ppm:-"), "");
+
+    // Written as a quickly compressed PNG into the artifacts folder.
+    private static Shot Keep(Shot shot, string name)
+    {
+        var path = Path.Combine(ArtifactsDir, name + ".png");
+        var ppm = path + ".ppm";
+        File.WriteAllBytes(ppm, shot.ToPpm());
+        Run("convert", ppm, "-quality", "10", path);
+        File.Delete(ppm);
+        return shot with { Path = path };
     }
 
     /// <summary>Clicks and key presses sent through <see cref="Click"/> and <see cref="Key"/> so far.</summary>
@@ -216,6 +228,20 @@ public sealed class GameProcess : IDisposable
     }
 
     /// <summary>Runs a tool (xdotool, import) with its arguments, never through a shell; returns stdout.</summary>
+    /// <summary>Runs a tool like <see cref="Run"/> and returns its standard output as bytes.</summary>
+    public static byte[] RunBytes(string tool, params string[] args)
+    {
+        var start = new ProcessStartInfo(FindTool(tool) ?? tool) { RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (var a in args) start.ArgumentList.Add(a);
+        using var p = Process.Start(start)!;
+        var error = p.StandardError.ReadToEndAsync();
+        using var output = new MemoryStream();
+        p.StandardOutput.BaseStream.CopyTo(output);
+        p.WaitForExit();
+        if (p.ExitCode != 0) throw new InvalidOperationException($"{tool} {string.Join(' ', args)} failed ({p.ExitCode}): {error.Result}");
+        return output.ToArray();
+    }
+
     public static string Run(string tool, params string[] args)
     {
         var start = new ProcessStartInfo(FindTool(tool) ?? tool) { RedirectStandardOutput = true, RedirectStandardError = true };

@@ -1,23 +1,13 @@
-using System.Diagnostics;
-
 namespace TapRealm.Tests.Support;
 
 /// <summary>A screenshot as RGB pixels (read through ImageMagick's PPM output), kept as a PNG artifact at <see cref="Path"/>.</summary>
 public sealed record Shot(string Path, int Width, int Height, byte[] Rgb)
 {
-    public static Shot Read(string path)
+    public static Shot Read(string path) => FromPpm(GameProcess.RunBytes("convert", path, "-depth", "8", "ppm:-"), path);
+
+    /// <summary>A binary PPM ("P6 &lt;w&gt; &lt;h&gt; 255", one whitespace byte, then the pixels).</summary>
+    public static Shot FromPpm(byte[] bytes, string path)
     {
-        var start = new ProcessStartInfo(GameProcess.FindTool("convert") ?? "convert") { RedirectStandardOutput = true };
-        start.ArgumentList.Add(path);
-        start.ArgumentList.Add("-depth");
-        start.ArgumentList.Add("8");
-        start.ArgumentList.Add("ppm:-");
-        using var p = Process.Start(start)!;
-        using var raw = new MemoryStream();
-        p.StandardOutput.BaseStream.CopyTo(raw);
-        p.WaitForExit();
-        var bytes = raw.ToArray();
-        // "P6 <w> <h> 255" and one whitespace byte, then the pixels.
         var fields = new List<string>();
         var pos = 0;
         while (fields.Count < 4)
@@ -29,8 +19,11 @@ public sealed record Shot(string Path, int Width, int Height, byte[] Rgb)
         }
         pos++;
         int w = int.Parse(fields[1]), h = int.Parse(fields[2]);
+        if (fields[3] != "255") throw new FormatException($"expected 8-bit pixels, not a maximum of {fields[3]}");
         return new Shot(path, w, h, bytes[pos..(pos + w * h * 3)]);
     }
+
+    public byte[] ToPpm() => [.. System.Text.Encoding.ASCII.GetBytes($"P6\n{Width} {Height}\n255\n"), .. Rgb];
 
     public (int R, int G, int B) Pixel(int x, int y)
     {
