@@ -4,6 +4,7 @@ using Raylib_cs;
 using TapRealm.Platform.Raylib;
 using TapRealm.Scene.Battle;
 using TapRealm.UI;
+using Rl = Raylib_cs.Raylib;
 using RlColor = Raylib_cs.Color;
 
 namespace TapRealm.Bench;
@@ -33,10 +34,10 @@ public static unsafe class WindowBench
             auto.AfterFrame();
         }
 
-        Raylib_cs.Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib_cs.Raylib.InitWindow(540, 960, "TapRealm bench");
-        if (!Raylib_cs.Raylib.IsWindowReady()) return 1;
-        Raylib_cs.Raylib.SetTargetFPS(0);
+        Rl.SetTraceLogLevel(TraceLogLevel.Warning);
+        Rl.InitWindow(540, 960, "TapRealm bench");
+        if (!Rl.IsWindowReady()) return 1;
+        Rl.SetTargetFPS(0);
         var renderer = new RaylibRenderer(world.Scene, world.Log, Path.Combine(AppContext.BaseDirectory, "assets"));
         var menu = world.Scene.FindComponent<MenuScript>()!;
 
@@ -79,7 +80,7 @@ public static unsafe class WindowBench
             Console.WriteLine($"{Names[s],-12} {game[s],8:0.00} {raw[s],8:0.00} {game[s] / raw[s],7:0.00}   {counts[s].Quads,5} {counts[s].NinePatches,4} {counts[s].Texts,5}   {alloc[s],10:0.#}   {still[s],12:0.#}");
         }
         renderer.Dispose();
-        Raylib_cs.Raylib.CloseWindow();
+        Rl.CloseWindow();
         return 0;
     }
 
@@ -127,32 +128,32 @@ public static unsafe class WindowBench
         long frames = 0;
         while (watch.Elapsed.TotalSeconds < seconds)
         {
-            Raylib_cs.Raylib.BeginDrawing();
-            Raylib_cs.Raylib.ClearBackground(RlColor.Black);
-            Raylib_cs.Raylib.BeginMode2D(camera);
+            Rl.BeginDrawing();
+            Rl.ClearBackground(RlColor.Black);
+            Rl.BeginMode2D(camera);
             foreach (var r in records)
             {
                 switch (r.Kind)
                 {
                     case DrawRecord.QuadKind when r.Texture is { } t:
-                        Raylib_cs.Raylib.DrawTexturePro(t, r.Source, r.Dest, Vector2.Zero, 0, r.Tint);
+                        Rl.DrawTexturePro(t, r.Source, r.Dest, Vector2.Zero, 0, r.Tint);
                         break;
                     case DrawRecord.QuadKind:
-                        Raylib_cs.Raylib.DrawRectangleRec(r.Dest, r.Tint);
+                        Rl.DrawRectangleRec(r.Dest, r.Tint);
                         break;
                     case DrawRecord.RadialKind:
                         RaylibRenderer.DrawRadial(r.Texture, r.Dest, r.Size, r.Tint);
                         break;
                     case DrawRecord.NineKind:
-                        Raylib_cs.Raylib.DrawTextureNPatch(r.Texture!.Value, r.Nine, r.Dest, Vector2.Zero, 0, r.Tint);
+                        Rl.DrawTextureNPatch(r.Texture!.Value, r.Nine, r.Dest, Vector2.Zero, 0, r.Tint);
                         break;
                     default:
-                        fixed (byte* p = r.Line!.Utf8) Raylib_cs.Raylib.DrawTextEx(r.Font, (sbyte*)p, r.At, r.Size, r.Spacing, r.Tint);
+                        fixed (byte* p = r.Line!.Utf8) Rl.DrawTextEx(r.Font, (sbyte*)p, r.At, r.Size, r.Spacing, r.Tint);
                         break;
                 }
             }
-            Raylib_cs.Raylib.EndMode2D();
-            Raylib_cs.Raylib.EndDrawing();
+            Rl.EndMode2D();
+            Rl.EndDrawing();
             frames++;
         }
         return watch.Elapsed.TotalMilliseconds / frames;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
 using TapRealm.Platform.UI;
+using Rl = Raylib_cs.Raylib;
 using RlColor = Raylib_cs.Color;
 
 namespace TapRealm.Platform.Raylib;
@@ -58,8 +59,8 @@ internal sealed class OutlinedTextCache : IDisposable
         {
             var sw = Math.Max(w, _scratch.Texture.Width);
             var sh = Math.Max(h, _scratch.Texture.Height);
-            if (_scratch.Id != 0) Raylib_cs.Raylib.UnloadRenderTexture(_scratch);
-            _scratch = Raylib_cs.Raylib.LoadRenderTexture(sw, sh);
+            if (_scratch.Id != 0) Rl.UnloadRenderTexture(_scratch);
+            _scratch = Rl.LoadRenderTexture(sw, sh);
         }
         e.Width = w;
         e.Height = h;
@@ -73,12 +74,12 @@ internal sealed class OutlinedTextCache : IDisposable
         e.Origin = new Vector2(-t - Pad / scale, -t - Pad / scale);
         _entries[label] = e;
 
-        Raylib_cs.Raylib.BeginTextureMode(_scratch);
-        Raylib_cs.Raylib.ClearBackground(new RlColor(0, 0, 0, 0));
+        Rl.BeginTextureMode(_scratch);
+        Rl.ClearBackground(new RlColor(0, 0, 0, 0));
         // Colour blended as usual, opacity added up: the picture holds premultiplied colour.
         Rlgl.SetBlendFactorsSeparate(0x0302, 0x0303, 1, 0x0303, 0x8006, 0x8006);
-        Raylib_cs.Raylib.BeginBlendMode(BlendMode.CustomSeparate);
-        Raylib_cs.Raylib.BeginMode2D(new Camera2D(new Vector2(Pad, Pad), new Vector2(-t, -t), 0, scale));
+        Rl.BeginBlendMode(BlendMode.CustomSeparate);
+        Rl.BeginMode2D(new Camera2D(new Vector2(Pad, Pad), new Vector2(-t, -t), 0, scale));
         var size = layout.LineHeight / TextLayout.LineHeightFactor;
         var spacing = RaylibFonts.Spacing(size);
         var oc = new RlColor(o.r, o.g, o.b, (byte)255);
@@ -95,18 +96,18 @@ internal sealed class OutlinedTextCache : IDisposable
             }
             RaylibText.Draw(font, line, pos, size, spacing, fc);
         }
-        Raylib_cs.Raylib.EndMode2D();
-        Raylib_cs.Raylib.EndBlendMode();
-        Raylib_cs.Raylib.EndTextureMode();
+        Rl.EndMode2D();
+        Rl.EndBlendMode();
+        Rl.EndTextureMode();
         // Render targets are stored bottom row first: the drawn rows are the last h, upside down.
-        var image = Raylib_cs.Raylib.LoadImageFromTexture(_scratch.Texture);
-        Raylib_cs.Raylib.ImageCrop(ref image, new Rectangle(0, image.Height - h, w, h));
-        Raylib_cs.Raylib.ImageFlipVertical(ref image);
+        var image = Rl.LoadImageFromTexture(_scratch.Texture);
+        Rl.ImageCrop(ref image, new Rectangle(0, image.Height - h, w, h));
+        Rl.ImageFlipVertical(ref image);
         Unpremultiply(image);
-        if (e.Picture.Id != 0) Raylib_cs.Raylib.UnloadTexture(e.Picture);
-        e.Picture = Raylib_cs.Raylib.LoadTextureFromImage(image);
-        Raylib_cs.Raylib.UnloadImage(image);
-        Raylib_cs.Raylib.SetTextureFilter(e.Picture, TextureFilter.Bilinear);
+        if (e.Picture.Id != 0) Rl.UnloadTexture(e.Picture);
+        e.Picture = Rl.LoadTextureFromImage(image);
+        Rl.UnloadImage(image);
+        Rl.SetTextureFilter(e.Picture, TextureFilter.Bilinear);
     }
 
     // Back to straight colour, so the picture is drawn with the usual blending and nothing switches modes.
@@ -143,7 +144,7 @@ internal sealed class OutlinedTextCache : IDisposable
         var py = MathF.Round(at.Y * scale + windowOffset.Y);
         var dest = new Rectangle((px - windowOffset.X) / scale, (py - windowOffset.Y) / scale, e.Width / scale, e.Height / scale);
         var src = new Rectangle(0, 0, e.Width, e.Height);
-        Raylib_cs.Raylib.DrawTexturePro(e.Picture, src, dest, Vector2.Zero, 0, new RlColor((byte)255, (byte)255, (byte)255, alpha));
+        Rl.DrawTexturePro(e.Picture, src, dest, Vector2.Zero, 0, new RlColor((byte)255, (byte)255, (byte)255, alpha));
     }
 
     /// <summary>Ends a frame: frees the pictures of labels that were not drawn for a while.</summary>
@@ -156,15 +157,15 @@ internal sealed class OutlinedTextCache : IDisposable
             if (_frame - e.LastUsed > FreeAfterFrames) _stale.Add(label);
         foreach (var label in _stale)
         {
-            Raylib_cs.Raylib.UnloadTexture(_entries[label].Picture);
+            Rl.UnloadTexture(_entries[label].Picture);
             _entries.Remove(label);
         }
     }
 
     public void Dispose()
     {
-        foreach (var e in _entries.Values) Raylib_cs.Raylib.UnloadTexture(e.Picture);
+        foreach (var e in _entries.Values) Rl.UnloadTexture(e.Picture);
         _entries.Clear();
-        if (_scratch.Id != 0) Raylib_cs.Raylib.UnloadRenderTexture(_scratch);
+        if (_scratch.Id != 0) Rl.UnloadRenderTexture(_scratch);
     }
 }

@@ -1,6 +1,7 @@
 using Raylib_cs;
 using TapRealm.Platform.Audio;
 using TapRealm.Platform.Scene;
+using Rl = Raylib_cs.Raylib;
 
 namespace TapRealm.Platform.Raylib;
 
@@ -40,13 +41,13 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
         _pending.Remove(source);
         if (_playing.Remove(source, out var s))
         {
-            Raylib_cs.Raylib.StopSound(s);
-            Raylib_cs.Raylib.UnloadSoundAlias(s);
+            Rl.StopSound(s);
+            Rl.UnloadSoundAlias(s);
         }
     }
 
     public bool IsPlaying(AudioSource source) =>
-        _pending.ContainsKey(source) || (_playing.TryGetValue(source, out var s) && Raylib_cs.Raylib.IsSoundPlaying(s));
+        _pending.ContainsKey(source) || (_playing.TryGetValue(source, out var s) && Rl.IsSoundPlaying(s));
 
     public void Advance(double deltaTime)
     {
@@ -80,7 +81,7 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
         Task.Run(() => _ = clip.Samples);
     }
 
-    private static Wave Decode(string? fileType, byte[] data) => Raylib_cs.Raylib.LoadWaveFromMemory(fileType ?? ".mp3", data);
+    private static Wave Decode(string? fileType, byte[] data) => Rl.LoadWaveFromMemory(fileType ?? ".mp3", data);
 
     /// <summary>Decodes an encoded clip as playback would (no device needed) and says how long it plays.</summary>
     internal static bool TryDecode(AudioClip clip, out double seconds, out int sampleRate)
@@ -92,7 +93,7 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
         if (wave.SampleCount == 0) return false;
         sampleRate = (int)wave.SampleRate;
         seconds = wave.SampleCount / (double)wave.SampleRate; // raylib counts frames here
-        Raylib_cs.Raylib.UnloadWave(wave);
+        Rl.UnloadWave(wave);
         return true;
     }
 
@@ -107,9 +108,9 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
             }
             clip.BackendHandle = baseSound;
         }
-        var alias = Raylib_cs.Raylib.LoadSoundAlias(baseSound);
-        Raylib_cs.Raylib.SetSoundVolume(alias, source.Volume);
-        Raylib_cs.Raylib.PlaySound(alias);
+        var alias = Rl.LoadSoundAlias(baseSound);
+        Rl.SetSoundVolume(alias, source.Volume);
+        Rl.PlaySound(alias);
         _playing[source] = alias;
     }
 
@@ -125,8 +126,8 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
                 _log.Log($"audio: clip {clip.Name} could not be decoded; it does not play");
                 return false;
             }
-            sound = Raylib_cs.Raylib.LoadSoundFromWave(wave);
-            Raylib_cs.Raylib.UnloadWave(wave);
+            sound = Rl.LoadSoundFromWave(wave);
+            Rl.UnloadWave(wave);
         }
         else
         {
@@ -142,7 +143,7 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
                     Channels = 1,
                     Data = p,
                 };
-                sound = Raylib_cs.Raylib.LoadSoundFromWave(wave);
+                sound = Rl.LoadSoundFromWave(wave);
             }
         }
         _loaded.Add(sound);
@@ -153,12 +154,12 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
     {
         foreach (var s in _playing.Values)
         {
-            Raylib_cs.Raylib.StopSound(s);
-            Raylib_cs.Raylib.UnloadSoundAlias(s);
+            Rl.StopSound(s);
+            Rl.UnloadSoundAlias(s);
         }
         _playing.Clear();
         _pending.Clear();
-        foreach (var s in _loaded) Raylib_cs.Raylib.UnloadSound(s);
+        foreach (var s in _loaded) Rl.UnloadSound(s);
         _loaded.Clear();
     }
 }

@@ -1,6 +1,7 @@
 using Raylib_cs;
 using TapRealm.Platform.Scene;
 using TapRealm.Platform.UI;
+using Rl = Raylib_cs.Raylib;
 
 namespace TapRealm.Platform.Raylib;
 
@@ -23,7 +24,7 @@ internal sealed unsafe class RaylibFonts : ITextMeasure, IDisposable
     {
         _log = log;
         _assetsDir = assetsDir;
-        _fallback = Raylib_cs.Raylib.GetFontDefault();
+        _fallback = Rl.GetFontDefault();
     }
 
     /// <summary>Pixel height of the glyphs in the atlases.</summary>
@@ -58,7 +59,7 @@ internal sealed unsafe class RaylibFonts : ITextMeasure, IDisposable
         }
         else
         {
-            font = Raylib_cs.Raylib.LoadFontEx(path, AtlasSize, Codepoints, Codepoints.Length);
+            font = Rl.LoadFontEx(path, AtlasSize, Codepoints, Codepoints.Length);
             if (font.Texture.Id == 0 || font.GlyphCount == 0)
             {
                 _log.Log($"font {asset.Name} at {path} could not be loaded; texts fall back to the built-in font");
@@ -66,8 +67,8 @@ internal sealed unsafe class RaylibFonts : ITextMeasure, IDisposable
             }
             else
             {
-                Raylib_cs.Raylib.GenTextureMipmaps(ref font.Texture);
-                Raylib_cs.Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
+                Rl.GenTextureMipmaps(ref font.Texture);
+                Rl.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
             }
         }
         _fonts[asset] = font;
@@ -83,7 +84,7 @@ internal sealed unsafe class RaylibFonts : ITextMeasure, IDisposable
         var width = 0f;
         for (var i = 0; i < text.Length; i++)
         {
-            var index = Raylib_cs.Raylib.GetGlyphIndex(font, text[i]);
+            var index = Rl.GetGlyphIndex(font, text[i]);
             var glyph = font.Glyphs[index];
             width += glyph.AdvanceX != 0 ? glyph.AdvanceX : font.Recs[index].Width + glyph.OffsetX;
         }
@@ -93,7 +94,7 @@ internal sealed unsafe class RaylibFonts : ITextMeasure, IDisposable
     private void UnloadAll()
     {
         foreach (var f in _fonts.Values.Distinct())
-            if (f.Texture.Id != _fallback.Texture.Id) Raylib_cs.Raylib.UnloadFont(f);
+            if (f.Texture.Id != _fallback.Texture.Id) Rl.UnloadFont(f);
         _fonts.Clear();
     }
 

@@ -5,6 +5,7 @@ using TapRealm.Platform.Browser;
 using TapRealm.Platform.Desktop;
 using TapRealm.Platform.Display;
 using TapRealm.Platform.UI;
+using Rl = Raylib_cs.Raylib;
 
 namespace TapRealm.Platform.Raylib;
 
@@ -47,24 +48,24 @@ public sealed class RaylibHost
             log.Log($"window: {problem}; try --headless");
             return 1;
         }
-        Raylib_cs.Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Rl.SetTraceLogLevel(TraceLogLevel.Warning);
         // Always run: the window library would otherwise stop the loop while the window is minimised.
-        Raylib_cs.Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.AlwaysRunWindow);
-        Raylib_cs.Raylib.InitWindow(540, 960, "TapRealm");
-        if (!Raylib_cs.Raylib.IsWindowReady())
+        Rl.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.AlwaysRunWindow);
+        Rl.InitWindow(540, 960, "TapRealm");
+        if (!Rl.IsWindowReady())
         {
             log.Log("window: no display could be opened; try --headless");
             return 1;
         }
-        Raylib_cs.Raylib.SetWindowMinSize(270, 480);
-        Raylib_cs.Raylib.SetExitKey(KeyboardKey.Null); // Esc is the game's to handle
-        var refresh = Raylib_cs.Raylib.GetMonitorRefreshRate(Raylib_cs.Raylib.GetCurrentMonitor());
+        Rl.SetWindowMinSize(270, 480);
+        Rl.SetExitKey(KeyboardKey.Null); // Esc is the game's to handle
+        var refresh = Rl.GetMonitorRefreshRate(Rl.GetCurrentMonitor());
         var fullFps = refresh > 0 ? refresh : 60;
-        Raylib_cs.Raylib.SetTargetFPS(fullFps);
-        var monitor = Raylib_cs.Raylib.GetCurrentMonitor();
+        Rl.SetTargetFPS(fullFps);
+        var monitor = Rl.GetCurrentMonitor();
         scene.SetService(new DisplayInfo
         {
-            Resolutions = [new Resolution(Raylib_cs.Raylib.GetMonitorWidth(monitor), Raylib_cs.Raylib.GetMonitorHeight(monitor), refresh)],
+            Resolutions = [new Resolution(Rl.GetMonitorWidth(monitor), Rl.GetMonitorHeight(monitor), refresh)],
         });
         scene.SetService<IBrowser>(new SystemBrowser(log));
         scene.SetService<IClipboard>(new RaylibClipboard());
@@ -72,10 +73,10 @@ public sealed class RaylibHost
 
         RaylibAudioBackend? audio = null;
         // The sound library reports each device it failed to open; our log keeps it to one line.
-        Raylib_cs.Raylib.SetTraceLogLevel(TraceLogLevel.None);
-        QuietStdErr.Run(Raylib_cs.Raylib.InitAudioDevice);
-        Raylib_cs.Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        var audioReady = Raylib_cs.Raylib.IsAudioDeviceReady();
+        Rl.SetTraceLogLevel(TraceLogLevel.None);
+        QuietStdErr.Run(Rl.InitAudioDevice);
+        Rl.SetTraceLogLevel(TraceLogLevel.Warning);
+        var audioReady = Rl.IsAudioDeviceReady();
         if (audioReady)
         {
             audio = new RaylibAudioBackend(log);
@@ -98,13 +99,13 @@ public sealed class RaylibHost
         var firstFrame = true;
         var watch = Stopwatch.StartNew();
         var last = 0.0;
-        while (!Raylib_cs.Raylib.WindowShouldClose() && !_quit.Requested)
+        while (!Rl.WindowShouldClose() && !_quit.Requested)
         {
             var now = StateOfWindow(input);
             if (now != state)
             {
                 if ((now == WindowState.Active) != (state == WindowState.Active)) scene.SendPause(now != WindowState.Active);
-                Raylib_cs.Raylib.SetTargetFPS(now == WindowState.Active ? fullFps : UnfocusedFps);
+                Rl.SetTargetFPS(now == WindowState.Active ? fullFps : UnfocusedFps);
                 if (now == WindowState.Minimised) log.Log("window: minimised; the game plays on without drawing");
                 else if (state == WindowState.Minimised) log.Log("window: restored");
                 state = now;
@@ -120,7 +121,7 @@ public sealed class RaylibHost
                 // No drawing: wait out the rest of a slow frame, then look at the window's events.
                 var rest = 1.0 / MinimisedFps - (watch.Elapsed.TotalSeconds - t);
                 if (rest > 0) Thread.Sleep(TimeSpan.FromSeconds(rest));
-                Raylib_cs.Raylib.PollInputEvents();
+                Rl.PollInputEvents();
             }
             else
             {
@@ -136,17 +137,17 @@ public sealed class RaylibHost
         scene.SendQuit();
         log.Log($"window: quit after {scene.Clock.FrameCount} frames; {input.PointerPresses} clicks and {input.KeyPresses} key presses handed to the game");
         audio?.Dispose();
-        if (audioReady) Raylib_cs.Raylib.CloseAudioDevice();
+        if (audioReady) Rl.CloseAudioDevice();
         renderer.Dispose(); // textures and fonts go before the GL context does
-        Raylib_cs.Raylib.CloseWindow();
+        Rl.CloseWindow();
         return 0;
     }
 
     private static WindowState StateOfWindow(RaylibInput input)
     {
-        if (Raylib_cs.Raylib.IsWindowMinimized() || Raylib_cs.Raylib.IsWindowHidden() || !input.WindowViewable())
+        if (Rl.IsWindowMinimized() || Rl.IsWindowHidden() || !input.WindowViewable())
             return WindowState.Minimised;
-        return Raylib_cs.Raylib.IsWindowFocused() ? WindowState.Active : WindowState.Unfocused;
+        return Rl.IsWindowFocused() ? WindowState.Active : WindowState.Unfocused;
     }
 
     // Pixels of every sprite in the scene are made on a worker thread; the renderer uploads each when ready.

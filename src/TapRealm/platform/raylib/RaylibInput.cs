@@ -1,5 +1,6 @@
 using Raylib_cs;
 using TapRealm.Platform.UI;
+using Rl = Raylib_cs.Raylib;
 
 namespace TapRealm.Platform.Raylib;
 
@@ -38,26 +39,26 @@ internal sealed class RaylibInput : IDisposable
 
     public void Read(InputState input, RaylibRenderer renderer)
     {
-        input.Pointer = renderer.WindowToView(Raylib_cs.Raylib.GetMousePosition());
+        input.Pointer = renderer.WindowToView(Rl.GetMousePosition());
         _input = input;
         if (_x is not null)
         {
             _x.Drain(_onEdge);
-            while (Raylib_cs.Raylib.GetKeyPressed() != 0) { } // the same presses, some of them dropped
+            while (Rl.GetKeyPressed() != 0) { } // the same presses, some of them dropped
         }
         else
         {
-            if (Raylib_cs.Raylib.IsMouseButtonPressed(MouseButton.Left)) Pointer(true);
-            if (Raylib_cs.Raylib.IsMouseButtonReleased(MouseButton.Left)) Pointer(false);
-            for (var k = Raylib_cs.Raylib.GetKeyPressed(); k != 0; k = Raylib_cs.Raylib.GetKeyPressed())
+            if (Rl.IsMouseButtonPressed(MouseButton.Left)) Pointer(true);
+            if (Rl.IsMouseButtonReleased(MouseButton.Left)) Pointer(false);
+            for (var k = Rl.GetKeyPressed(); k != 0; k = Rl.GetKeyPressed())
                 Press(Find(LibraryKeys, k));
         }
         // "?" is a character, made by different keys on different keyboards.
-        for (var c = Raylib_cs.Raylib.GetCharPressed(); c != 0; c = Raylib_cs.Raylib.GetCharPressed())
+        for (var c = Rl.GetCharPressed(); c != 0; c = Rl.GetCharPressed())
             if (c == '?') Press(Key.Question);
         _input = null;
         input.PointerDown = _down;
-        input.Wheel = Raylib_cs.Raylib.GetMouseWheelMove();
+        input.Wheel = Rl.GetMouseWheelMove();
     }
 
     /// <summary>False when the X server says the window is unmapped (minimised by a window manager), checked
@@ -79,8 +80,8 @@ internal sealed class RaylibInput : IDisposable
     public void Discard()
     {
         _x?.Drain(static _ => { });
-        while (Raylib_cs.Raylib.GetKeyPressed() != 0) { }
-        while (Raylib_cs.Raylib.GetCharPressed() != 0) { }
+        while (Rl.GetKeyPressed() != 0) { }
+        while (Rl.GetCharPressed() != 0) { }
         _held.Clear();
         _down = false;
     }
@@ -98,13 +99,13 @@ internal sealed class RaylibInput : IDisposable
             return;
         }
         if (!_held.Add(e.KeySym)) return; // held down and repeating
-        if (Raylib_cs.Raylib.IsWindowFocused()) Press(Find(XKeys, e.KeySym));
+        if (Rl.IsWindowFocused()) Press(Find(XKeys, e.KeySym));
     }
 
     private void Pointer(bool down)
     {
         // A press counts only over the game's window; a release ends a press wherever the pointer is.
-        if (down && !Raylib_cs.Raylib.IsCursorOnScreen()) return;
+        if (down && !Rl.IsCursorOnScreen()) return;
         if (!down && !_down) return;
         _down = down;
         if (down) PointerPresses++;

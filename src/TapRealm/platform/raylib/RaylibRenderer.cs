@@ -4,6 +4,7 @@ using System.Numerics;
 using Raylib_cs;
 using TapRealm.Platform.Scene;
 using TapRealm.Platform.UI;
+using Rl = Raylib_cs.Raylib;
 using RlColor = Raylib_cs.Color;
 using RlImage = Raylib_cs.Image;
 using UiImage = TapRealm.Platform.UI.Image;
@@ -57,8 +58,8 @@ internal sealed unsafe class RaylibRenderer : IDisposable
     /// <summary>Where the canvas lands in the window: scale and the top-left offset.</summary>
     public (float Scale, float OffsetX, float OffsetY) Letterbox()
     {
-        var w = Raylib_cs.Raylib.GetScreenWidth();
-        var h = Raylib_cs.Raylib.GetScreenHeight();
+        var w = Rl.GetScreenWidth();
+        var h = Rl.GetScreenHeight();
         var scale = Math.Min(w / (float)CanvasWidth, h / (float)CanvasHeight);
         return (scale, MathF.Round((w - CanvasWidth * scale) / 2), MathF.Round((h - CanvasHeight * scale) / 2));
     }
@@ -85,9 +86,9 @@ internal sealed unsafe class RaylibRenderer : IDisposable
         var view = RectTransform.CanvasRect;
         PrepareOutlines(walk, view);
 
-        Raylib_cs.Raylib.BeginDrawing();
-        Raylib_cs.Raylib.ClearBackground(Backdrop);
-        Raylib_cs.Raylib.BeginMode2D(new Camera2D(_offset, Vector2.Zero, 0, scale));
+        Rl.BeginDrawing();
+        Rl.ClearBackground(Backdrop);
+        Rl.BeginMode2D(new Camera2D(_offset, Vector2.Zero, 0, scale));
         _clip = default;
         SetClip(view);
         for (var i = 0; i < walk.Count;)
@@ -102,31 +103,31 @@ internal sealed unsafe class RaylibRenderer : IDisposable
             if (Overlaps(n.Rect, clip)) DrawObject(n.Object, n.Rect, clip);
             i++;
         }
-        Raylib_cs.Raylib.EndScissorMode();
-        Raylib_cs.Raylib.EndMode2D();
+        Rl.EndScissorMode();
+        Rl.EndMode2D();
         Letterbars();
-        Raylib_cs.Raylib.EndDrawing();
+        Rl.EndDrawing();
         _outlined.EndFrame();
     }
 
     // Black bars where the window is wider or taller than the canvas.
     private void Letterbars()
     {
-        var w = Raylib_cs.Raylib.GetScreenWidth();
-        var h = Raylib_cs.Raylib.GetScreenHeight();
+        var w = Rl.GetScreenWidth();
+        var h = Rl.GetScreenHeight();
         var cw = (int)MathF.Round(CanvasWidth * _scale);
         var ch = (int)MathF.Round(CanvasHeight * _scale);
         var ox = (int)_offset.X;
         var oy = (int)_offset.Y;
         if (ox > 0)
         {
-            Raylib_cs.Raylib.DrawRectangle(0, 0, ox, h, RlColor.Black);
-            Raylib_cs.Raylib.DrawRectangle(ox + cw, 0, w - ox - cw, h, RlColor.Black);
+            Rl.DrawRectangle(0, 0, ox, h, RlColor.Black);
+            Rl.DrawRectangle(ox + cw, 0, w - ox - cw, h, RlColor.Black);
         }
         if (oy > 0)
         {
-            Raylib_cs.Raylib.DrawRectangle(0, 0, w, oy, RlColor.Black);
-            Raylib_cs.Raylib.DrawRectangle(0, oy + ch, w, h - oy - ch, RlColor.Black);
+            Rl.DrawRectangle(0, 0, w, oy, RlColor.Black);
+            Rl.DrawRectangle(0, oy + ch, w, h - oy - ch, RlColor.Black);
         }
     }
 
@@ -189,7 +190,7 @@ internal sealed unsafe class RaylibRenderer : IDisposable
         var x1 = MathF.Ceiling((clip.Right + CanvasWidth / 2f) * _scale + _offset.X);
         var y0 = MathF.Floor((CanvasHeight / 2f - clip.Top) * _scale + _offset.Y);
         var y1 = MathF.Ceiling((CanvasHeight / 2f - clip.Y) * _scale + _offset.Y);
-        Raylib_cs.Raylib.BeginScissorMode((int)x0, (int)y0, (int)Math.Max(0, x1 - x0), (int)Math.Max(0, y1 - y0));
+        Rl.BeginScissorMode((int)x0, (int)y0, (int)Math.Max(0, x1 - x0), (int)Math.Max(0, y1 - y0));
     }
 
     private static RlColor ToRl(Color32 c) => new(c.r, c.g, c.b, c.a);
@@ -241,14 +242,14 @@ internal sealed unsafe class RaylibRenderer : IDisposable
                 var src = part >= 1 ? new Rectangle(0, 0, sprite.Width, sprite.Height) : horizontal
                     ? new Rectangle(0, 0, sprite.Width * part, sprite.Height)
                     : new Rectangle(0, sprite.Height * (1 - part), sprite.Width, sprite.Height * part);
-                Raylib_cs.Raylib.DrawTexturePro(t, src, shown, Vector2.Zero, 0, tint);
+                Rl.DrawTexturePro(t, src, shown, Vector2.Zero, 0, tint);
                 Counts.Quads++;
                 Recording?.Add(DrawRecord.Quad(t, src, shown, tint));
             }
         }
         else
         {
-            Raylib_cs.Raylib.DrawRectangleRec(shown, tint);
+            Rl.DrawRectangleRec(shown, tint);
             Counts.Quads++;
             Recording?.Add(DrawRecord.Quad(null, default, shown, tint));
         }
@@ -272,12 +273,12 @@ internal sealed unsafe class RaylibRenderer : IDisposable
             Rlgl.PushMatrix();
             Rlgl.Translatef(rect.X, rect.Y, 0);
             Rlgl.Scalef(k, k, 1);
-            Raylib_cs.Raylib.DrawTextureNPatch(t, info, new Rectangle(0, 0, rect.Width / k, rect.Height / k), Vector2.Zero, 0, tint);
+            Rl.DrawTextureNPatch(t, info, new Rectangle(0, 0, rect.Width / k, rect.Height / k), Vector2.Zero, 0, tint);
             Rlgl.PopMatrix();
         }
         else
         {
-            Raylib_cs.Raylib.DrawTextureNPatch(t, info, rect, Vector2.Zero, 0, tint);
+            Rl.DrawTextureNPatch(t, info, rect, Vector2.Zero, 0, tint);
         }
     }
 
@@ -293,8 +294,8 @@ internal sealed unsafe class RaylibRenderer : IDisposable
         {
             var p = line.Points[i];
             var at = new Vector2(rect.X + p.X * rect.Width, rect.Y + (1 - p.Y) * rect.Height);
-            if (i > 0) Raylib_cs.Raylib.DrawLineEx(prev, at, line.Thickness, colour);
-            if (half >= 1.5f) Raylib_cs.Raylib.DrawCircleV(at, half, colour);
+            if (i > 0) Rl.DrawLineEx(prev, at, line.Thickness, colour);
+            if (half >= 1.5f) Rl.DrawCircleV(at, half, colour);
             prev = at;
         }
     }
@@ -414,10 +415,10 @@ internal sealed unsafe class RaylibRenderer : IDisposable
                     Mipmaps = item.Levels,
                     Format = PixelFormat.UncompressedR8G8B8A8,
                 };
-                tex = Raylib_cs.Raylib.LoadTextureFromImage(image);
+                tex = Rl.LoadTextureFromImage(image);
             }
-            Raylib_cs.Raylib.SetTextureFilter(tex, TextureFilter.Trilinear);
-            Raylib_cs.Raylib.SetTextureWrap(tex, TextureWrap.Clamp);
+            Rl.SetTextureFilter(tex, TextureFilter.Trilinear);
+            Rl.SetTextureWrap(tex, TextureWrap.Clamp);
             item.Sprite.BackendHandle = tex;
             _textures.Add(tex);
         }
@@ -425,7 +426,7 @@ internal sealed unsafe class RaylibRenderer : IDisposable
 
     public void Dispose()
     {
-        foreach (var t in _textures) Raylib_cs.Raylib.UnloadTexture(t);
+        foreach (var t in _textures) Rl.UnloadTexture(t);
         _outlined.Dispose();
         _fonts.Dispose();
     }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
 using TapRealm.Platform.UI;
+using Rl = Raylib_cs.Raylib;
 using RlColor = Raylib_cs.Color;
 
 namespace TapRealm.Platform.Raylib;
@@ -10,6 +11,6 @@ internal static unsafe class RaylibText
 {
     public static void Draw(Font font, TextLine line, Vector2 pos, float size, float spacing, RlColor colour)
     {
-        fixed (byte* p = line.Utf8) Raylib_cs.Raylib.DrawTextEx(font, (sbyte*)p, pos, size, spacing, colour);
+        fixed (byte* p = line.Utf8) Rl.DrawTextEx(font, (sbyte*)p, pos, size, spacing, colour);
     }
 }
