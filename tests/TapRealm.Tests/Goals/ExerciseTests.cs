@@ -75,18 +75,42 @@ public class ExerciseTests
         Assert.InRange(resets, 850, 1150);
     }
 
-    [Fact]
-    public void Level_ups_are_counted_for_the_other_exercise_kinds_but_never_shown()
+    public enum Event { LevelUp, PotionUsed, ChestOpened }
+
+    [Theory]
+    [InlineData(Event.LevelUp)]
+    [InlineData(Event.PotionUsed)]
+    [InlineData(Event.ChestOpened)]
+    public void Level_ups_potions_and_chests_are_counted_for_the_other_exercise_kinds_but_never_shown(Event e)
     {
         var (w, day) = Started();
         using var _ = w;
-        var click = w.B.Battle.Click;
-        click.UpdateInfo(1, "Test", 1, 2000, 0, 0, 0, 0, 0, 0, 0, 0, null);
-        w.B.Game.Status = 0;
-        w.Press(w.B.Battle.TapButton);
-        Assert.Equal(2, w.B.Game.level);
-        Assert.Equal([1, 1, 1], day._countLevels);
-        Assert.Equal("1/1000", Slot(day, 0).Text);
+        var game = w.B.Game;
+        game.Status = 0;
+        switch (e)
+        {
+            case Event.LevelUp:
+                w.B.Battle.Click.UpdateInfo(1, "Test", 1, 2000, 0, 0, 0, 0, 0, 0, 0, 0, null);
+                w.Press(w.B.Battle.TapButton);
+                Assert.Equal(2, game.level);
+                break;
+            case Event.PotionUsed:
+                game.potions[4] = 1;
+                w.Scene.FindComponent<TapRealm.Potions.PotionsController>()!.Potion_id_4(4);
+                Assert.Equal(0, game.potions[4]);
+                break;
+            default:
+                game.chests[0] = 1;
+                w.B.Chests.Slots[0].Owner.GetComponent<Button>()!.Click();
+                w.Frames(1);
+                w.Scene.FindComponent<TapRealm.Chests.OpenChest>()!.ThisChestOnep();
+                Assert.Equal(0, game.chests[0]);
+                break;
+        }
+        var expected = (e == Event.LevelUp ? 1 : 0, e == Event.PotionUsed ? 1 : 0, e == Event.ChestOpened ? 1 : 0);
+        for (var slot = 0; slot < 3; slot++)
+            Assert.Equal(expected, (day._countLevels[slot], day._countPotions[slot], day._countChests[slot]));
+        Assert.Equal(e == Event.LevelUp ? "1/1000" : "0/1000", Slot(day, 0).Text); // only taps show
     }
 
     [Fact]
