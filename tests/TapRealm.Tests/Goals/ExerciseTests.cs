@@ -101,7 +101,7 @@ public class ExerciseTests
                 break;
             default:
                 game.chests[0] = 1;
-                w.B.Chests.Slots[0].Owner.GetComponent<Button>()!.Click();
+                w.B.Chests.Slots[0].OpenPanelInfo();
                 w.Frames(1);
                 w.Scene.FindComponent<TapRealm.Chests.OpenChest>()!.ThisChestOnep();
                 Assert.Equal(0, game.chests[0]);
