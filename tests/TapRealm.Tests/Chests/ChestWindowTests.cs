@@ -29,27 +29,15 @@ public class ChestWindowTests
             Assert.True(game.WaitForFirstFrame(), "no first frame: " + string.Join('\n', game.ErrorLines));
             game.Key("Return"); // the intro ends
             game.Click(270, 60); // on the top bar, which takes clicks and does nothing: the window has the pointer now
-            Thread.Sleep(500);
 
-            game.Click(NavShopX, NavY);
-            Thread.Sleep(2500);
-            game.Click(PotionCardX, PotionCardY);
-            Thread.Sleep(1000);
-            game.Shoot("chest-window-potion-panel");
-            game.Click(PanelBuyX, PanelBuyY);
-            Thread.Sleep(1000);
-            game.Shoot("chest-window-potion-bought");
-            game.Click(RewardX, RewardY);
-            Thread.Sleep(800);
+            game.ClickAndSettle(NavShopX, NavY, "chest-window-shop");
+            game.ClickAndSettle(PotionCardX, PotionCardY, "chest-window-potion-panel");
+            game.ClickAndSettle(PanelBuyX, PanelBuyY, "chest-window-potion-bought");
+            game.ClickAndSettle(RewardX, RewardY, "chest-window-reward-closed");
 
-            game.Click(NavInventoryX, NavY);
-            Thread.Sleep(2500);
-            game.Click(SlotX, SlotY);
-            Thread.Sleep(1000);
-            game.Shoot("chest-window-chest-panel");
-            game.Click(OpenX, OpenY);
-            Thread.Sleep(1000);
-            game.Shoot("chest-window-chest-opened");
+            game.ClickAndSettle(NavInventoryX, NavY, "chest-window-inventory");
+            game.ClickAndSettle(SlotX, SlotY, "chest-window-chest-panel");
+            game.ClickAndSettle(OpenX, OpenY, "chest-window-chest-opened");
 
             Assert.Equal(0, game.Terminate(TimeSpan.FromSeconds(20)));
             var record = Record(dir);

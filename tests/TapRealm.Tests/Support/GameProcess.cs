@@ -133,6 +133,32 @@ public sealed class GameProcess : IDisposable
         }
     }
 
+    /// <summary>
+    /// Clicks at window pixel (x, y) and waits until the window has changed and holds still again (a slide or
+    /// a panel has finished coming); the click is repeated when nothing changes at all, as one that falls in a
+    /// long frame can be lost. Returns the settled shot, kept as <paramref name="name"/>.png.
+    /// </summary>
+    public Shot ClickAndSettle(int x, int y, string name)
+    {
+        var before = Capture();
+        for (var attempt = 0; attempt < 3; attempt++)
+        {
+            Click(x, y);
+            Shot? last = null;
+            var changed = false;
+            var settled = WaitForShot(name, s =>
+            {
+                changed |= s.DifferentShare(before, s.Whole) > 0.02;
+                var still = last is not null && s.DifferentShare(last, s.Whole) < 0.005;
+                last = s;
+                return changed && still;
+            }, TimeSpan.FromSeconds(4));
+            if (settled is not null) return settled;
+            Assert.False(changed, $"the window did not hold still after the click at ({x}, {y}) ({ArtifactsDir}/{name}.png)");
+        }
+        throw new InvalidOperationException($"a click at ({x}, {y}) changed nothing ({ArtifactsDir}/{name}.png)");
+    }
+
     // The window's pixels straight from the X server (no picture file: a PNG costs half a second to write).
     private Shot Capture() => Shot.FromPpm(RunBytes("import", "-window", Window, "-depth", "8", "ppm:-"), "");
 
