@@ -1,3 +1,4 @@
+using System.Numerics;
 using TapRealm.Core;
 using TapRealm.Localization;
 using TapRealm.Platform.Scene;
@@ -17,6 +18,9 @@ public sealed class ActivePotionsView : Component, ILanguageListener
     internal TextLabel?[] Seconds = new TextLabel?[3];
     internal Sprite?[] PotionPictures = [];
 
+    public const float RowTop = 85;
+    public const float RowStep = 84;
+
     private readonly int[] _shown = [-1, -1, -1];
 
     // A language change shows the seconds again with the new suffix.
@@ -26,11 +30,18 @@ public sealed class ActivePotionsView : Component, ILanguageListener
     {
         if (Controller is null) return;
         Span<char> buf = stackalloc char[8];
+        var shown = 0;
         for (var kind = 0; kind < 3; kind++)
         {
             var left = Controller.SecondsLeft(kind);
             var active = Controller.IsActive(kind * 4);
-            if (Rows[kind] is { } row && row.ActiveSelf != active) row.SetActive(active);
+            if (Rows[kind] is { } row)
+            {
+                if (row.ActiveSelf != active) row.SetActive(active);
+                // The running kinds stack from the top, without gaps.
+                if (active) row.Transform.AnchoredPosition = new Vector2(0, RowTop - shown * RowStep);
+            }
+            if (active) shown++;
             if (!active || left == _shown[kind]) continue;
             _shown[kind] = left;
             var id = Controller.ActiveId(kind);

@@ -16,11 +16,11 @@ namespace TapRealm.Scene.Inventory;
 /// </summary>
 public static class InventoryBuilder
 {
-    public const float SlotSize = 156;
+    public const float SlotSize = 150;
     public const float SlotStep = 214;
-    public const float RowStep = 178;
-    public const float PotionSectionY = 300;
-    public const float ChestSectionY = -302;
+    public const float RowStep = 170;
+    public const float PotionSectionY = 396;
+    public const float ChestSectionY = -212;
 
     private static readonly string[] KindTags = [Tags.PotionSpeed, Tags.PotionBaks, Tags.PotionAutoClick];
 
@@ -34,6 +34,9 @@ public static class InventoryBuilder
     {
         var screen = ctx.Screens[0];
         screen.Tag = Tags.Inventory;
+        // The two sections carry their own titles; the screen's plate would only push them under the banner.
+        foreach (var child in screen.Children)
+            if (child.Name == "TitlePlate") child.SetActive(false);
         var info = PotionInfoTemplate.Create();
         var slots = PotionSection(screen, ctx, info);
         var chests = ChestSection(screen);
@@ -54,7 +57,7 @@ public static class InventoryBuilder
         view.PotionPictures = [.. Enumerable.Range(0, 12).Select(GameArt.Potion)];
         for (var kind = 0; kind < 3; kind++)
         {
-            var row = Picture(view.Owner, "Kind" + kind, GameArt.Panel, new Vector2(0, 85 - kind * 84), new Vector2(180, 76)).Owner;
+            var row = Picture(view.Owner, "Kind" + kind, GameArt.Panel, new Vector2(0, ActivePotionsView.RowTop - kind * ActivePotionsView.RowStep), new Vector2(180, 76)).Owner;
             view.Pictures[kind] = Picture(row, "Picture", null, new Vector2(-52, 0), new Vector2(64, 64));
             view.Seconds[kind] = Label(row, "Seconds", "", new Vector2(28, 0), new Vector2(110, 60), 38, GameFonts.Bold,
                 Palette.Cream, outline: Palette.Ink);
@@ -65,13 +68,13 @@ public static class InventoryBuilder
 
     private static Potions.Potions[] PotionSection(SceneObject screen, SceneContext ctx, ViewTemplate info)
     {
-        var section = Section(screen, "PotionSection", GameTexts.PotionsSection, PotionSectionY, 600);
+        var section = Section(screen, "PotionSection", GameTexts.PotionsSection, PotionSectionY, 590);
         var slots = new Potions.Potions[12];
         for (var id = 0; id < 12; id++)
         {
             var kind = id / 4;
             var grade = id % 4;
-            var slot = Slot(section, "Potion" + id, GameArt.Potion(id), new Vector2(SlotX(grade), 130 - kind * RowStep));
+            var slot = Slot(section, "Potion" + id, GameArt.Potion(id), new Vector2(SlotX(grade), 125 - kind * RowStep));
             slot.Picture.Owner.Tag = KindTags[kind];
             var potion = slot.Picture.Owner.AddComponent<Potions.Potions>();
             potion._index = id;
@@ -89,8 +92,8 @@ public static class InventoryBuilder
     /// <summary>The frame and title of the chests' section and the empty area their slots are built into.</summary>
     private static SceneObject ChestSection(SceneObject screen)
     {
-        var section = Section(screen, "ChestSection", GameTexts.ChestsSection, ChestSectionY, 576);
-        return Node(section, "ChestSlots", new Vector2(0, -46), new Vector2(960, 470));
+        var section = Section(screen, "ChestSection", GameTexts.ChestsSection, ChestSectionY, 590);
+        return Node(section, "ChestSlots", new Vector2(0, -35), new Vector2(960, 470));
     }
 
     private static SceneObject Section(SceneObject screen, string name, LangText title, float y, float height)
