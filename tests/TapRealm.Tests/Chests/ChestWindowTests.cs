@@ -13,7 +13,7 @@ public class ChestWindowTests
     private const int PotionCardX = 106, PotionCardY = 330;   // the first potion's card, above its quick buy
     private const int PanelBuyX = 180, PanelBuyY = 660;       // the purchase panel's buy control
     private const int RewardX = 270, RewardY = 480;           // a lone reward view, centred
-    private const int SlotX = 439, SlotY = 725;               // the inventory's last chest slot
+    private const int SlotX = 430, SlotY = 652;               // the inventory's last chest slot
     private const int OpenX = 180, OpenY = 710;               // the chest panel's open control
     private const int NavY = 905, NavInventoryX = 73, NavShopX = 466; // the navigation bar's buttons
 
