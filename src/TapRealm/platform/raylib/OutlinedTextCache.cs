@@ -9,23 +9,29 @@ namespace TapRealm.Platform.Raylib;
 /// <summary>
 /// Outlined labels drawn once into a picture of their own at window resolution, then shown as one quad a
 /// frame instead of nine draws of every line. A picture is made again when the label's layout, colours, the
-/// window scale or the fonts change; its opacity follows the label's (fill and outline fade together). The text is drawn into one shared render target and copied out into a plain
-/// texture: a software renderer samples render targets several times slower than textures. Pictures of
-/// labels not drawn for a few seconds are freed. Main thread only.
+/// window scale or the fonts change; its opacity follows the label's (fill and outline fade together). The
+/// text is drawn into one shared render target and copied into a slot of one atlas texture, so that the
+/// outlined labels of a frame share a texture (a software renderer also samples render targets several times
+/// slower than textures). A slot is kept while the picture fits it; when the atlas is full it is emptied and
+/// the labels in view are drawn again. Pictures of labels not drawn for a few seconds give up their slot.
+/// Main thread only.
 /// </summary>
-internal sealed class OutlinedTextCache : IDisposable
+internal sealed unsafe class OutlinedTextCache : IDisposable
 {
     private const int Pad = 2;
     private const int FreeAfterFrames = 300;
 
     private readonly Dictionary<TextLabel, Entry> _entries = [];
+    private readonly ShelfPacker _packer = new();
     private RenderTexture2D _scratch;
+    private Texture2D _atlas;
     private readonly List<TextLabel> _stale = [];
     private long _frame;
+    private float _scale = 1;
 
     private sealed class Entry
     {
-        public Texture2D Picture;
+        public Rectangle Slot;          // in the atlas; width 0 for none
         public int Width, Height;      // pixels in use
         public int Version = -1;
         public Color32 Fill, Outline;
@@ -55,9 +61,11 @@ internal sealed class OutlinedTextCache : IDisposable
         var blockW = layout.MaxWidth;
         var w = (int)MathF.Ceiling((blockW + 2 * t) * scale) + 2 * Pad;
         var h = (int)MathF.Ceiling((layout.BlockHeight + 2 * t) * scale) + 2 * Pad;
-        if (_scratch.Id == 0 || _scratch.Texture.Width < w || _scratch.Texture.Height < h)
+        _scale = scale;
+        var needW = w + w / 4 + 8;
+        if (_scratch.Id == 0 || _scratch.Texture.Width < needW || _scratch.Texture.Height < h)
         {
-            var sw = Math.Max(w, _scratch.Texture.Width);
+            var sw = Math.Max(needW, _scratch.Texture.Width);
             var sh = Math.Max(h, _scratch.Texture.Height);
             if (_scratch.Id != 0) Rl.UnloadRenderTexture(_scratch);
             _scratch = Rl.LoadRenderTexture(sw, sh);
@@ -99,19 +107,57 @@ internal sealed class OutlinedTextCache : IDisposable
         Rl.EndMode2D();
         Rl.EndBlendMode();
         Rl.EndTextureMode();
-        // Render targets are stored bottom row first: the drawn rows are the last h, upside down.
+        if (!Place(e, w, h)) return;
+        // Render targets are stored bottom row first: the drawn rows are the last ones, upside down.
+        var sw2 = (int)e.Slot.Width;
+        var sh2 = (int)e.Slot.Height;
         var image = Rl.LoadImageFromTexture(_scratch.Texture);
-        Rl.ImageCrop(ref image, new Rectangle(0, image.Height - h, w, h));
+        Rl.ImageCrop(ref image, new Rectangle(0, image.Height - sh2, sw2, sh2));
         Rl.ImageFlipVertical(ref image);
         Unpremultiply(image);
-        if (e.Picture.Id != 0) Rl.UnloadTexture(e.Picture);
-        e.Picture = Rl.LoadTextureFromImage(image);
+        Rl.UpdateTextureRec(_atlas, e.Slot, image.Data);
         Rl.UnloadImage(image);
-        Rl.SetTextureFilter(e.Picture, TextureFilter.Bilinear);
+    }
+
+    // A slot for the entry: its own if the picture still fits, else a new one; an atlas that is full is
+    // emptied (every picture is made again when next drawn).
+    private bool Place(Entry e, int w, int h)
+    {
+        var size = _scale > 1.01f ? 4096 : 2048;
+        if (_atlas.Id == 0 || _atlas.Width != size)
+        {
+            if (_atlas.Id != 0) Rl.UnloadTexture(_atlas);
+            var blank = Rl.GenImageColor(size, size, new RlColor(0, 0, 0, 0));
+            _atlas = Rl.LoadTextureFromImage(blank);
+            Rl.UnloadImage(blank);
+            Rl.SetTextureFilter(_atlas, TextureFilter.Bilinear);
+            Reset(size, e);
+        }
+        if (e.Slot.Width >= w && e.Slot.Height >= h) return true;
+        var slot = _packer.Take(w + w / 4 + 8, h);
+        if (slot is null)
+        {
+            Reset(size, e);
+            slot = _packer.Take(w + w / 4 + 8, h);
+            if (slot is null) return false; // larger than the whole atlas: not drawn
+        }
+        e.Slot = slot.Value;
+        return true;
+    }
+
+    private void Reset(int size, Entry placing)
+    {
+        _packer.Reset(size, size);
+        foreach (var e in _entries.Values)
+        {
+            e.Slot = default;
+            if (e != placing) e.Version = -1;
+        }
+        placing.Slot = default;
     }
 
     // Back to straight colour, so the picture is drawn with the usual blending and nothing switches modes.
-    private static unsafe void Unpremultiply(Raylib_cs.Image image)
+    private static void Unpremultiply(Raylib_cs.Image image)
     {
         var p = (byte*)image.Data;
         var n = image.Width * image.Height * 4;
@@ -143,8 +189,9 @@ internal sealed class OutlinedTextCache : IDisposable
         var px = MathF.Round(at.X * scale + windowOffset.X);
         var py = MathF.Round(at.Y * scale + windowOffset.Y);
         var dest = new Rectangle((px - windowOffset.X) / scale, (py - windowOffset.Y) / scale, e.Width / scale, e.Height / scale);
-        var src = new Rectangle(0, 0, e.Width, e.Height);
-        Rl.DrawTexturePro(e.Picture, src, dest, Vector2.Zero, 0, new RlColor((byte)255, (byte)255, (byte)255, alpha));
+        if (e.Slot.Width == 0) return;
+        var src = new Rectangle(e.Slot.X, e.Slot.Y, e.Width, e.Height);
+        Rl.DrawTexturePro(_atlas, src, dest, Vector2.Zero, 0, new RlColor((byte)255, (byte)255, (byte)255, alpha));
     }
 
     /// <summary>Ends a frame: frees the pictures of labels that were not drawn for a while.</summary>
@@ -157,15 +204,14 @@ internal sealed class OutlinedTextCache : IDisposable
             if (_frame - e.LastUsed > FreeAfterFrames) _stale.Add(label);
         foreach (var label in _stale)
         {
-            Rl.UnloadTexture(_entries[label].Picture);
-            _entries.Remove(label);
+            _entries.Remove(label); // its slot stays unused until the atlas is emptied
         }
     }
 
     public void Dispose()
     {
-        foreach (var e in _entries.Values) Rl.UnloadTexture(e.Picture);
         _entries.Clear();
+        if (_atlas.Id != 0) Rl.UnloadTexture(_atlas);
         if (_scratch.Id != 0) Rl.UnloadRenderTexture(_scratch);
     }
 }
