@@ -31,7 +31,8 @@ public partial class RussianScreenTests(ITestOutputHelper output)
     {
         var w = new TestWorld().Load();
         w.Frames(2);
-        w.B.Translate.SetLanguage("ru_RU");
+        w.Scene.FindComponent<FirstSelectLanguage>()?.SelectLang("ru_RU");
+        w.Scene.FindComponent<FirstSelectLanguage>()?.Destr();
         w.Frames(2);
         return w;
     }
@@ -73,6 +74,37 @@ public partial class RussianScreenTests(ITestOutputHelper output)
         w.B.Hotkeys.Hide();
         w.B.Escape.OpenPrompt();
         w.Frames(1);
+        AssertNoEnglish(w);
+    }
+
+    [Fact]
+    public void The_level_panel_the_boss_fight_a_chest_panel_and_a_potion_panel_are_Russian_on_a_Russian_screen()
+    {
+        using var w = Russian();
+        w.Scene.FindComponent<TapRealm.UI.IntroScreen>()?.Close();
+        w.Press(w.B.Battle.BossButton);
+        w.Frames(1);
+        Assert.True(w.B.Battle.InterfaceWindow.ActiveInHierarchy);
+        AssertNoEnglish(w);
+        w.Press(w.B.Battle.FightButton);
+        w.Frames(2);
+        AssertNoEnglish(w);
+        w.Seconds(61); // the fight is lost: the result panel
+        Assert.True(w.B.Battle.LoseClose.Owner.ActiveInHierarchy);
+        AssertNoEnglish(w);
+        w.Press(w.B.Battle.LoseClose);
+        w.Frames(1);
+
+        w.B.Game.chests[2] = 1;
+        w.Press(w.B.Chests.SlotButton(2));
+        w.Frames(1);
+        Assert.NotNull(w.B.Escape.TopmostOpen());
+        AssertNoEnglish(w);
+        w.B.Escape.TopmostOpen()?.Close();
+        w.Frames(1);
+        w.B.Inventory.PotionSlots[7].CreateUseView();
+        w.Frames(1);
+        Assert.NotNull(w.Scene.FindComponent<TapRealm.Potions.PanelInfoPotionsUpdate>());
         AssertNoEnglish(w);
     }
 
