@@ -77,7 +77,7 @@ public sealed class Ads : Component, IAdsListener, IAdsInitializationListener, I
         LoadBanner();
     }
 
-    public int status() => FindWithTag(Tags.MainCamera)?.GetComponent<Game>()?.Status ?? 0;
+    public int status() => FromMainCamera<Game>()?.Status ?? 0;
 
     // ---- rewarded actions ----
 

@@ -9,8 +9,8 @@ public sealed class ChangeLanguage : Component
 {
     public FirstSelectLanguage? Open()
     {
-        var game = FindWithTag("MainCamera")?.GetComponent<Game>();
-        var parent = FindWithTag("PanelForNewItems");
+        var game = FromMainCamera<Game>();
+        var parent = FindWithTag(Tags.PanelForNewItems);
         if (game?._LanguageFirstOpenPrefab is not { } template || parent is null) return null;
         var panel = Instantiate(template, parent).GetComponent<FirstSelectLanguage>();
         panel?.ShowChosen(game.Language);

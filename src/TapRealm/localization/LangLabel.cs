@@ -14,7 +14,7 @@ public sealed class LangLabel : Component
     public LangText? Text;
 
     protected internal override void OnEnable() =>
-        Refresh(FindWithTag("MainCamera")?.GetComponent<Game>()?.Language);
+        Refresh(FromMainCamera<Game>()?.Language);
 
     internal void Refresh(string? language)
     {

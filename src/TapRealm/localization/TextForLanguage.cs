@@ -19,12 +19,12 @@ public sealed class TextForLanguage : Component
     // A hidden label keeps its text through a change; it catches up when it is next shown.
     protected internal override void OnEnable()
     {
-        if (IsStarted && _shownFor != FindWithTag("MainCamera")?.GetComponent<Game>()?.Language) SetLanguage();
+        if (IsStarted && _shownFor != FromMainCamera<Game>()?.Language) SetLanguage();
     }
 
     public void SetLanguage()
     {
-        var game = FindWithTag("MainCamera")?.GetComponent<Game>();
+        var game = FromMainCamera<Game>();
         var translate = Scene.FindComponent<TranslateMeneger>();
         var label = Owner.GetComponent<TextLabel>();
         if (game is null || translate is null || label is null) return;

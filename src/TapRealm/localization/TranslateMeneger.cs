@@ -97,7 +97,7 @@ public sealed class TranslateMeneger : Component
 
     private Game? _game;
 
-    private Game? GameScript => _game ??= FindWithTag("MainCamera")?.GetComponent<Game>();
+    private Game? GameScript => _game ??= FromMainCamera<Game>();
 
     private bool IsRussian => GameScript?.Language == Russian;
 

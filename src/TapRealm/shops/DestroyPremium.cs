@@ -13,7 +13,7 @@ public sealed class DestroyPremium : Component
 
     public void DestroyPanel()
     {
-        if (FindWithTag(Tags.MainCamera)?.GetComponent<Game>() is not { Status: 1 }) return;
+        if (FromMainCamera<Game>() is not { Status: 1 }) return;
         if (Owner.IsDestroyed) return;
         if (ScrollPanel is not null)
         {

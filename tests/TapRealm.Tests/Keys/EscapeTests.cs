@@ -42,7 +42,7 @@ public class EscapeTests
                     Find.Component<TapRealm.Heroes.BuyHeroPanel>(w.Scene, "BuyHeroPanel").DestoyAndContinue();
                     w.Frames(1);
                 }
-                return w.Scene.FindWithTag("PanelForNewItems")!.Children.Single(o => !o.IsDestroyed && o.Name == panel);
+                return w.Scene.FindWithTag(Tags.PanelForNewItems)!.Children.Single(o => !o.IsDestroyed && o.Name == panel);
         }
     }
 
@@ -75,7 +75,7 @@ public class EscapeTests
         Assert.Equal((false, true, true), (Showing(help), Showing(buy), Showing(history)));
         Hit(w, Key.Escape); // continue: the purchase panel leads on to the unlock view
         Assert.False(Showing(buy));
-        var unlock = w.Scene.FindWithTag("PanelForNewItems")!.Children.Single(o => Showing(o) && o.Name == "UnlockHero");
+        var unlock = w.Scene.FindWithTag(Tags.PanelForNewItems)!.Children.Single(o => Showing(o) && o.Name == "UnlockHero");
         Hit(w, Key.Escape);
         Assert.Equal((false, true), (Showing(unlock), Showing(history)));
         Hit(w, Key.Escape);
@@ -90,7 +90,7 @@ public class EscapeTests
     public void A_view_added_under_the_panel_for_new_items_closes_by_its_close_control_and_a_notice_is_left_alone()
     {
         using var w = Started();
-        var forNew = w.Scene.FindWithTag("PanelForNewItems")!;
+        var forNew = w.Scene.FindWithTag(Tags.PanelForNewItems)!;
         var view = forNew.AddChild("SomeRewardView");
         var closes = 0;
         view.AddChild("Body").AddChild("CloseButton").AddComponent<Button>().AddListener(() =>
