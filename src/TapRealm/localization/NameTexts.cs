@@ -83,6 +83,9 @@ public static class NameTexts
     public static string For(string english, string? language) =>
         language == TranslateMeneger.Russian && RussianNames.TryGetValue(english, out var russian) ? russian : english;
 
+    /// <summary>Every name with its Russian form.</summary>
+    public static IEnumerable<KeyValuePair<string, string>> All => RussianNames;
+
     public static bool HasRussian(string english) => RussianNames.ContainsKey(english);
 
     /// <summary>The name as a text of both languages.</summary>

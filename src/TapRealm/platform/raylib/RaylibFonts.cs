@@ -15,6 +15,9 @@ internal sealed unsafe class RaylibFonts : ITextMeasure, IDisposable
 {
     private static readonly int[] Codepoints = BuildCodepoints();
 
+    /// <summary>The characters every font is loaded with; any other character draws as a blank.</summary>
+    internal static IReadOnlyList<int> LoadedCodepoints => Codepoints;
+
     private readonly DebugLog _log;
     private readonly string _assetsDir;
     private readonly Dictionary<FontAsset, Font> _fonts = [];
@@ -104,7 +107,7 @@ internal sealed unsafe class RaylibFonts : ITextMeasure, IDisposable
         for (var c = 32; c < 127; c++) list.Add(c);
         for (var c = 160; c < 256; c++) list.Add(c);
         for (var c = 0x400; c < 0x460; c++) list.Add(c);
-        list.AddRange([0x2014, 0x2013, 0x2026, 0x00D7, 0x2022, 0x2190, 0x2192, 0x2191, 0x2193, 0x2605, 0x2713, 0x20BD]);
+        list.AddRange([0x2014, 0x2013, 0x2026, 0x2116, 0x00D7, 0x2022, 0x2190, 0x2192, 0x2191, 0x2193, 0x2605, 0x2713, 0x20BD]);
         return [.. list];
     }
 
