@@ -286,7 +286,7 @@ public sealed class Game : Component
         // choice: the next start asks again.
         if (Scene.FindComponent<FirstSelectLanguage>() is { Picked: false }) sv.Language = "";
         Scene.Prefs.SetString(SaveKey, SaveJson.Write(sv));
-        Owner.GetComponent<Statistics>()?.PutIntoStore(); // written and backed up with the record
+        if (Owner.GetComponent<Statistics>() is { Enabled: true } stats) stats.PutIntoStore(); // written and backed up with the record
 
     }
 

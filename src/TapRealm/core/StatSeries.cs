@@ -17,12 +17,27 @@ public sealed class StatSeries
 
     public int Count => Minutes.Count + Hours.Count + Days.Count;
 
+    /// <summary>Goes up with every sample added.</summary>
+    public long Version { get; private set; }
+
     /// <summary>The newest sample; null when there is none.</summary>
     public StatSample? Last => Minutes.Count > 0 ? Minutes[^1] : Hours.Count > 0 ? Hours[^1] : Days.Count > 0 ? Days[^1] : null;
 
+    public StatSeries Copy()
+    {
+        var copy = new StatSeries();
+        copy.Minutes.AddRange(Minutes);
+        copy.Hours.AddRange(Hours);
+        copy.Days.AddRange(Days);
+        return copy;
+    }
+
+    /// <summary>Adds a sample; one older than the newest is dropped, so the tiers stay in time order and bounded.</summary>
     public void Add(StatSample sample)
     {
+        if (Last is { } last && !(sample.T > last.T)) return;
         Minutes.Add(sample);
+        Version++;
         Age(sample.T);
     }
 

@@ -19,4 +19,11 @@ public sealed class StatTotals
     }
 
     public void Add(StatKind kind, double amount) => _values[(int)kind] += amount;
+
+    public StatTotals Copy()
+    {
+        var copy = new StatTotals();
+        _values.CopyTo(copy._values, 0);
+        return copy;
+    }
 }

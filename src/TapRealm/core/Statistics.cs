@@ -32,6 +32,8 @@ public sealed class Statistics : Component
     private double _lastBalance;
     private double _lastCrystals;
     private double _sinceSample;
+    private StatSeries? _handedOver;   // the copy last given to the store; never changed after
+    private long _handedOverVersion = -1;
 
     /// <summary>Counts one event of <paramref name="kind"/> (or <paramref name="amount"/> of it) in the scene's statistics.</summary>
     public static void Count(Platform.Scene.Scene? scene, StatKind kind, double amount = 1) =>
@@ -60,6 +62,8 @@ public sealed class Statistics : Component
         }
         for (var i = 0; i < StatTotals.Keys.Length; i++) Lifetime[(StatKind)i] = c.Lifetime[(StatKind)i];
         Series = c.Series;
+        // Play time goes on from the newest sample, so that new samples follow it.
+        if (Series.Last is { } last && Lifetime[StatKind.PlaySeconds] < last.T) Lifetime[StatKind.PlaySeconds] = last.T;
         SavedUtc = c.SavedUtc;
         SavedGoldPerSecond = c.SavedGoldPerSecond;
     }
@@ -124,17 +128,32 @@ public sealed class Statistics : Component
         return sum;
     }
 
+    // The series changes once a minute of play; the saves between share one copy.
+    private StatSeries SeriesCopy()
+    {
+        if (_handedOver is null || _handedOverVersion != Series.Version || !ReferenceEquals(_copiedFrom, Series))
+        {
+            _handedOver = Series.Copy();
+            _handedOverVersion = Series.Version;
+            _copiedFrom = Series;
+        }
+        return _handedOver;
+    }
+
+    private StatSeries? _copiedFrom;
+
     /// <summary>Puts stats.json into the store beside the record; <see cref="Game"/> calls it whenever it saves.</summary>
     internal void PutIntoStore()
     {
         var now = (Scene.GetService<UtcClock>() ?? UtcClock.System).Now;
+        // A copy, so that the text can be made off the frame by the background writer.
         var c = new StatsFile.Contents
         {
-            Lifetime = Lifetime,
+            Lifetime = Lifetime.Copy(),
             SavedUtc = now,
             SavedGoldPerSecond = _game is null ? 0 : HeroGoldPerSecond(_game),
-            Series = Series,
+            Series = SeriesCopy(),
         };
-        Scene.Prefs.SetCompanion(FileName, StatsFile.Write(c));
+        Scene.Prefs.SetCompanion(FileName, () => StatsFile.Write(c));
     }
 }

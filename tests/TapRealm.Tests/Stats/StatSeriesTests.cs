@@ -50,6 +50,16 @@ public class StatSeriesTests
     }
 
     [Fact]
+    public void A_sample_no_newer_than_the_last_is_dropped()
+    {
+        var series = Played(0.01); // 14 minutes
+        series.Add(new StatSample(300, 0, 0, 0, 0));
+        series.Add(new StatSample(14 * 60, 0, 0, 0, 0));
+        Assert.Equal(14, series.Count);
+        Assert.Equal(14 * 60, series.Last!.Value.T);
+    }
+
+    [Fact]
     public void Too_many_days_keep_every_other_one_and_the_newest()
     {
         var series = new StatSeries();

@@ -198,9 +198,9 @@ public class StatisticsTests
             {
                 var prefs = new TapRealm.Platform.Storage.PrefsFile(dir, log);
                 prefs.SetString("AppSave", "{}");
-                prefs.SetCompanion(Statistics.FileName, "{\"a\":1}"u8.ToArray());
+                prefs.SetCompanion(Statistics.FileName, () => "{\"a\":1}"u8.ToArray());
                 prefs.SaveInBackground(backup: true);
-                prefs.SetCompanion(Statistics.FileName, "{\"a\":2}"u8.ToArray());
+                prefs.SetCompanion(Statistics.FileName, () => "{\"a\":2}"u8.ToArray());
                 Assert.True(prefs.Save());
                 Assert.True(prefs.WaitForWrites(TimeSpan.FromSeconds(10)));
                 var copy = Assert.Single(prefs.Backups.NewestFirst());

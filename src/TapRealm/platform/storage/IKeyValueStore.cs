@@ -24,8 +24,9 @@ public interface IKeyValueStore
     IEnumerable<KeyValuePair<string, string>> BackupValues(string key);
 
     /// <summary>The contents of <paramref name="fileName"/>, a file kept beside the store that every save writes
-    /// with it (each file atomically) and every backup copies. Takes effect at the next save.</summary>
-    void SetCompanion(string fileName, byte[] content);
+    /// with it (each file atomically) and every backup copies. Takes effect at the next save. <paramref name="content"/>
+    /// makes the bytes when that save writes, which may be on the background writer: it reads only what it was given.</summary>
+    void SetCompanion(string fileName, Func<byte[]> content);
 
     /// <summary>The companion file as it is stored: null with an empty reason when there is none, null with the
     /// reason when it cannot be read.</summary>

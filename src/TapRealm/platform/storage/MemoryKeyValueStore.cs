@@ -18,7 +18,7 @@ public sealed class MemoryKeyValueStore : IKeyValueStore
 
     private readonly Dictionary<string, byte[]> _companions = new(StringComparer.Ordinal);
 
-    public void SetCompanion(string fileName, byte[] content) => _companions[fileName] = content;
+    public void SetCompanion(string fileName, Func<byte[]> content) => _companions[fileName] = content();
 
     public byte[]? ReadCompanion(string fileName, int maxBytes, out string reason)
     {

@@ -30,6 +30,7 @@ public sealed class PrefsFile : IKeyValueStore
     private long _writtenGeneration;              // newest snapshot on disk; under _writeGate
     private Snapshot? _written;                   // that snapshot and its bytes; under _writeGate
     private byte[] _writtenBytes = [];
+    private List<KeyValuePair<string, byte[]>> _writtenCompanions = [];
     private long _backedUpGeneration;             // newest snapshot copied to the backups; under _writeGate
 
     // What must be kept before the next write may replace prefs.json (under _writeGate).
@@ -37,7 +38,7 @@ public sealed class PrefsFile : IKeyValueStore
     private readonly List<KeyValuePair<string, string>> _unkept = []; // unreadable values still only in prefs.json
     private readonly HashSet<string> _companionsNotKept = new(StringComparer.Ordinal); // unusable companions still in place
 
-    private readonly Dictionary<string, byte[]> _companions = new(StringComparer.Ordinal); // main thread
+    private readonly Dictionary<string, Func<byte[]>> _companions = new(StringComparer.Ordinal); // main thread
 
     public PrefsFile(string directory, DebugLog log, Func<DateTime>? utcNow = null)
     {
@@ -136,7 +137,7 @@ public sealed class PrefsFile : IKeyValueStore
     }
 
     /// <inheritdoc />
-    public void SetCompanion(string fileName, byte[] content)
+    public void SetCompanion(string fileName, Func<byte[]> content)
     {
         if (fileName.Length == 0 || fileName != System.IO.Path.GetFileName(fileName) || fileName == FileName)
             throw new ArgumentException($"'{fileName}' is not a plain file name beside {FileName}", nameof(fileName));
@@ -202,7 +203,7 @@ public sealed class PrefsFile : IKeyValueStore
     {
         var pairs = new List<KeyValuePair<string, string>>(_order.Count);
         foreach (var k in _order) pairs.Add(new(k, _values[k]));
-        var companions = new List<KeyValuePair<string, byte[]>>(_companions.Count);
+        var companions = new List<KeyValuePair<string, Func<byte[]>>>(_companions.Count);
         foreach (var c in _companions) companions.Add(c);
         return new Snapshot(++_generation, pairs, companions, _utcNow(), backup);
     }
@@ -237,7 +238,7 @@ public sealed class PrefsFile : IKeyValueStore
                 if (snapshot.Backup && _written is not null && _backedUpGeneration < _writtenGeneration && LastSaveSucceeded)
                 {
                     _backedUpGeneration = _writtenGeneration;
-                    WriteBackup(_writtenBytes, _written);
+                    WriteBackup(_writtenBytes, _writtenCompanions, _written.Utc);
                 }
                 return LastSaveSucceeded;
             }
@@ -245,13 +246,13 @@ public sealed class PrefsFile : IKeyValueStore
             LastSaveSucceeded = ok;
             if (!ok) return false;
             _writtenGeneration = snapshot.Generation;
-            (_written, _writtenBytes) = (snapshot, bytes);
-            WriteCompanions(snapshot);
+            var companions = WriteCompanions(snapshot);
+            (_written, _writtenBytes, _writtenCompanions) = (snapshot, bytes, companions);
             if (snapshot.Backup)
             {
                 _log.Log($"prefs: autosaved {Path}");
                 _backedUpGeneration = snapshot.Generation;
-                WriteBackup(bytes, snapshot);
+                WriteBackup(bytes, companions, snapshot.Utc);
             }
             return true;
         }
@@ -283,10 +284,12 @@ public sealed class PrefsFile : IKeyValueStore
         }
     }
 
-    // Each companion through the same atomic write as prefs.json; one that fails is a log line and the store's save stands.
-    private void WriteCompanions(Snapshot snapshot)
+    // Each companion through the same atomic write as prefs.json; one that fails is a log line and the store's save
+    // stands. Returns the companions written, with their bytes, for the backup.
+    private List<KeyValuePair<string, byte[]>> WriteCompanions(Snapshot snapshot)
     {
-        foreach (var (name, content) in snapshot.Companions)
+        var written = new List<KeyValuePair<string, byte[]>>(snapshot.Companions.Count);
+        foreach (var (name, make) in snapshot.Companions)
         {
             var path = CompanionPath(name);
             if (_companionsNotKept.Contains(name))
@@ -297,24 +300,26 @@ public sealed class PrefsFile : IKeyValueStore
             string? tmp = null;
             try
             {
+                var content = make();
                 tmp = SafeFiles.WriteUnique(path + TempSuffix, "", content, flushToDisk: true);
                 File.Move(tmp, path, overwrite: true);
+                written.Add(new(name, content));
             }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or InvalidOperationException)
             {
                 _log.Log($"prefs: saving {path} failed: {e.Message}");
                 if (tmp is not null) TryDelete(tmp);
             }
         }
+        return written;
     }
 
-    private void WriteBackup(byte[] bytes, Snapshot snapshot)
+    private void WriteBackup(byte[] bytes, List<KeyValuePair<string, byte[]>> companions, DateTime utc)
     {
-        var utc = snapshot.Utc;
         try
         {
             var copy = Backups.Write(bytes, utc, BackupFolder.AutosaveKind);
-            foreach (var (name, content) in snapshot.Companions) Backups.WriteCompanion(copy, name, content);
+            foreach (var (name, content) in companions) Backups.WriteCompanion(copy, name, content);
             Backups.Rotate(utc);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -447,5 +452,5 @@ public sealed class PrefsFile : IKeyValueStore
     }
 
     private sealed record Snapshot(long Generation, List<KeyValuePair<string, string>> Pairs,
-        List<KeyValuePair<string, byte[]>> Companions, DateTime Utc, bool Backup);
+        List<KeyValuePair<string, Func<byte[]>>> Companions, DateTime Utc, bool Backup);
 }

@@ -17,9 +17,25 @@ internal static class ReportCharts
         yield return Chart(Path.Combine(dir, names[3]), "Damage per tap", minutes, rows.Select(r => r.Damage).ToArray(), log: true);
     }
 
+    private const string Face = "DejaVu Sans";
+    private static readonly Lazy<bool> GameFont = new(RegisterGameFont);
+
+    // The game's own font, so that the labels show on machines without system fonts.
+    private static bool RegisterGameFont()
+    {
+        var dir = Path.Combine(AppContext.BaseDirectory, "assets", "fonts");
+        var regular = Path.Combine(dir, "DejaVuSans.ttf");
+        var bold = Path.Combine(dir, "DejaVuSans-Bold.ttf");
+        if (!File.Exists(regular) || !File.Exists(bold)) return false;
+        ScottPlot.Fonts.AddFontFile(Face, regular, bold: false, italic: false);
+        ScottPlot.Fonts.AddFontFile(Face, bold, bold: true, italic: false);
+        return true;
+    }
+
     private static string Chart(string path, string title, double[] xs, double[] ys, bool log)
     {
         var plot = new ScottPlot.Plot();
+        if (GameFont.Value) plot.Font.Set(Face);
         if (log)
         {
             // Plotted as powers of ten; the ticks name the amounts in the game's short number text.
