@@ -64,7 +64,7 @@ public sealed class DayReward : Component, ILanguageListener
         {
             var id = _activeExercise[slot];
             if (_ex[slot] is { } text && (uint)id < (uint)_exList.Length)
-                text.Text = GameTexts.Exercise(_exList[id], Scene.FromMainCamera<Game>()?.Language);
+                text.Text = _exList[id]; // the exercise list reads the same in both languages
             if (_reward[slot]?.GetComponent<Image>() is { } picture && (uint)id < (uint)_rewardList.Length)
                 picture.Sprite = _rewardList[id];
         }

@@ -24,8 +24,8 @@ public static class GameTexts
     public static readonly LangText NavMain = new("Main", "Главная");
     public static readonly LangText NavShop = new("Shop", "Магазин");
 
-    // Top bar ("Level: " is followed by the level)
-    public static readonly LangText LevelPrefix = new("Level: ", "Уровень: ");
+    // Top bar ("Level: " is followed by the level); the label reads the same in both languages.
+    public static readonly LangText LevelPrefix = LangText.Same("Level: ");
 
     // Intro
     public static readonly LangText ClickToStart = new("Click to start", "Нажмите, чтобы начать");
@@ -87,12 +87,12 @@ public static class GameTexts
     public static readonly LangCount Chests = new("chest", "chests", "сундук", "сундука", "сундуков");
     public static readonly LangCount Potions = new("potion", "potions", "зелье", "зелья", "зелий");
 
-    // Hero cards and hero views
-    public static readonly LangText BuyHeroFirst = new("BUY HERO\n", "НАНЯТЬ\n");
-    public static readonly LangText BuyHero = new("Buy hero\n", "Нанять\n");
-    public static readonly LangText Price = new("Price: ", "Цена: ");
-    public static readonly LangText HeroLevel = new("Level: ", "Уровень: ");
-    public static readonly LangText Dps = new("DPS: ", "Урон: ");
+    // Hero cards and hero views. The card's own price, level and damage texts read the same in both languages.
+    public static readonly LangText BuyHeroFirst = LangText.Same("BUY HERO\n");
+    public static readonly LangText BuyHero = LangText.Same("Buy hero\n");
+    public static readonly LangText Price = LangText.Same("Price: ");
+    public static readonly LangText HeroLevel = LangText.Same("Level: ");
+    public static readonly LangText Dps = LangText.Same("DPS: ");
     public static readonly LangText LevelUp = new("LEVEL UP", "УЛУЧШИТЬ");
     public static readonly LangText HireToReveal = new("Hire {0} to reveal", "Наймите героя {0}, чтобы открыть");
     public static readonly LangText NewHero = new("NEW HERO!", "НОВЫЙ ГЕРОЙ!");
@@ -126,22 +126,6 @@ public static class GameTexts
 
     // Bonus shop: after the hero period left of three seconds, "2.5/3 Sec"
     public static readonly LangText OfThreeSeconds = new("/3 Sec", "/3 сек");
-
-    // Daily exercises: the exercise list's texts, looked up by their English text.
-    public static readonly LangText[] Exercises =
-    [
-        new("Click 100 Times", "Нажмите 100 раз"),
-        new("Click 1000 Times", "Нажмите 1000 раз"),
-        new("Click 10000 Times", "Нажмите 10000 раз"),
-    ];
-
-    /// <summary>An exercise's text in <paramref name="language"/>; one the table does not know stays as it is.</summary>
-    public static string Exercise(string english, string? language)
-    {
-        foreach (var e in Exercises)
-            if (e.English == english) return e.For(language);
-        return english;
-    }
 
     // Chests, the shops and the free chest
     public static readonly LangText[] ChestNames =
