@@ -131,13 +131,14 @@ public static class SceneBuilder
         var level = Label(bar, "LevelText", "", new Vector2(-345, -46), new Vector2(320, 56), 40, GameFonts.Bold,
             Palette.Cream, TextAlign.MiddleLeft, outline: Palette.Ink);
 
-        var fill = Bar(bar, "LevelBar", new Vector2(60, -40), new Vector2(480, 50), new Color32(110, 210, 90, 255),
+        // The damage text needs room for the longest short number ("999.999T"), so the level bar stops short of it.
+        var fill = Bar(bar, "LevelBar", new Vector2(20, -40), new Vector2(420, 50), new Color32(110, 210, 90, 255),
             out var barBack, backColour: new Color32(60, 40, 30, 255));
-        var progress = Label(barBack, "LevelProgressText", "0/1000", Vector2.Zero, new Vector2(480, 50), 32,
+        var progress = Label(barBack, "LevelProgressText", "0/1000", Vector2.Zero, new Vector2(420, 50), 32,
             GameFonts.Bold, Palette.Cream, outline: Palette.Ink);
 
-        Picture(bar, "DamageIcon", GameArt.Swords, new Vector2(345, -40), new Vector2(60, 60));
-        var damage = Label(bar, "DamageText", "1", new Vector2(440, -40), new Vector2(140, 60), 40, GameFonts.Bold,
+        Picture(bar, "DamageIcon", GameArt.Swords, new Vector2(275, -40), new Vector2(60, 60));
+        var damage = Label(bar, "DamageText", "1", new Vector2(417, -40), new Vector2(216, 60), 40, GameFonts.Bold,
             Palette.Cream, TextAlign.MiddleLeft, outline: Palette.Ink);
 
         return new TopBar(bar, gold, crystals, level, progress, fill, damage, income);
