@@ -187,6 +187,8 @@ public sealed class Game : Component
 
     protected internal override void Start() => UpdateInfoDPS();
 
+    // The text buffer is written before it is read: it need not be cleared every frame.
+    [System.Runtime.CompilerServices.SkipLocalsInit]
     protected internal override void Update()
     {
         if (_autosaveSeconds > 0 && (_sinceAutosave += Clock.DeltaTime) >= _autosaveSeconds)
@@ -196,23 +198,42 @@ public sealed class Game : Component
         }
         LineFill();
         Span<char> buf = stackalloc char[ShortNumberText.MaxLength * 2 + 8];
-        balanceCrystalText?.SetText(buf[..ShortNumberText.Format(balanceCrystal, buf)]);
-        balanceText?.SetText(buf[..ShortNumberText.Format(balance, buf)]);
+        if (balanceCrystalText is not null && !_shownCrystals.IsCurrent(balanceCrystalText, balanceCrystal))
+        {
+            balanceCrystalText.SetText(buf[..ShortNumberText.Format(balanceCrystal, buf)]);
+            _shownCrystals.Remember(balanceCrystalText, balanceCrystal);
+        }
+        if (balanceText is not null && !_shownBalance.IsCurrent(balanceText, balance))
+        {
+            balanceText.SetText(buf[..ShortNumberText.Format(balance, buf)]);
+            _shownBalance.Remember(balanceText, balance);
+        }
         if (levelText is not null)
         {
             var prefix = GameTexts.LevelPrefix.For(Language);
-            prefix.AsSpan().CopyTo(buf);
-            var n = prefix.Length + ShortNumberText.Format(level, buf[prefix.Length..]);
-            levelText.SetText(buf[..n]);
+            if (!_shownLevel.IsCurrent(levelText, level, prefix: prefix))
+            {
+                prefix.AsSpan().CopyTo(buf);
+                var n = prefix.Length + ShortNumberText.Format(level, buf[prefix.Length..]);
+                levelText.SetText(buf[..n]);
+                _shownLevel.Remember(levelText, level, prefix: prefix);
+            }
         }
-        if (onNextLevelText is not null)
+        if (onNextLevelText is not null && !_shownProgress.IsCurrent(onNextLevelText, levelProgress, onNextLevelProgress))
         {
             var n = ShortNumberText.Format(levelProgress, buf);
             buf[n++] = '/';
             n += ShortNumberText.Format(onNextLevelProgress, buf[n..]);
             onNextLevelText.SetText(buf[..n]);
+            _shownProgress.Remember(onNextLevelText, levelProgress, onNextLevelProgress);
         }
     }
+
+    // The top bar's numbers as last shown: a frame that changed none of them formats nothing.
+    private ShownNumbers _shownCrystals;
+    private ShownNumbers _shownBalance;
+    private ShownNumbers _shownLevel;
+    private ShownNumbers _shownProgress;
 
     public void LineFill()
     {

@@ -81,6 +81,7 @@ public sealed class BossBody : Component
         ShowHealth();
     }
 
+    [System.Runtime.CompilerServices.SkipLocalsInit] // the text buffer is written before it is read
     private void ShowHealth()
     {
         if (_healthTextBox is null) return;

@@ -147,6 +147,7 @@ public sealed class Click : Component
         LineFill();
     }
 
+    [System.Runtime.CompilerServices.SkipLocalsInit] // the text buffer is written before it is read
     public void LineFill()
     {
         if (_healthLine is not null)
@@ -158,8 +159,15 @@ public sealed class Click : Component
         var n = ShortNumberText.Format(health, buf, clickVariant: true);
         buf[n++] = '/';
         n += ShortNumberText.Format(_healthForHealthLine, buf[n..], clickVariant: true);
-        _healthLineText?.SetText(buf[..n]);
-        _healthLineTextWhite?.SetText(buf[..n]);
+        if (_healthLineText is null)
+        {
+            _healthLineTextWhite?.SetText(buf[..n]);
+            return;
+        }
+        _healthLineText.SetText(buf[..n]);
+        // The white copy shows the shadow's own string rather than a second one.
+        if (_healthLineTextWhite is not null && !ReferenceEquals(_healthLineTextWhite.Text, _healthLineText.Text))
+            _healthLineTextWhite.Text = _healthLineText.Text;
     }
 
     /// <summary>A full level bar raises the level by one and triples the next requirement; the surplus is lost.</summary>

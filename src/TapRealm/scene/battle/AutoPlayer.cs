@@ -27,6 +27,7 @@ public sealed class AutoPlayer
     private BossBody? _boss;
     private int _lastLevel;
     private readonly Chests.ChestAutoPlay _chests;
+    private readonly TaggedLookup _forNewItems;
 
     public AutoPlayer(BuiltScene built, double tapsPerSecond)
     {
@@ -37,6 +38,7 @@ public sealed class AutoPlayer
         _bossBeaten = new bool[_battle.Balance.bosses.Length];
         _bossLostWith = new double[_battle.Balance.bosses.Length];
         _chests = new Chests.ChestAutoPlay(built);
+        _forNewItems = new TaggedLookup(_scene, Tags.PanelForNewItems);
     }
 
     public long Taps { get; private set; }
@@ -92,7 +94,7 @@ public sealed class AutoPlayer
 
     private void ClosePanels()
     {
-        var forNew = _scene.FindWithTag(Tags.PanelForNewItems);
+        var forNew = _forNewItems.Find();
         if (forNew is not null)
         {
             for (var i = forNew.Children.Count - 1; i >= 0; i--)

@@ -17,12 +17,14 @@ internal sealed class ChestAutoPlay
     private readonly ChestScene _chests;
     private readonly Game _game;
     private bool _buyChestNext;
+    private readonly TaggedLookup _forNewItems;
 
     public ChestAutoPlay(BuiltScene built)
     {
         _scene = built.Scene;
         _chests = built.Chests;
         _game = built.Game;
+        _forNewItems = new TaggedLookup(_scene, Tags.PanelForNewItems);
     }
 
     public int ChestsOpened { get; private set; }
@@ -122,7 +124,7 @@ internal sealed class ChestAutoPlay
     // The newest live object under "PanelForNewItems" that carries a T.
     private T? Last<T>() where T : class
     {
-        var children = _scene.FindWithTag(Tags.PanelForNewItems)?.Children;
+        var children = _forNewItems.Find()?.Children;
         if (children is null) return null;
         for (var i = children.Count - 1; i >= 0; i--)
             if (!children[i].IsDestroyed && children[i].GetComponent<T>() is { } t) return t;
