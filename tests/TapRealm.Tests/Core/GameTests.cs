@@ -47,6 +47,37 @@ public class GameTests
     }
 
     [Fact]
+    public void The_top_bar_follows_every_change_after_it_was_shown_the_number_format_and_a_label_written_elsewhere()
+    {
+        using var _ = new CultureScope("en-US");
+        using var w = new TestWorld().Load();
+        var g = w.B.Game;
+        var bar = w.B.TopBar;
+        g.balance = 1500;
+        w.Frames(2);
+
+        g.balance = 2500;
+        g.balanceCrystal = 7;
+        g.level = 3;
+        g.levelProgress = 20;
+        g.onNextLevelProgress = 9000;
+        w.Frames(1);
+        Assert.Equal(("2.500K", "7", "Level: 3", "20/9.000K"), (bar.Gold.Text, bar.Crystals.Text, bar.Level.Text, bar.Progress.Text));
+
+        using (new CultureScope("de-DE"))
+        {
+            w.Frames(1);
+            Assert.Equal(("2,500K", "20/9,000K"), (bar.Gold.Text, bar.Progress.Text));
+        }
+        w.Frames(1);
+        Assert.Equal("2.500K", bar.Gold.Text);
+
+        bar.Gold.Text = "stale";
+        w.Frames(1);
+        Assert.Equal("2.500K", bar.Gold.Text);
+    }
+
+    [Fact]
     public void A_pause_collects_every_hero_level_into_the_record()
     {
         using var w = new TestWorld().Started();
