@@ -13,9 +13,10 @@ namespace TapRealm.Bench;
 /// The window frame against a raw loop of the window library, side by side in one run. For each screen
 /// of a game ten minutes in, the real scene runs uncapped (frame and drawing) for a span, then a plain
 /// Raylib-cs loop draws the same visible quads, nine-patches and text lines that one frame of that screen
-/// drew (each text line once, as the library draws it), for the same span; the two alternate over a few
-/// rounds. Prints the mean frame time of each, their ratio (budget: at most 1.0), what a frame draws, and
-/// the bytes the drawing allocates per frame (budget: 0 on a screen where nothing changes).
+/// drew (each text line once, as the library draws it), for the same span; the two take turns in slices of
+/// a quarter second, over a few rounds. Prints the mean frame time of each, their ratio (budget: at most
+/// 1.0), the spread of the ratios of the slice pairs, what a frame draws, and the bytes the drawing
+/// allocates per frame (budget: 0 on a screen where nothing changes).
 /// Needs a display: <c>xvfb-run -a -s "-screen 0 600x1000x24" dotnet run -c Release --project bench/TapRealm.Bench -- --window 3</c>
 /// </summary>
 public static unsafe class WindowBench
@@ -48,11 +49,19 @@ public static unsafe class WindowBench
             Frames(world, renderer, 2.0);
         }
 
-        var game = new double[4];
-        var raw = new double[4];
+        // Per screen: total time and frames of each side, and the ratio of every pair of slices.
+        var gameMs = new double[4];
+        var gameFrames = new long[4];
+        var rawMs = new double[4];
+        var rawFrames = new long[4];
         var alloc = new double[4];
         var counts = new FrameCounts[4];
         var still = new double[4];
+        var pairs = new List<double>[4];
+        for (var s = 0; s < 4; s++) pairs[s] = [];
+        // The two sides take turns in short slices, so that a change in the machine's load falls on both alike.
+        var slices = Math.Max(1, (int)Math.Round(seconds / Slice));
+        var slice = seconds / slices;
         for (var round = 0; round < rounds; round++)
         {
             for (var s = 0; s < 4; s++)
@@ -65,28 +74,41 @@ public static unsafe class WindowBench
                 renderer.Draw();
                 renderer.Recording = null;
                 counts[s] = renderer.Counts;
-                var (ms, bytes) = Frames(world, renderer, seconds);
-                game[s] += ms / rounds;
-                alloc[s] += bytes / rounds;
-                raw[s] += Raw(record, renderer, seconds) / rounds;
+                for (var k = 0; k < slices; k++)
+                {
+                    var g = Frames(world, renderer, slice);
+                    var r = Raw(record, renderer, slice);
+                    gameMs[s] += g.Ms;
+                    gameFrames[s] += g.Frames;
+                    alloc[s] += g.Bytes;
+                    rawMs[s] += r.Ms;
+                    rawFrames[s] += r.Frames;
+                    pairs[s].Add(g.Ms / g.Frames / (r.Ms / r.Frames));
+                }
                 still[s] = Math.Max(still[s], Still(renderer, 0.5));
             }
         }
 
-        Console.WriteLine($"window frame against a raw Raylib-cs loop, 540 x 960, {rounds} rounds of {seconds:0.#} s each");
-        Console.WriteLine("screen        game ms   raw ms   ratio   quads nine texts   drawing B/frame   unchanged B/frame");
+        Console.WriteLine($"window frame against a raw Raylib-cs loop, 540 x 960, {rounds} rounds of {seconds:0.#} s a side per screen, in slices of {slice:0.00} s");
+        Console.WriteLine("screen        game ms   raw ms   ratio   slice ratios min/median/max   quads nine texts   drawing B/frame   unchanged B/frame");
         for (var s = 0; s < 4; s++)
         {
-            Console.WriteLine($"{Names[s],-12} {game[s],8:0.00} {raw[s],8:0.00} {game[s] / raw[s],7:0.00}   {counts[s].Quads,5} {counts[s].NinePatches,4} {counts[s].Texts,5}   {alloc[s],10:0.#}   {still[s],12:0.#}");
+            var game = gameMs[s] / gameFrames[s];
+            var raw = rawMs[s] / rawFrames[s];
+            var sorted = pairs[s].Order().ToArray();
+            var spread = $"{sorted[0]:0.00} / {sorted[sorted.Length / 2]:0.00} / {sorted[^1]:0.00}";
+            Console.WriteLine($"{Names[s],-12} {game,8:0.00} {raw,8:0.00} {game / raw,7:0.00}   {spread,27}   {counts[s].Quads,5} {counts[s].NinePatches,4} {counts[s].Texts,5}   {alloc[s] / gameFrames[s],10:0.#}   {still[s],12:0.#}");
         }
         renderer.Dispose();
         Rl.CloseWindow();
         return 0;
     }
 
-    // The real frame: the scene's step and its drawing, uncapped. Returns the mean frame time and the bytes
-    // the drawing allocated per frame.
-    private static (double Ms, double Bytes) Frames(BenchWorld world, RaylibRenderer renderer, double seconds)
+    private const double Slice = 0.25;
+
+    // The real frame: the scene's step and its drawing, uncapped. Returns the time taken, the frames drawn
+    // and the bytes the drawing allocated.
+    private static (double Ms, long Frames, long Bytes) Frames(BenchWorld world, RaylibRenderer renderer, double seconds)
     {
         var watch = Stopwatch.StartNew();
         long frames = 0, bytes = 0;
@@ -101,7 +123,7 @@ public static unsafe class WindowBench
             bytes += GC.GetAllocatedBytesForCurrentThread() - before;
             frames++;
         }
-        return (watch.Elapsed.TotalMilliseconds / frames, bytes / (double)frames);
+        return (watch.Elapsed.TotalMilliseconds, frames, bytes);
     }
 
     // Drawing alone, the scene standing still: the bytes a frame allocates when nothing changes.
@@ -120,7 +142,7 @@ public static unsafe class WindowBench
     }
 
     // The same draws with the window library alone: the letterbox camera, then each record as it came.
-    private static double Raw(List<DrawRecord> records, RaylibRenderer renderer, double seconds)
+    private static (double Ms, long Frames) Raw(List<DrawRecord> records, RaylibRenderer renderer, double seconds)
     {
         var (scale, ox, oy) = renderer.Letterbox();
         var camera = new Camera2D(new Vector2(ox, oy), Vector2.Zero, 0, scale);
@@ -156,6 +178,6 @@ public static unsafe class WindowBench
             Rl.EndDrawing();
             frames++;
         }
-        return watch.Elapsed.TotalMilliseconds / frames;
+        return (watch.Elapsed.TotalMilliseconds, frames);
     }
 }

@@ -2,6 +2,9 @@ using System.Numerics;
 using TapRealm.Platform.Scene;
 using TapRealm.Platform.UI;
 using TapRealm.Scene;
+using TapRealm.Scene.Battle;
+using TapRealm.Tests.Support;
+using TapRealm.UI;
 
 namespace TapRealm.Tests.Engine;
 
@@ -96,5 +99,130 @@ public class ViewWalkAndLayoutTests
         poking.SetActive(false);
         walk.Build(scene);
         Assert.False(ViewWalk.Shows(walk[Enumerable.Range(0, walk.Count).First(i => walk[i].Object == left)], view));
+    }
+    // What the renderer draws from a walk, in order.
+    private static List<(SceneObject Object, RectF Rect, RectF Clip)> Drawn(ViewWalk walk)
+    {
+        var view = RectTransform.CanvasRect;
+        var drawn = new List<(SceneObject, RectF, RectF)>();
+        for (var i = walk.NextDrawn(0, view); i < walk.Count; i = walk.NextDrawn(i + 1, view))
+            drawn.Add((walk[i].Object, walk[i].Rect, walk[i].Clip.Intersect(view)));
+        return drawn;
+    }
+
+    // A screen far to the right of the view holding a few things, and a screen in view whose child stretches
+    // out to the right; every change below brings one object named "target" into view without touching the
+    // subtree that the walk skips on its earlier findings.
+    public static TheoryData<string> Changes => new()
+    {
+        "an inactive child placed in view is switched on",
+        "a child moves into view",
+        "an object in view is moved under the far screen",
+        "a child that follows the camera stays in view while the camera moves",
+        "a child stretched to its parent grows, so what hangs off its far side comes into view",
+    };
+
+    [Theory]
+    [MemberData(nameof(Changes))]
+    public void A_subtree_skipped_on_an_earlier_walk_is_walked_again_after_any_change_that_can_bring_it_into_view(string change)
+    {
+        var scene = new Platform.Scene.Scene(new FrameClock(), new GameRandom(1), new DebugLog(false));
+        var cam = scene.CreateRoot("cam");
+        scene.Camera = cam;
+        var far = UiFactory.Node(scene.CreateRoot("far"), "screen", new Vector2(3000, 0), new Vector2(1080, 1920));
+        var filler = UiFactory.Node(far, "filler", Vector2.Zero, new Vector2(100, 100));
+        for (var i = 0; i < 5; i++) UiFactory.Node(filler, "leaf", Vector2.Zero, new Vector2(10, 10));
+        var near = UiFactory.Node(scene.CreateRoot("near"), "near", Vector2.Zero, new Vector2(1080, 1920));
+        var stretched = UiFactory.Node(near, "stretched", Vector2.Zero, Vector2.Zero);
+        stretched.Transform.AnchorMin = new Vector2(1, 0);
+        stretched.Transform.AnchorMax = new Vector2(2, 1);
+        stretched.Transform.Pivot = Vector2.Zero;
+        UiFactory.Node(stretched, "leaf", Vector2.Zero, new Vector2(10, 10));
+        SceneObject target;
+        switch (change)
+        {
+            case "an inactive child placed in view is switched on":
+                target = UiFactory.Node(far, "target", new Vector2(-3000, 0), new Vector2(50, 50));
+                target.SetActive(false);
+                break;
+            case "a child moves into view":
+            case "a child that follows the camera stays in view while the camera moves":
+                target = UiFactory.Node(far, "target", new Vector2(-2400, 0), new Vector2(50, 50)); // just off the edge
+                break;
+            case "an object in view is moved under the far screen":
+                target = UiFactory.Node(near, "target", new Vector2(0, 0), new Vector2(50, 50));
+                break;
+            default:
+                // Centred 1,200 to the right of the stretched child's left edge, less its width: off to the right
+                // now (the child is 1,080 wide), in view once it is 3,000 wide.
+                target = UiFactory.Node(stretched, "target", new Vector2(1200, 0), new Vector2(50, 50), new Vector2(-1, 0.5f));
+                break;
+        }
+        if (change.Contains("follows the camera")) target.FollowsCamera = true;
+        scene.Load();
+
+        var walk = new ViewWalk();
+        var full = new ViewWalk { SkipUnchanged = false };
+        walk.Build(scene);
+        walk.Build(scene);
+        full.Build(scene);
+        Assert.True(walk.Count < full.Count); // the far screen's filler is skipped
+
+        switch (change)
+        {
+            case "an inactive child placed in view is switched on": target.SetActive(true); break;
+            case "a child moves into view": target.Transform.AnchoredPosition = new Vector2(-3000, 0); break;
+            case "an object in view is moved under the far screen":
+                target.Transform.AnchoredPosition = new Vector2(-3000, 0); // off to the left while in the near screen
+                walk.Build(scene);
+                target.SetParent(far);
+                break;
+            case "a child that follows the camera stays in view while the camera moves":
+                target.Transform.AnchoredPosition = new Vector2(-3000, 0);
+                walk.Build(scene);
+                cam.Transform.AnchoredPosition = new Vector2(-2000, 0); // the far screen moves further off
+                break;
+            default: near.Transform.Size = new Vector2(3000, 1920); break;
+        }
+        walk.Build(scene);
+        full.Build(scene);
+        Assert.Contains(Drawn(full), d => d.Object == target);
+        Assert.Equal(Drawn(full), Drawn(walk));
+    }
+
+    [Fact]
+    public void Skipping_unchanged_subtrees_out_of_view_draws_exactly_what_walking_everything_draws()
+    {
+        // Twenty minutes of play with screens switched and lists scrolled at random: heroes hired and
+        // levelled, rising gold, tap numbers, panels opened by the autoplayer, slides in between.
+        using var w = new TestWorld(7).Started();
+        var auto = new AutoPlayer(w.B, 10);
+        var menu = w.Scene.FindComponent<MenuScript>()!;
+        var areas = w.Scene.Roots.SelectMany(r => r.SelfAndDescendants())
+            .Select(o => o.GetComponent<ScrollArea>()).OfType<ScrollArea>().ToList();
+        var full = new ViewWalk { SkipUnchanged = false };
+        var rng = new Random(3);
+        var fewer = 0;
+        for (var frame = 0; frame < 20 * 60 * 60 / 4; frame++)
+        {
+            w.Frames(1, 4.0 / 60);
+            auto.AfterFrame();
+            if (frame % 45 == 0) menu.ShowScreen(rng.Next(4));
+            if (frame % 7 == 0 && areas[rng.Next(areas.Count)] is { IsActiveAndEnabled: true } area)
+                area.ScrollBy(new Vector2(0, rng.Next(-600, 600)));
+
+            var fast = w.Scene.Ui.Walk(forDrawing: true);
+            full.Build(w.Scene);
+            var expected = Drawn(full);
+            var got = Drawn(fast);
+            if (!expected.SequenceEqual(got))
+            {
+                var missing = expected.Except(got).Select(d => d.Object.Name).Take(5);
+                var extra = got.Except(expected).Select(d => d.Object.Name).Take(5);
+                Assert.Fail($"frame {frame}: missing {string.Join(", ", missing)}; extra {string.Join(", ", extra)}");
+            }
+            if (fast.Count < full.Count) fewer++;
+        }
+        Assert.True(fewer > 1000, $"the walk skipped something in only {fewer} frames");
     }
 }

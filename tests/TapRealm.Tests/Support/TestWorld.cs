@@ -99,13 +99,44 @@ public sealed class TestWorld : IDisposable
 
     /// <summary>
     /// Presses and releases the pointer at the centre of <paramref name="control"/>, as a player's click, after
-    /// scrolling the lists it sits in until that centre shows (as the player would). Fails when something else
+    /// showing its screen and scrolling the lists it sits in until that centre shows (as the player would).
+    /// Fails when something else
     /// (a panel on top, a cover, a hidden or switched-off control) would take that click.
     /// </summary>
     public void Press(Selectable control)
     {
+        // The screen of the outermost list it sits in (what the list holds may be scrolled far from it).
+        var on = control.Owner;
+        for (var p = on.Parent; p is not null; p = p.Parent)
+            if (p.GetComponent<ScrollArea>() is not null) on = p;
+        ShowScreenOf(on);
         ScrollIntoView(control.Owner);
         Press(control, CentreOf(control.Owner));
+    }
+
+    // A control on a screen that is not shown: the player picks that screen first. The camera is put where
+    // the slide ends, so no game time passes. (Controls that follow the camera are always over the canvas.)
+    private void ShowScreenOf(SceneObject o)
+    {
+        var at = CentreOf(o);
+        var canvas = RectTransform.CanvasRect;
+        if (at.X >= canvas.X && at.X <= canvas.Right) return;
+        if (Scene.FindComponent<UI.MenuScript>() is not { cam: { } cam } menu) return;
+        var world = at + new Vector2(cam.Transform.Position.X, cam.Transform.Position.Y);
+        // Where the camera rests for each screen (the slides aim at these points).
+        (int Screen, Vector3 At)[] screens =
+        [
+            (UI.MenuScript.Inventory, menu.invEndVector), (UI.MenuScript.HeroAttackScreen, menu.shopEndVector),
+            (UI.MenuScript.MainScreen, menu.mainEndVector), (UI.MenuScript.ShopScreen, menu.HeroAttackEndVector),
+        ];
+        foreach (var (screen, rest) in screens)
+        {
+            // The screens stand side by side.
+            if (world.X - rest.X < canvas.X || world.X - rest.X > canvas.Right) continue;
+            menu.ShowScreen(screen);
+            cam.Transform.Position = rest;
+            return;
+        }
     }
 
     /// <summary>The centre of <paramref name="o"/> in view coordinates, where <see cref="Press"/> clicks.</summary>
@@ -142,7 +173,7 @@ public sealed class TestWorld : IDisposable
         for (var p = o.Parent; p is not null; p = p.Parent)
         {
             if (p.GetComponent<ScrollArea>() is not { } area) continue;
-            var view = Scene.Ui.ViewRect(p);
+            var view = Scene.Ui.ViewRect(p).Intersect(RectTransform.CanvasRect); // the part inside the window
             var at = Centre(Scene.Ui.ViewRect(o));
             if (!view.Contains(at.X, at.Y)) area.ScrollBy(Centre(view) - at);
         }

@@ -91,17 +91,10 @@ internal sealed unsafe class RaylibRenderer : IDisposable
         Rl.BeginMode2D(new Camera2D(_offset, Vector2.Zero, 0, scale));
         _clip = default;
         SetClip(view);
-        for (var i = 0; i < walk.Count;)
+        for (var i = walk.NextDrawn(0, view); i < walk.Count; i = walk.NextDrawn(i + 1, view))
         {
             ref readonly var n = ref walk[i];
-            if (!ViewWalk.Shows(n, view))
-            {
-                i = n.End;
-                continue;
-            }
-            var clip = n.Clip.Intersect(view);
-            if (Overlaps(n.Rect, clip)) DrawObject(n.Object, n.Rect, clip);
-            i++;
+            DrawObject(n.Object, n.Rect, n.Clip.Intersect(view));
         }
         Rl.EndScissorMode();
         Rl.EndMode2D();
@@ -131,31 +124,20 @@ internal sealed unsafe class RaylibRenderer : IDisposable
         }
     }
 
-    private static bool Overlaps(RectF a, RectF b) => a.X < b.Right && a.Right > b.X && a.Y < b.Top && a.Top > b.Y;
-
     // Outlined labels are drawn into their pictures before the frame's drawing starts.
     private void PrepareOutlines(ViewWalk walk, RectF view)
     {
-        for (var i = 0; i < walk.Count;)
+        for (var i = walk.NextDrawn(0, view); i < walk.Count; i = walk.NextDrawn(i + 1, view))
         {
             ref readonly var n = ref walk[i];
-            if (!ViewWalk.Shows(n, view))
+            var comps = n.Object.Components;
+            for (var k = 0; k < comps.Count; k++)
             {
-                i = n.End;
-                continue;
+                if (comps[k] is not TextLabel { Enabled: true, Outline: not null } label) continue;
+                if (string.IsNullOrEmpty(label.Text) || label.Color.a == 0) continue;
+                var layout = TextLayout.Of(label, n.Rect.Width, _fonts);
+                _outlined.Prepare(label, layout, _fonts.Of(label.Font), _scale, _fonts.Generation);
             }
-            if (Overlaps(n.Rect, n.Clip.Intersect(view)))
-            {
-                var comps = n.Object.Components;
-                for (var k = 0; k < comps.Count; k++)
-                {
-                    if (comps[k] is not TextLabel { Enabled: true, Outline: not null } label) continue;
-                    if (string.IsNullOrEmpty(label.Text) || label.Color.a == 0) continue;
-                    var layout = TextLayout.Of(label, n.Rect.Width, _fonts);
-                    _outlined.Prepare(label, layout, _fonts.Of(label.Font), _scale, _fonts.Generation);
-                }
-            }
-            i++;
         }
     }
 

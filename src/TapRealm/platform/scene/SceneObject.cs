@@ -29,9 +29,45 @@ public sealed class SceneObject
     public bool IsDestroyed { get; internal set; }
 
     /// <summary>Drawn and hit-tested in view space: it stays on screen wherever the camera goes.</summary>
-    public bool FollowsCamera { get; set; }
+    public bool FollowsCamera
+    {
+        get => _followsCamera;
+        set
+        {
+            if (_followsCamera == value) return;
+            _followsCamera = value;
+            LayoutChanged();
+        }
+    }
+
+    private bool _followsCamera;
+
+    // Where the view walk found this subtree when it last walked all of it (see ViewWalk): its bounds
+    // relative to this object's rectangle, the rectangle's size then, and the walk's epoch.
+    internal RectF WalkBounds;
+    internal float WalkWidth, WalkHeight;
+    internal long WalkedAt;
+    internal bool WalkRigid;
+
+    // The epoch of the last change of place, size, activity or children anywhere in this subtree.
+    internal long LayoutChangedAt;
+    private static long s_layoutEpoch = 1;
+
+    /// <summary>Starts a new walk epoch: changes made from now on are later than that walk.</summary>
+    internal static long NextLayoutEpoch() => Interlocked.Increment(ref s_layoutEpoch);
+
+    /// <summary>Notes that this object's place or size, or what is active below it, changed: this object and
+    /// every ancestor are marked (an ancestor already marked in this epoch has its own ancestors marked).</summary>
+    internal void LayoutChanged()
+    {
+        var epoch = Volatile.Read(ref s_layoutEpoch);
+        for (var o = this; o is not null && o.LayoutChangedAt != epoch; o = o.Parent) o.LayoutChangedAt = epoch;
+    }
 
     public bool ActiveSelf => _activeSelf;
+
+    /// <summary>The object's first scroll area, if it has one (kept here for the view walk, which asks every object each frame).</summary>
+    internal ScrollArea? ScrollArea { get; private set; }
 
     public bool ActiveInHierarchy { get; private set; } = true;
 
@@ -53,6 +89,11 @@ public sealed class SceneObject
         if (component.HasOwner) throw new InvalidOperationException("component already belongs to an object");
         component.Attach(this);
         _components.Add(component);
+        if (component is ScrollArea area && ScrollArea is null)
+        {
+            ScrollArea = area;
+            LayoutChanged(); // a scroll area bounds what lies below it
+        }
         if (component.Ticks) AdjustTickers(1);
         if (Scene is not null)
         {
@@ -97,9 +138,12 @@ public sealed class SceneObject
             if (p == this) throw new InvalidOperationException("an object cannot be its own ancestor");
         Parent?._children.Remove(this);
         Parent?.AdjustTickers(-TickerCount);
+        Parent?.LayoutChanged();
         Scene?.RemoveRoot(this);
         Parent = parent;
         parent?._children.Add(this);
+        parent?.LayoutChanged();
+        LayoutChanged();
         parent?.AdjustTickers(TickerCount);
         var scene = parent?.Scene;
         if (parent is null && Scene is not null)
@@ -145,6 +189,7 @@ public sealed class SceneObject
         var now = parentActive && _activeSelf && !IsDestroyed;
         var was = ActiveInHierarchy;
         ActiveInHierarchy = now;
+        if (now != was) LayoutChanged();
         var live = Scene is { IsLoaded: true };
         if (live && now)
         {
@@ -175,6 +220,7 @@ public sealed class SceneObject
 
     internal void DetachForDestroy()
     {
+        Parent?.LayoutChanged();
         Parent?._children.Remove(this);
         Parent?.AdjustTickers(-TickerCount);
         Parent = null;

@@ -18,12 +18,33 @@ public sealed class RectTransform
     internal RectTransform(Scene.SceneObject owner) => Owner = owner;
 
     public Scene.SceneObject Owner { get; }
-    public Vector2 AnchorMin { get; set; } = Centre;
-    public Vector2 AnchorMax { get; set; } = Centre;
-    public Vector2 Pivot { get; set; } = Centre;
-    public Vector2 AnchoredPosition { get; set; }
-    public Vector2 Size { get; set; } = new(100, 100);
-    public float Scale { get; set; } = 1f;
+    private Vector2 _anchorMin = Centre, _anchorMax = Centre, _pivot = Centre, _anchoredPosition, _size = new(100, 100);
+    private float _scale = 1f;
+
+    // Every change is noted on the owner, so the view walk knows which subtrees kept their place.
+    public Vector2 AnchorMin { get => _anchorMin; set => Set(ref _anchorMin, value); }
+    public Vector2 AnchorMax { get => _anchorMax; set => Set(ref _anchorMax, value); }
+    public Vector2 Pivot { get => _pivot; set => Set(ref _pivot, value); }
+    public Vector2 AnchoredPosition { get => _anchoredPosition; set => Set(ref _anchoredPosition, value); }
+    public Vector2 Size { get => _size; set => Set(ref _size, value); }
+
+    public float Scale
+    {
+        get => _scale;
+        set
+        {
+            if (_scale.Equals(value)) return;
+            _scale = value;
+            Owner.LayoutChanged();
+        }
+    }
+
+    private void Set(ref Vector2 field, Vector2 value)
+    {
+        if (field.Equals(value)) return;
+        field = value;
+        Owner.LayoutChanged();
+    }
 
     /// <summary>Anchors both corners to one point of the parent.</summary>
     public void Anchor(float x, float y)

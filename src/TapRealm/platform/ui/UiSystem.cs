@@ -182,6 +182,8 @@ public sealed class UiSystem
     {
         _hitObject = null;
         _hitScroll = null;
+        // Outside the canvas (the bars of a window wider or taller than it) nothing is drawn, so nothing is hit.
+        if (!RectTransform.CanvasRect.Contains(point.X, point.Y)) return;
         var walk = Walk();
         for (var i = 0; i < walk.Count;)
         {
