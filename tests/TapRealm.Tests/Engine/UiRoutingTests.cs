@@ -49,6 +49,20 @@ public class UiRoutingTests
     }
 
     [Fact]
+    public void Nothing_is_pressed_outside_the_canvas_where_a_wide_window_shows_bars()
+    {
+        // A button straddling the canvas's right edge (x 540): half of it is drawn, half lies under the bar.
+        var root = _scene.CreateRoot("root");
+        root.Transform.Stretch();
+        MakeButton(root, "edge", new Vector2(540, 0), new Vector2(200, 200));
+        _scene.Load();
+
+        Click(new Vector2(600, 0));
+        Click(new Vector2(500, 0));
+        Assert.Equal(["edge"], _clicks);
+    }
+
+    [Fact]
     public void Presses_and_releases_inside_one_frame_each_click_where_they_happened()
     {
         var root = _scene.CreateRoot("root");

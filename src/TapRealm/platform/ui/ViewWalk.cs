@@ -110,7 +110,9 @@ public sealed class ViewWalk
 
     private static RectF Inflate(RectF r, float by) => new(r.X - by, r.Y - by, r.Width + 2 * by, r.Height + 2 * by);
 
-    private static bool Overlaps(RectF a, RectF b) => a.X < b.Right && a.Right > b.X && a.Y < b.Top && a.Top > b.Y;
+    // Whether a, which may be empty (what a clip leaves of a rectangle outside it), shares any area with b.
+    private static bool Overlaps(RectF a, RectF b) =>
+        a.Width > 0 && a.Height > 0 && a.X < b.Right && a.Right > b.X && a.Y < b.Top && a.Top > b.Y;
 
     private static RectF Union(RectF a, RectF b)
     {
