@@ -15,7 +15,7 @@ namespace TapRealm.Platform.Raylib;
 /// Draws the scene straight into the window at the window's resolution: the 1080 × 1920 canvas is scaled
 /// by a 2D camera and letterboxed, scroll areas clip with scissor rectangles in window pixels. It draws from
 /// the frame's view walk in hierarchy order (each object's image, then its text, then its children) and skips
-/// every subtree that lies outside the view. Outlined texts come from <see cref="OutlinedTextCache"/>, label
+/// every subtree that lies outside the view. Outlined and settled labels are shown as pictures from <see cref="LabelPictures"/>, label
 /// lines from their layouts. A sprite's texture is made on a worker (pixels and their smaller copies) and
 /// uploaded within a small time budget per frame, so the first frames never stall; until then the sprite is
 /// not drawn. A frame where nothing changes allocates nothing.
@@ -32,7 +32,7 @@ internal sealed unsafe class RaylibRenderer : IDisposable
 
     private readonly Scene.Scene _scene;
     private readonly RaylibFonts _fonts;
-    private readonly OutlinedTextCache _outlined = new();
+    private readonly LabelPictures _pictures = new();
     private readonly List<Texture2D> _textures = [];
     private readonly HashSet<Sprite> _requested = [];
     private readonly ConcurrentQueue<(Sprite Sprite, byte[] Chain, int Levels)> _ready = new();
@@ -84,7 +84,7 @@ internal sealed unsafe class RaylibRenderer : IDisposable
 
         var walk = _scene.Ui.Walk(forDrawing: true);
         var view = RectTransform.CanvasRect;
-        PrepareOutlines(walk, view);
+        PreparePictures(walk, view);
 
         Rl.BeginDrawing();
         Rl.ClearBackground(Backdrop);
@@ -100,7 +100,7 @@ internal sealed unsafe class RaylibRenderer : IDisposable
         Rl.EndMode2D();
         Letterbars();
         Rl.EndDrawing();
-        _outlined.EndFrame();
+        _pictures.EndFrame();
     }
 
     // Black bars where the window is wider or taller than the canvas.
@@ -124,8 +124,8 @@ internal sealed unsafe class RaylibRenderer : IDisposable
         }
     }
 
-    // Outlined labels are drawn into their pictures before the frame's drawing starts.
-    private void PrepareOutlines(ViewWalk walk, RectF view)
+    // Label pictures are drawn before the frame's drawing starts.
+    private void PreparePictures(ViewWalk walk, RectF view)
     {
         for (var i = walk.NextDrawn(0, view); i < walk.Count; i = walk.NextDrawn(i + 1, view))
         {
@@ -133,10 +133,10 @@ internal sealed unsafe class RaylibRenderer : IDisposable
             var comps = n.Object.Components;
             for (var k = 0; k < comps.Count; k++)
             {
-                if (comps[k] is not TextLabel { Enabled: true, Outline: not null } label) continue;
+                if (comps[k] is not TextLabel { Enabled: true } label) continue;
                 if (string.IsNullOrEmpty(label.Text) || label.Color.a == 0) continue;
                 var layout = TextLayout.Of(label, n.Rect.Width, _fonts);
-                _outlined.Prepare(label, layout, _fonts.Of(label.Font), _scale, _fonts.Generation);
+                _pictures.Prepare(label, layout, _fonts.Of(label.Font), _scale, _fonts.Generation);
             }
         }
     }
@@ -348,19 +348,22 @@ internal sealed unsafe class RaylibRenderer : IDisposable
             _ => rect.X + rect.Width - blockWidth,
         };
         var lines = layout.Lines;
-        var outlined = label.Outline is not null;
-        if (outlined) _outlined.Draw(label, new Vector2(left, top), label.Color.a, _scale, _offset);
+        var pictured = label.Outline is not null || _pictures.Has(label, layout, _scale, _fonts.Generation);
+        if (pictured) _pictures.Draw(label, new Vector2(left, top), label.Color.a, _scale, _offset);
         var font = _fonts.Of(label.Font);
         var spacing = RaylibFonts.Spacing(size);
         var colour = ToRl(label.Color);
+        // On whole window pixels, for crisp glyphs: the block's corner, then each line from it, just as a
+        // picture places them, so a label that turns into a picture does not move.
+        var bx = MathF.Round(left * _scale + _offset.X);
+        var by = MathF.Round(top * _scale + _offset.Y);
         for (var i = 0; i < lines.Count; i++)
         {
             var line = lines[i];
-            var x = left + OutlinedTextCache.LineX(label.Alignment, blockWidth, line.Width);
-            var y = top + i * lineHeight + (lineHeight - size) / 2;
-            // On whole window pixels, for crisp glyphs.
-            var pos = new Vector2((MathF.Round(x * _scale + _offset.X) - _offset.X) / _scale, (MathF.Round(y * _scale + _offset.Y) - _offset.Y) / _scale);
-            if (!outlined) RaylibText.Draw(font, line, pos, size, spacing, colour);
+            var x = bx + MathF.Round(LabelPictures.LineX(label.Alignment, blockWidth, line.Width) * _scale);
+            var y = by + MathF.Round((i * lineHeight + (lineHeight - size) / 2) * _scale);
+            var pos = new Vector2((x - _offset.X) / _scale, (y - _offset.Y) / _scale);
+            if (!pictured) RaylibText.Draw(font, line, pos, size, spacing, colour);
             Counts.Texts++;
             Recording?.Add(DrawRecord.Text(font, line, pos, size, spacing, colour));
         }
@@ -409,7 +412,7 @@ internal sealed unsafe class RaylibRenderer : IDisposable
     public void Dispose()
     {
         foreach (var t in _textures) Rl.UnloadTexture(t);
-        _outlined.Dispose();
+        _pictures.Dispose();
         _fonts.Dispose();
     }
 }

@@ -7,19 +7,27 @@ using RlColor = Raylib_cs.Color;
 namespace TapRealm.Platform.Raylib;
 
 /// <summary>
-/// Outlined labels drawn once into a picture of their own at window resolution, then shown as one quad a
-/// frame instead of nine draws of every line. A picture is made again when the label's layout, colours, the
+/// Labels drawn once into a picture of their own at window resolution, then shown as one quad a frame: an
+/// outlined label instead of nine draws of every line, a plain label that has kept its text for a second
+/// instead of a quad per glyph. A picture is made again when the label's layout, colours, alignment, the
 /// window scale or the fonts change; its opacity follows the label's (fill and outline fade together). The
 /// text is drawn into one shared render target and copied into a slot of one atlas texture, so that the
-/// outlined labels of a frame share a texture (a software renderer also samples render targets several times
-/// slower than textures). A slot is kept while the picture fits it; when the atlas is full it is emptied and
-/// the labels in view are drawn again. Pictures of labels not drawn for a few seconds give up their slot.
-/// Main thread only.
+/// pictures of a frame share a texture (a software renderer also samples render targets several times
+/// slower than textures). The copy waits for the drawing, so plain labels, which can be drawn without a
+/// picture, get only a few new pictures a frame. A slot is kept while the picture fits it; when the atlas is
+/// full it is emptied and the labels in view are drawn again. Pictures of labels not drawn for a few
+/// seconds give up their slot. Main thread only.
 /// </summary>
-internal sealed unsafe class OutlinedTextCache : IDisposable
+internal sealed unsafe class LabelPictures : IDisposable
 {
     private const int Pad = 2;
     private const int FreeAfterFrames = 300;
+
+    /// <summary>Frames a plain label keeps its text and colour before it gets a picture.</summary>
+    public const int SettleFrames = 60;
+
+    /// <summary>New pictures of plain labels a frame.</summary>
+    private const int PlainPerFrame = 2;
 
     private readonly Dictionary<TextLabel, Entry> _entries = [];
     private readonly ShelfPacker _packer = new();
@@ -28,6 +36,7 @@ internal sealed unsafe class OutlinedTextCache : IDisposable
     private readonly List<TextLabel> _stale = [];
     private long _frame;
     private float _scale = 1;
+    private int _plainMade;
 
     private sealed class Entry
     {
@@ -35,29 +44,50 @@ internal sealed unsafe class OutlinedTextCache : IDisposable
         public int Width, Height;      // pixels in use
         public int Version = -1;
         public Color32 Fill, Outline;
+        public bool Outlined;
+        public TextAlign Alignment;
         public float Scale;
         public int FontGeneration;
         public long LastUsed;
         public Vector2 Origin;          // canvas offset of the picture's top-left from the text block's top-left
         public float BlockWidth;
+        public int SeenVersion = -1;    // a plain label's layout and colour as last seen, and since when
+        public Color32 SeenFill;
+        public long SeenSince;
     }
 
     public static float Thickness(float size) => Math.Max(1.5f, size / 18f);
 
-    /// <summary>Makes the label's picture if it is missing or out of date; call outside the frame's drawing.</summary>
+    /// <summary>
+    /// Makes the picture of a label in view if it is missing or out of date: always for an outlined label,
+    /// for a plain one once its text and colour have settled and this frame's few are not used up. Call
+    /// outside the frame's drawing.
+    /// </summary>
     public void Prepare(TextLabel label, TextLayout layout, Font font, float scale, int fontGeneration)
     {
-        var outline = label.Outline!.Value;
+        var outlined = label.Outline is not null;
         var fill = label.Color.WithAlpha(255);
-        var o = outline.WithAlpha(255);
-        if (_entries.TryGetValue(label, out var e) && e.Version == layout.Version && e.Fill == fill && e.Outline == o
-            && e.Scale == scale && e.FontGeneration == fontGeneration)
+        var o = outlined ? label.Outline!.Value.WithAlpha(255) : default;
+        if (_entries.TryGetValue(label, out var e) && UpToDate(e, label, layout, fill, o, scale, fontGeneration))
         {
             e.LastUsed = _frame;
             return;
         }
         e ??= new Entry();
-        var t = Thickness(layout.LineHeight / TextLayout.LineHeightFactor);
+        _entries[label] = e;
+        e.LastUsed = _frame;
+        if (!outlined)
+        {
+            if (e.SeenVersion != layout.Version || e.SeenFill != fill)
+            {
+                e.SeenVersion = layout.Version;
+                e.SeenFill = fill;
+                e.SeenSince = _frame;
+            }
+            if (_frame - e.SeenSince < SettleFrames || _plainMade >= PlainPerFrame) return;
+            _plainMade++;
+        }
+        var t = outlined ? Thickness(layout.LineHeight / TextLayout.LineHeightFactor) : 0;
         var blockW = layout.MaxWidth;
         var w = (int)MathF.Ceiling((blockW + 2 * t) * scale) + 2 * Pad;
         var h = (int)MathF.Ceiling((layout.BlockHeight + 2 * t) * scale) + 2 * Pad;
@@ -75,12 +105,18 @@ internal sealed unsafe class OutlinedTextCache : IDisposable
         e.Version = layout.Version;
         e.Fill = fill;
         e.Outline = o;
+        e.Outlined = outlined;
+        e.Alignment = label.Alignment;
         e.Scale = scale;
         e.FontGeneration = fontGeneration;
-        e.LastUsed = _frame;
         e.BlockWidth = blockW;
         e.Origin = new Vector2(-t - Pad / scale, -t - Pad / scale);
-        _entries[label] = e;
+        // A plain label never empties a full atlas: it is drawn line by line instead.
+        if (!Place(e, w, h, mayEmpty: outlined))
+        {
+            e.Slot = default;
+            return;
+        }
 
         Rl.BeginTextureMode(_scratch);
         Rl.ClearBackground(new RlColor(0, 0, 0, 0));
@@ -97,17 +133,24 @@ internal sealed unsafe class OutlinedTextCache : IDisposable
         {
             var line = lines[i];
             var pos = new Vector2(LineX(label.Alignment, blockW, line.Width), i * layout.LineHeight + (layout.LineHeight - size) / 2);
-            for (var k = 0; k < 8; k++)
+            if (outlined)
             {
-                var ang = k * MathF.PI / 4;
-                RaylibText.Draw(font, line, pos + new Vector2(MathF.Cos(ang) * t, MathF.Sin(ang) * t), size, spacing, oc);
+                for (var k = 0; k < 8; k++)
+                {
+                    var ang = k * MathF.PI / 4;
+                    RaylibText.Draw(font, line, pos + new Vector2(MathF.Cos(ang) * t, MathF.Sin(ang) * t), size, spacing, oc);
+                }
+            }
+            else
+            {
+                // On whole pixels of the picture, as the lines drawn straight into the window are.
+                pos = new Vector2(MathF.Round(pos.X * scale) / scale, MathF.Round(pos.Y * scale) / scale);
             }
             RaylibText.Draw(font, line, pos, size, spacing, fc);
         }
         Rl.EndMode2D();
         Rl.EndBlendMode();
         Rl.EndTextureMode();
-        if (!Place(e, w, h)) return;
         // Render targets are stored bottom row first: the drawn rows are the last ones, upside down.
         var sw2 = (int)e.Slot.Width;
         var sh2 = (int)e.Slot.Height;
@@ -120,8 +163,8 @@ internal sealed unsafe class OutlinedTextCache : IDisposable
     }
 
     // A slot for the entry: its own if the picture still fits, else a new one; an atlas that is full is
-    // emptied (every picture is made again when next drawn).
-    private bool Place(Entry e, int w, int h)
+    // emptied if allowed (every picture is made again when next drawn).
+    private bool Place(Entry e, int w, int h, bool mayEmpty)
     {
         var size = _scale > 1.01f ? 4096 : 2048;
         if (_atlas.Id == 0 || _atlas.Width != size)
@@ -130,13 +173,14 @@ internal sealed unsafe class OutlinedTextCache : IDisposable
             var blank = Rl.GenImageColor(size, size, new RlColor(0, 0, 0, 0));
             _atlas = Rl.LoadTextureFromImage(blank);
             Rl.UnloadImage(blank);
-            Rl.SetTextureFilter(_atlas, TextureFilter.Bilinear);
+            Rl.SetTextureFilter(_atlas, TextureFilter.Point); // drawn pixel for pixel: nothing to blend
             Reset(size, e);
         }
         if (e.Slot.Width >= w && e.Slot.Height >= h) return true;
         var slot = _packer.Take(w + w / 4 + 8, h);
         if (slot is null)
         {
+            if (!mayEmpty) return false;
             Reset(size, e);
             slot = _packer.Take(w + w / 4 + 8, h);
             if (slot is null) return false; // larger than the whole atlas: not drawn
@@ -179,6 +223,15 @@ internal sealed unsafe class OutlinedTextCache : IDisposable
         _ => blockWidth - lineWidth,
     };
 
+    private static bool UpToDate(Entry e, TextLabel label, TextLayout layout, Color32 fill, Color32 outline, float scale, int fontGeneration) =>
+        e.Version == layout.Version && e.Fill == fill && e.Outlined == label.Outline is not null && e.Outline == outline
+        && e.Alignment == label.Alignment && e.Scale == scale && e.FontGeneration == fontGeneration;
+
+    /// <summary>Whether a plain label has an up-to-date picture to draw instead of its lines.</summary>
+    public bool Has(TextLabel label, TextLayout layout, float scale, int fontGeneration) =>
+        _entries.TryGetValue(label, out var e) && e.Slot.Width > 0
+        && UpToDate(e, label, layout, label.Color.WithAlpha(255), default, scale, fontGeneration);
+
     /// <summary>Draws the label's picture with its block's top-left at <paramref name="blockTopLeft"/> (canvas units).</summary>
     public void Draw(TextLabel label, Vector2 blockTopLeft, byte alpha, float scale, Vector2 windowOffset)
     {
@@ -198,6 +251,7 @@ internal sealed unsafe class OutlinedTextCache : IDisposable
     public void EndFrame()
     {
         _frame++;
+        _plainMade = 0;
         if (_frame % 60 != 0) return;
         _stale.Clear();
         foreach (var (label, e) in _entries)
