@@ -59,11 +59,12 @@ internal sealed unsafe class LabelPictures : IDisposable
     public static float Thickness(float size) => Math.Max(1.5f, size / 18f);
 
     /// <summary>
-    /// Makes the picture of a label in view if it is missing or out of date: always for an outlined label,
-    /// for a plain one once its text and colour have settled and this frame's few are not used up. Call
-    /// outside the frame's drawing.
+    /// Makes the picture of a label being drawn if it is missing or out of date: always for an outlined
+    /// label, for a plain one once its text and colour have settled and this frame's few are not used up.
+    /// Returns whether it drew: the picture is drawn into a render target of its own, so the caller's camera,
+    /// clip and batch are gone and must be set again.
     /// </summary>
-    public void Prepare(TextLabel label, TextLayout layout, Font font, float scale, int fontGeneration)
+    public bool Prepare(TextLabel label, TextLayout layout, Font font, float scale, int fontGeneration)
     {
         var outlined = label.Outline is not null;
         var fill = label.Color.WithAlpha(255);
@@ -71,7 +72,7 @@ internal sealed unsafe class LabelPictures : IDisposable
         if (_entries.TryGetValue(label, out var e) && UpToDate(e, label, layout, fill, o, scale, fontGeneration))
         {
             e.LastUsed = _frame;
-            return;
+            return false;
         }
         e ??= new Entry();
         _entries[label] = e;
@@ -84,7 +85,7 @@ internal sealed unsafe class LabelPictures : IDisposable
                 e.SeenFill = fill;
                 e.SeenSince = _frame;
             }
-            if (_frame - e.SeenSince < SettleFrames || _plainMade >= PlainPerFrame) return;
+            if (_frame - e.SeenSince < SettleFrames || _plainMade >= PlainPerFrame) return false;
             _plainMade++;
         }
         var t = outlined ? Thickness(layout.LineHeight / TextLayout.LineHeightFactor) : 0;
@@ -115,9 +116,10 @@ internal sealed unsafe class LabelPictures : IDisposable
         if (!Place(e, w, h, mayEmpty: outlined))
         {
             e.Slot = default;
-            return;
+            return false;
         }
 
+        Rl.EndScissorMode(); // a scissor in force would cut the picture too
         Rl.BeginTextureMode(_scratch);
         Rl.ClearBackground(new RlColor(0, 0, 0, 0));
         // Colour blended as usual, opacity added up: the picture holds premultiplied colour.
@@ -160,6 +162,7 @@ internal sealed unsafe class LabelPictures : IDisposable
         Unpremultiply(image);
         Rl.UpdateTextureRec(_atlas, e.Slot, image.Data);
         Rl.UnloadImage(image);
+        return true;
     }
 
     // A slot for the entry: its own if the picture still fits, else a new one; an atlas that is full is

@@ -84,8 +84,6 @@ internal sealed unsafe class RaylibRenderer : IDisposable
 
         var walk = _scene.Ui.Walk(forDrawing: true);
         var view = RectTransform.CanvasRect;
-        PreparePictures(walk, view);
-
         Rl.BeginDrawing();
         Rl.ClearBackground(Backdrop);
         Rl.BeginMode2D(new Camera2D(_offset, Vector2.Zero, 0, scale));
@@ -124,21 +122,11 @@ internal sealed unsafe class RaylibRenderer : IDisposable
         }
     }
 
-    // Label pictures are drawn before the frame's drawing starts.
-    private void PreparePictures(ViewWalk walk, RectF view)
+    // After a label's picture was drawn in the middle of the frame: the window's camera and clip again.
+    private void ResumeFrame()
     {
-        for (var i = walk.NextDrawn(0, view); i < walk.Count; i = walk.NextDrawn(i + 1, view))
-        {
-            ref readonly var n = ref walk[i];
-            var comps = n.Object.Components;
-            for (var k = 0; k < comps.Count; k++)
-            {
-                if (comps[k] is not TextLabel { Enabled: true } label) continue;
-                if (string.IsNullOrEmpty(label.Text) || label.Color.a == 0) continue;
-                var layout = TextLayout.Of(label, n.Rect.Width, _fonts);
-                _pictures.Prepare(label, layout, _fonts.Of(label.Font), _scale, _fonts.Generation);
-            }
-        }
+        Rl.BeginMode2D(new Camera2D(_offset, Vector2.Zero, 0, _scale));
+        ApplyScissor(_clip);
     }
 
     private void DrawObject(SceneObject o, RectF viewRect, RectF clip)
@@ -348,6 +336,7 @@ internal sealed unsafe class RaylibRenderer : IDisposable
             _ => rect.X + rect.Width - blockWidth,
         };
         var lines = layout.Lines;
+        if (_pictures.Prepare(label, layout, _fonts.Of(label.Font), _scale, _fonts.Generation)) ResumeFrame();
         var pictured = label.Outline is not null || _pictures.Has(label, layout, _scale, _fonts.Generation);
         if (pictured) _pictures.Draw(label, new Vector2(left, top), label.Color.a, _scale, _offset);
         var font = _fonts.Of(label.Font);
