@@ -201,10 +201,9 @@ internal sealed unsafe class RaylibRenderer : IDisposable
             var sprite = img.Sprite!;
             if (sprite.Border > 0)
             {
-                // A nine-patch keeps its corners: the part that shows is cut out with the scissor.
-                if (part < 1) ApplyScissor(_clip.Intersect(new RectF(shown.X - CanvasWidth / 2f, CanvasHeight / 2f - shown.Y - shown.Height, shown.Width, shown.Height)));
-                DrawNinePatch(t, sprite, rect, tint);
-                if (part < 1) ApplyScissor(_clip);
+                // A nine-patch keeps its corners: the part that shows is cut out of its nine pieces.
+                if (part < 1) DrawNinePatchPart(t, sprite, rect, shown, tint);
+                else DrawNinePatch(t, sprite, rect, tint);
             }
             else
             {
@@ -249,6 +248,38 @@ internal sealed unsafe class RaylibRenderer : IDisposable
         else
         {
             Rl.DrawTextureNPatch(t, info, rect, Vector2.Zero, 0, tint);
+        }
+    }
+
+    // The part of a nine-patch that falls inside `shown`: each of the nine pieces cut to it, with its picture
+    // cut alike, so no scissor (which would end the batch) is needed. Small rectangles shrink the corners,
+    // as in DrawNinePatch.
+    private void DrawNinePatchPart(Texture2D t, Sprite sprite, Rectangle rect, Rectangle shown, RlColor tint)
+    {
+        float b = sprite.Border;
+        var d = b * Math.Min(1f, Math.Min(rect.Width, rect.Height) / (2f * b));
+        Span<float> xs = [rect.X, rect.X + d, rect.X + rect.Width - d, rect.X + rect.Width];
+        Span<float> ys = [rect.Y, rect.Y + d, rect.Y + rect.Height - d, rect.Y + rect.Height];
+        Span<float> us = [0, b, sprite.Width - b, sprite.Width];
+        Span<float> vs = [0, b, sprite.Height - b, sprite.Height];
+        Counts.NinePatches++;
+        for (var r = 0; r < 3; r++)
+        {
+            var y0 = Math.Max(ys[r], shown.Y);
+            var y1 = Math.Min(ys[r + 1], shown.Y + shown.Height);
+            if (y1 <= y0) continue;
+            for (var c = 0; c < 3; c++)
+            {
+                var x0 = Math.Max(xs[c], shown.X);
+                var x1 = Math.Min(xs[c + 1], shown.X + shown.Width);
+                if (x1 <= x0) continue;
+                var fu = (us[c + 1] - us[c]) / (xs[c + 1] - xs[c]);
+                var fv = (vs[r + 1] - vs[r]) / (ys[r + 1] - ys[r]);
+                var src = new Rectangle(us[c] + (x0 - xs[c]) * fu, vs[r] + (y0 - ys[r]) * fv, (x1 - x0) * fu, (y1 - y0) * fv);
+                var dest = new Rectangle(x0, y0, x1 - x0, y1 - y0);
+                Rl.DrawTexturePro(t, src, dest, Vector2.Zero, 0, tint);
+                Recording?.Add(DrawRecord.Quad(t, src, dest, tint));
+            }
         }
     }
 
