@@ -48,6 +48,9 @@ public sealed class SceneObject
     internal float WalkWidth, WalkHeight;
     internal long WalkedAt;
     internal bool WalkRigid;
+    // Where the last walk that recorded this object put it: that walk's epoch and the index of its node.
+    internal long SeenAt;
+    internal int SeenIndex;
 
     // The epoch of the last change of place, size, activity or children anywhere in this subtree.
     internal long LayoutChangedAt;

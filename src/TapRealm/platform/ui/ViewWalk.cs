@@ -20,6 +20,7 @@ public sealed class ViewWalk
     private static readonly RectF View = RectTransform.CanvasRect;
 
     private ViewNode[] _nodes = new ViewNode[256];
+    private ViewNode[] _prev = new ViewNode[256]; // the walk before, for subtrees that have not changed since
 
     public int Count { get; private set; }
 
@@ -34,6 +35,9 @@ public sealed class ViewWalk
 
     public void Build(Scene.Scene scene)
     {
+        (_prev, _nodes) = (_nodes, _prev);
+        _prevPrevEpoch = _prevEpoch;
+        _prevEpoch = _epoch;
         Count = 0;
         _epoch = SceneObject.NextLayoutEpoch();
         var cam = scene.Camera?.Transform.Position ?? Vector3.Zero;
@@ -47,10 +51,13 @@ public sealed class ViewWalk
     }
 
     private long _epoch;
+    private long _prevEpoch = -1, _prevPrevEpoch = -1;
 
     // A subtree that has not changed since it was last walked whole keeps its bounds relative to its root's
     // rectangle (while that keeps its size). When those bounds lie outside the view, only the root is
-    // recorded, with those bounds, and nothing below it is walked: none of it can be drawn or pressed.
+    // recorded, with those bounds, and nothing below it is walked: none of it can be drawn or pressed. Else a
+    // subtree that has not changed since the walk before, and lies where it lay then, is copied from that walk
+    // as it stands, none of its objects visited.
     private void Add(SceneObject o, RectF parentWorld, Vector2 off, RectF clip)
     {
         if (!o.ActiveInHierarchy || o.IsDestroyed) return;
@@ -69,6 +76,27 @@ public sealed class ViewWalk
             if (!Overlaps(Inflate(known, 1).Intersect(clip), View))
             {
                 Set(ref _nodes[index], o, rect, clip, known, scroll);
+                Seen(o, index);
+                return;
+            }
+        }
+
+        // Unchanged since before the walk before that: the walk before then had every cache it could use, so
+        // what it recorded is as short as a fresh walk's.
+        if (SkipUnchanged && o.SeenAt == _prevEpoch && o.LayoutChangedAt < _prevPrevEpoch)
+        {
+            ref readonly var was = ref _prev[o.SeenIndex];
+            if (was.Object == o && was.Rect == rect && was.Clip == clip)
+            {
+                var n = was.End - o.SeenIndex;
+                if (index + n > _nodes.Length) Array.Resize(ref _nodes, Math.Max(_nodes.Length * 2, index + n));
+                Array.Copy(_prev, o.SeenIndex, _nodes, index, n);
+                var shift = index - o.SeenIndex;
+                if (shift != 0)
+                    for (var k = index; k < index + n; k++) _nodes[k].End += shift;
+                Count = index + n;
+                o.SeenIndex = index;
+                o.SeenAt = _epoch;
                 return;
             }
         }
@@ -96,6 +124,14 @@ public sealed class ViewWalk
         o.WalkHeight = rect.Height;
         o.WalkRigid = rigid;
         o.WalkedAt = _epoch;
+        Seen(o, index);
+    }
+
+    private void Seen(SceneObject o, int index)
+    {
+        if (!SkipUnchanged) return; // the place is this walk's own: a second walk of the scene must not move it
+        o.SeenAt = _epoch;
+        o.SeenIndex = index;
     }
 
     private void Set(ref ViewNode n, SceneObject o, RectF rect, RectF clip, RectF bounds, ScrollArea? scroll)
@@ -151,7 +187,8 @@ public sealed class ViewWalk
     /// <summary>Drops the references to the scene's objects (kept otherwise until the next build).</summary>
     public void Clear()
     {
-        Array.Clear(_nodes, 0, Count);
+        Array.Clear(_nodes);
+        Array.Clear(_prev);
         Count = 0;
     }
 }
