@@ -30,11 +30,13 @@ internal static class NavigationBuilder
 
         Action[] operations = [menu.camInventory, menu.camHeroAttack, menu.camMain, menu.camShop];
         var markers = new SceneObject[4];
+        var buttons = new Button[4];
         for (var i = 0; i < 4; i++)
         {
             var x = (i - 1.5f) * 262;
             var face = GameArt.Button(Faces[i]);
             var button = Button(bar, "NavButton" + i, face, new Vector2(x, 0), new Vector2(246, 176), operations[i]);
+            buttons[i] = button;
             if (i == 0) button.Owner.Tag = Tags.Inventory;
             Picture(button.Owner, "Icon", GameArt.NavIcon(i), new Vector2(0, 22), new Vector2(108, 108));
             Label(button.Owner, "Label", Labels[i], new Vector2(0, -58), new Vector2(240, 50), 34, GameFonts.Bold,
@@ -52,7 +54,9 @@ internal static class NavigationBuilder
         menu.main = markers[2];
         menu.shop = markers[3];
 
-        bar.AddComponent<ScreenKeys>().Menu = menu;
+        var keys = bar.AddComponent<ScreenKeys>();
+        keys.Menu = menu;
+        keys.Buttons = buttons;
         return menu;
     }
 }
