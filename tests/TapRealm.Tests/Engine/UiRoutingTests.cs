@@ -17,6 +17,32 @@ public class UiRoutingTests
         return b;
     }
 
+    // A 600 × 600 scroll area at the centre holding content 1,600 tall; returns the content.
+    private static SceneObject ScrollList(SceneObject root)
+    {
+        var areaObj = UiFactory.Node(root, "area", Vector2.Zero, new Vector2(600, 600));
+        var area = areaObj.AddComponent<ScrollArea>();
+        var content = areaObj.AddChild("content");
+        content.Transform.AnchorMin = content.Transform.AnchorMax = new Vector2(0.5f, 1f);
+        content.Transform.Pivot = new Vector2(0.5f, 1f);
+        content.Transform.Size = new Vector2(600, 1600);
+        area.Content = content;
+        return content;
+    }
+
+    // Press at one point, move to another a frame later, release there.
+    private void Drag(Vector2 from, Vector2 to)
+    {
+        _scene.Input.Pointer = from;
+        _scene.Input.PointerDown = _scene.Input.PointerPressed = true;
+        _scene.Tick(0.016);
+        _scene.Input.Pointer = to;
+        _scene.Tick(0.016);
+        _scene.Input.PointerDown = false;
+        _scene.Input.PointerReleased = true;
+        _scene.Tick(0.016);
+    }
+
     private void Click(Vector2 at)
     {
         _scene.Input.Pointer = at;
@@ -102,24 +128,11 @@ public class UiRoutingTests
     public void Dragging_inside_a_scroll_area_scrolls_it_instead_of_clicking_and_the_wheel_scrolls_too()
     {
         var root = _scene.CreateRoot("root");
-        var areaObj = UiFactory.Node(root, "area", Vector2.Zero, new Vector2(600, 600));
-        var area = areaObj.AddComponent<ScrollArea>();
-        var content = areaObj.AddChild("content");
-        content.Transform.AnchorMin = content.Transform.AnchorMax = new Vector2(0.5f, 1f);
-        content.Transform.Pivot = new Vector2(0.5f, 1f);
-        content.Transform.Size = new Vector2(600, 1600);
-        area.Content = content;
+        var content = ScrollList(root);
         MakeButton(content, "row", new Vector2(0, -300), new Vector2(500, 200));
         _scene.Load();
 
-        _scene.Input.Pointer = new Vector2(0, 0);
-        _scene.Input.PointerDown = _scene.Input.PointerPressed = true;
-        _scene.Tick(0.016);
-        _scene.Input.Pointer = new Vector2(0, 200);
-        _scene.Tick(0.016);
-        _scene.Input.PointerDown = false;
-        _scene.Input.PointerReleased = true;
-        _scene.Tick(0.016);
+        Drag(Vector2.Zero, new Vector2(0, 200));
         Assert.Empty(_clicks);
         Assert.Equal(200, content.Transform.AnchoredPosition.Y, 3);
 
@@ -127,6 +140,29 @@ public class UiRoutingTests
         _scene.Input.Wheel = -20; // far past the end: clamped to content minus view
         _scene.Tick(0.016);
         Assert.Equal(1000, content.Transform.AnchoredPosition.Y, 3);
+    }
+
+    [Fact]
+    public void A_panel_over_a_scroll_area_takes_the_wheel_and_the_drag_and_the_list_behind_stays_put()
+    {
+        var root = _scene.CreateRoot("root");
+        var content = ScrollList(root);
+        var panel = UiFactory.Picture(root, "panel", null, Vector2.Zero, new Vector2(300, 300), blocksClicks: true).Owner;
+        _scene.Load();
+
+        _scene.Input.Pointer = Vector2.Zero;        // over the panel
+        _scene.Input.Wheel = -2;
+        _scene.Tick(0.016);
+        Assert.Equal(0, content.Transform.AnchoredPosition.Y);
+        _scene.Input.Pointer = new Vector2(0, 250); // over the list beside the panel
+        _scene.Input.Wheel = -2;
+        _scene.Tick(0.016);
+        var scrolled = content.Transform.AnchoredPosition.Y;
+        Assert.True(scrolled > 0);
+
+        Drag(Vector2.Zero, new Vector2(0, 200));
+        Assert.Equal(scrolled, content.Transform.AnchoredPosition.Y);
+        Assert.True(panel.ActiveSelf);
     }
 
     [Fact]

@@ -185,6 +185,7 @@ public sealed class UiSystem
         // Outside the canvas (the bars of a window wider or taller than it) nothing is drawn, so nothing is hit.
         if (!RectTransform.CanvasRect.Contains(point.X, point.Y)) return;
         var walk = Walk();
+        var scrollEnd = 0; // the end of the hit scroll area's subtree in the walk
         for (var i = 0; i < walk.Count;)
         {
             ref readonly var n = ref walk[i];
@@ -204,10 +205,17 @@ public sealed class UiSystem
                     if (c is Selectable || c is Image { RaycastTarget: true })
                     {
                         _hitObject = n.Object;
+                        // Something on top of a scroll area and outside it (a panel over a list) takes the
+                        // wheel and drags as well as the click.
+                        if (i >= scrollEnd) _hitScroll = null;
                         break;
                     }
                 }
-                if (n.Scroll is { Enabled: true } scroll) _hitScroll = scroll;
+                if (n.Scroll is { Enabled: true } scroll)
+                {
+                    _hitScroll = scroll;
+                    scrollEnd = n.End;
+                }
             }
             i++;
         }
