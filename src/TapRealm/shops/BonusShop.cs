@@ -210,7 +210,7 @@ public sealed class BonusShop : Component, ILanguageListener
         give.Chest8(2);
         CreateBuyView(Sprite(G.ChestsSprite, 7), 2);
         G.Status = 1;
-        var ads = FindWithTag(Tags.MainCamera)?.GetComponent<Ads.Ads>();
+        var ads = FromMainCamera<Ads.Ads>();
         ads?.bannerView?.Destroy();
         // The banner may have come from the second service, when the first had none: that one goes too, so
         // no banner stays on the screen of a player who has just turned adverts off.

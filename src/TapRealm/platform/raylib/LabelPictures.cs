@@ -61,18 +61,20 @@ internal sealed unsafe class LabelPictures : IDisposable
     /// <summary>
     /// Makes the picture of a label being drawn if it is missing or out of date: always for an outlined
     /// label, for a plain one once its text and colour have settled and this frame's few are not used up.
-    /// Returns whether it drew: the picture is drawn into a render target of its own, so the caller's camera,
-    /// clip and batch are gone and must be set again.
+    /// Returns whether the label has an up-to-date picture to draw. <paramref name="drew"/> tells whether it was
+    /// drawn just now: the picture is drawn into a render target of its own, so the caller's camera, clip and
+    /// batch are gone and must be set again.
     /// </summary>
-    public bool Prepare(TextLabel label, TextLayout layout, Font font, float scale, int fontGeneration)
+    public bool Prepare(TextLabel label, TextLayout layout, Font font, float scale, int fontGeneration, out bool drew)
     {
+        drew = false;
         var outlined = label.Outline is not null;
         var fill = label.Color.WithAlpha(255);
         var o = outlined ? label.Outline!.Value.WithAlpha(255) : default;
         if (_entries.TryGetValue(label, out var e) && UpToDate(e, label, layout, fill, o, scale, fontGeneration))
         {
             e.LastUsed = _frame;
-            return false;
+            return e.Slot.Width > 0;
         }
         e ??= new Entry();
         _entries[label] = e;
@@ -162,6 +164,7 @@ internal sealed unsafe class LabelPictures : IDisposable
         Unpremultiply(image);
         Rl.UpdateTextureRec(_atlas, e.Slot, image.Data);
         Rl.UnloadImage(image);
+        drew = true;
         return true;
     }
 
@@ -229,11 +232,6 @@ internal sealed unsafe class LabelPictures : IDisposable
     private static bool UpToDate(Entry e, TextLabel label, TextLayout layout, Color32 fill, Color32 outline, float scale, int fontGeneration) =>
         e.Version == layout.Version && e.Fill == fill && e.Outlined == label.Outline is not null && e.Outline == outline
         && e.Alignment == label.Alignment && e.Scale == scale && e.FontGeneration == fontGeneration;
-
-    /// <summary>Whether a plain label has an up-to-date picture to draw instead of its lines.</summary>
-    public bool Has(TextLabel label, TextLayout layout, float scale, int fontGeneration) =>
-        _entries.TryGetValue(label, out var e) && e.Slot.Width > 0
-        && UpToDate(e, label, layout, label.Color.WithAlpha(255), default, scale, fontGeneration);
 
     /// <summary>Draws the label's picture with its block's top-left at <paramref name="blockTopLeft"/> (canvas units).</summary>
     public void Draw(TextLabel label, Vector2 blockTopLeft, byte alpha, float scale, Vector2 windowOffset)

@@ -236,7 +236,7 @@ internal sealed unsafe class RaylibRenderer : IDisposable
         Counts.NinePatches++;
         Recording?.Add(DrawRecord.NinePatch(t, info, rect, tint));
         // Small rectangles shrink the corners instead of overlapping them.
-        var k = Math.Min(1f, Math.Min(rect.Width, rect.Height) / (2f * b));
+        var k = CornerScale(rect, b);
         if (k < 1f)
         {
             Rlgl.PushMatrix();
@@ -251,13 +251,16 @@ internal sealed unsafe class RaylibRenderer : IDisposable
         }
     }
 
+    // How much a nine-patch's corners shrink so that two fit across the rectangle (1: not at all).
+    private static float CornerScale(Rectangle rect, float border) => Math.Min(1f, Math.Min(rect.Width, rect.Height) / (2f * border));
+
     // The part of a nine-patch that falls inside `shown`: each of the nine pieces cut to it, with its picture
     // cut alike, so no scissor (which would end the batch) is needed. Small rectangles shrink the corners,
     // as in DrawNinePatch.
     private void DrawNinePatchPart(Texture2D t, Sprite sprite, Rectangle rect, Rectangle shown, RlColor tint)
     {
         float b = sprite.Border;
-        var d = b * Math.Min(1f, Math.Min(rect.Width, rect.Height) / (2f * b));
+        var d = b * CornerScale(rect, b);
         Span<float> xs = [rect.X, rect.X + d, rect.X + rect.Width - d, rect.X + rect.Width];
         Span<float> ys = [rect.Y, rect.Y + d, rect.Y + rect.Height - d, rect.Y + rect.Height];
         Span<float> us = [0, b, sprite.Width - b, sprite.Width];
@@ -367,10 +370,10 @@ internal sealed unsafe class RaylibRenderer : IDisposable
             _ => rect.X + rect.Width - blockWidth,
         };
         var lines = layout.Lines;
-        if (_pictures.Prepare(label, layout, _fonts.Of(label.Font), _scale, _fonts.Generation)) ResumeFrame();
-        var pictured = label.Outline is not null || _pictures.Has(label, layout, _scale, _fonts.Generation);
-        if (pictured) _pictures.Draw(label, new Vector2(left, top), label.Color.a, _scale, _offset);
         var font = _fonts.Of(label.Font);
+        var pictured = _pictures.Prepare(label, layout, font, _scale, _fonts.Generation, out var drew) || label.Outline is not null;
+        if (drew) ResumeFrame();
+        if (pictured) _pictures.Draw(label, new Vector2(left, top), label.Color.a, _scale, _offset);
         var spacing = RaylibFonts.Spacing(size);
         var colour = ToRl(label.Color);
         // On whole window pixels, for crisp glyphs: the block's corner, then each line from it, just as a
