@@ -1,8 +1,8 @@
 using TapRealm.Platform;
 using TapRealm.Platform.Audio;
-using TapRealm.Platform.Scene;
+using TapRealm.Platform.SceneGraph;
 using TapRealm.Platform.Storage;
-using TapRealm.Scene;
+using TapRealm.SceneSetup;
 
 namespace TapRealm.Bench;
 
@@ -16,7 +16,7 @@ public sealed class BenchWorld : IDisposable
         Directory.CreateDirectory(DataDir);
         Log = new DebugLog(toStdErr: false);
         Prefs = new PrefsFile(DataDir, Log);
-        Scene = new Platform.Scene.Scene(new FrameClock(), new GameRandom(7), Log) { Prefs = Prefs, Audio = new SilentAudioBackend() };
+        Scene = new Scene(new FrameClock(), new GameRandom(7), Log) { Prefs = Prefs, Audio = new SilentAudioBackend() };
         Scene.SetService(new GameSettings { autosaveSeconds = autosaveSeconds });
         if (build) Built = SceneBuilder.Build(Scene);
         Scene.Load();
@@ -25,7 +25,7 @@ public sealed class BenchWorld : IDisposable
     public string DataDir { get; }
     public DebugLog Log { get; }
     public PrefsFile Prefs { get; }
-    public Platform.Scene.Scene Scene { get; }
+    public Scene Scene { get; }
     public BuiltScene? Built { get; }
 
     public void Dispose()

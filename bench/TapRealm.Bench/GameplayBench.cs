@@ -6,8 +6,8 @@ using BenchmarkDotNet.Engines;
 using BenchmarkDotNet.Jobs;
 using BenchmarkDotNet.Toolchains.InProcess.Emit;
 using TapRealm.Heroes;
-using TapRealm.Platform.Scene;
-using TapRealm.Scene.Battle;
+using TapRealm.Platform.SceneGraph;
+using TapRealm.SceneSetup.Battle;
 
 namespace TapRealm.Bench;
 

@@ -2,7 +2,7 @@ using System.Diagnostics;
 using System.Numerics;
 using Raylib_cs;
 using TapRealm.Platform.Raylib;
-using TapRealm.Scene.Battle;
+using TapRealm.SceneSetup.Battle;
 using TapRealm.UI;
 using Rl = Raylib_cs.Raylib;
 using RlColor = Raylib_cs.Color;

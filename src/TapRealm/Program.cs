@@ -3,10 +3,9 @@ using TapRealm.Platform;
 using TapRealm.Platform.Storage;
 using TapRealm.Platform.Headless;
 using TapRealm.Platform.Raylib;
-using TapRealm.Scene;
+using TapRealm.SceneSetup;
 using TapRealm.Content.Sounds;
-using TapRealm.Scene.Battle;
-using TapRealm.Scene.Report;
+using TapRealm.SceneSetup.Battle;
 
 var options = LaunchOptions.Parse(args, out var error);
 if (options is null)
@@ -46,16 +45,10 @@ if (options.Headless)
     }
     var host = new HeadlessHost(session.Scene, options.FrameTime) { RealTime = options.RealTime };
     var autoplay = options.Autoplay ? new AutoPlayer(built, options.TapsPerSecond) : null;
-    var report = options.Report is not null ? new BalanceReport(built) : null;
-    host.AfterFrame = () =>
-    {
-        autoplay?.AfterFrame();
-        report?.AfterFrame();
-    };
+    if (autoplay is not null) host.AfterFrame = autoplay.AfterFrame;
     var code = host.Run(options.SimSeconds.Value, quit);
     session.Log.Log($"headless run ended after {host.Frames} frames, {session.Clock.Time:0.###} s of game time");
     if (autoplay is not null) Console.WriteLine(autoplay.Summary());
-    if (report is not null && !ReportCommand.Write(report, options, session)) return 1;
     return session.ExitCode(code);
 }
 

@@ -1,5 +1,5 @@
 using TapRealm.Platform.Ads;
-using TapRealm.Platform.Scene;
+using TapRealm.Platform.SceneGraph;
 using TapRealm.Platform.UI;
 
 namespace TapRealm.Ads;

@@ -1,7 +1,7 @@
 using TapRealm.Chests;
 using TapRealm.Core;
 using TapRealm.Platform.Ads;
-using TapRealm.Platform.Scene;
+using TapRealm.Platform.SceneGraph;
 using TapRealm.Tapping;
 
 namespace TapRealm.Ads;

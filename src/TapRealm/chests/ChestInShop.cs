@@ -1,6 +1,6 @@
 using TapRealm.Content.Sounds;
 using TapRealm.Core;
-using TapRealm.Platform.Scene;
+using TapRealm.Platform.SceneGraph;
 using TapRealm.Platform.UI;
 using TapRealm.UI;
 

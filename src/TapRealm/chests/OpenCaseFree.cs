@@ -2,7 +2,7 @@ using System.Numerics;
 using TapRealm.Ads;
 using TapRealm.Core;
 using TapRealm.Platform.Physics;
-using TapRealm.Platform.Scene;
+using TapRealm.Platform.SceneGraph;
 using TapRealm.Platform.UI;
 
 namespace TapRealm.Chests;

@@ -2,7 +2,7 @@ using TapRealm.Content.Sounds;
 using TapRealm.Core;
 using TapRealm.Goals;
 using TapRealm.Localization;
-using TapRealm.Platform.Scene;
+using TapRealm.Platform.SceneGraph;
 using TapRealm.Platform.UI;
 using TapRealm.UI;
 

@@ -1,5 +1,5 @@
 using System.Numerics;
-using TapRealm.Platform.Scene;
+using TapRealm.Platform.SceneGraph;
 
 namespace TapRealm.Chests;
 

@@ -1,7 +1,7 @@
 using TapRealm.Content.Sounds;
 using TapRealm.Core;
 using TapRealm.Effects;
-using TapRealm.Platform.Scene;
+using TapRealm.Platform.SceneGraph;
 using TapRealm.Platform.UI;
 using TapRealm.UI;
 
@@ -23,7 +23,7 @@ public static class ShopPurchase
     /// and shows <paramref name="picture"/> with the amount 1 in a reward view under <paramref name="parent"/>,
     /// which is returned; otherwise shows the notice that crystals are short and returns null.
     /// </summary>
-    public static SceneObject? Sell(Platform.Scene.Scene scene, Game? game, int price, Action<int>? grant, Sprite? picture,
+    public static SceneObject? Sell(Scene scene, Game? game, int price, Action<int>? grant, Sprite? picture,
         ViewTemplate? rewardView, SceneObject? parent)
     {
         if (game is null || grant is null) return null;
@@ -44,7 +44,7 @@ public static class ShopPurchase
 
     /// <summary>Fills a purchase panel: the picture, the name, the price in short number text (kept when there
     /// is none), and the info panel's sound.</summary>
-    public static void Fill(Platform.Scene.Scene scene, SceneObject? image, Sprite? picture, TextLabel? name, string text,
+    public static void Fill(Scene scene, SceneObject? image, Sprite? picture, TextLabel? name, string text,
         TextLabel? priceLabel, int? price)
     {
         if (image?.GetComponent<Image>() is { } img && picture is not null) img.Sprite = picture;

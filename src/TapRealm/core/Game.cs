@@ -2,7 +2,7 @@ using TapRealm.Goals;
 using TapRealm.Heroes;
 using TapRealm.Localization;
 using TapRealm.Platform;
-using TapRealm.Platform.Scene;
+using TapRealm.Platform.SceneGraph;
 using TapRealm.Platform.UI;
 using TapRealm.UI;
 

@@ -1,4 +1,4 @@
-using TapRealm.Platform.Scene;
+using TapRealm.Platform.SceneGraph;
 
 namespace TapRealm.Core;
 
@@ -22,7 +22,7 @@ public static class Notices
     /// Copies the notice template of <see cref="Game"/> under the object tagged <see cref="Tags.PanelForNewItems"/> and gives it
     /// the text in the game's language. Null when the scene has no template or no such object.
     /// </summary>
-    public static WrongStep? Show(Platform.Scene.Scene scene, NoticeText text)
+    public static WrongStep? Show(Scene scene, NoticeText text)
     {
         var game = scene.FromMainCamera<Game>();
         var parent = scene.FindWithTag(Tags.PanelForNewItems);
@@ -39,7 +39,7 @@ public static class Notices
     private const float Gap = 10;
 
     // The new notice takes the start spot; those still showing move up just enough to clear the one below them.
-    private static void Stack(Platform.Scene.SceneObject parent, WrongStep newest)
+    private static void Stack(Platform.SceneGraph.SceneObject parent, WrongStep newest)
     {
         var below = newest.Transform.Rect;
         var shown = 1;

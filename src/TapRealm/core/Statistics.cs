@@ -1,6 +1,6 @@
 using TapRealm.Heroes;
 using TapRealm.Platform;
-using TapRealm.Platform.Scene;
+using TapRealm.Platform.SceneGraph;
 using TapRealm.Tapping;
 
 namespace TapRealm.Core;
@@ -36,7 +36,7 @@ public sealed class Statistics : Component
     private long _handedOverVersion = -1;
 
     /// <summary>Counts one event of <paramref name="kind"/> (or <paramref name="amount"/> of it) in the scene's statistics.</summary>
-    public static void Count(Platform.Scene.Scene? scene, StatKind kind, double amount = 1) =>
+    public static void Count(Scene? scene, StatKind kind, double amount = 1) =>
         scene?.FromMainCamera<Statistics>()?.Add(kind, amount);
 
     public void Add(StatKind kind, double amount = 1)

@@ -2,7 +2,7 @@ using System.Numerics;
 using TapRealm.Chests;
 using TapRealm.Localization;
 using TapRealm.Platform;
-using TapRealm.Platform.Scene;
+using TapRealm.Platform.SceneGraph;
 using TapRealm.Platform.UI;
 using TapRealm.UI;
 

@@ -1,5 +1,5 @@
 using System.Numerics;
-using TapRealm.Platform.Scene;
+using TapRealm.Platform.SceneGraph;
 using TapRealm.Platform.UI;
 
 namespace TapRealm.Effects;
@@ -16,7 +16,7 @@ public sealed class EffectTemplates
     public required ViewTemplate Bought { get; init; }
 
     /// <summary>A burst centred on <paramref name="at"/> (a world position), or null when the scene has no effects.</summary>
-    public static SceneObject? PlayBurst(Platform.Scene.Scene scene, Vector3 at)
+    public static SceneObject? PlayBurst(Scene scene, Vector3 at)
     {
         if (scene.GetService<EffectTemplates>() is not { } effects || scene.FindWithTag(Tags.PanelForNewItems) is not { } parent)
             return null;
@@ -26,7 +26,7 @@ public sealed class EffectTemplates
     }
 
     /// <summary>The picture of a purchase, starting at <paramref name="at"/> (a world position), flying to the inventory.</summary>
-    public static BuyAnimation? PlayBought(Platform.Scene.Scene scene, Sprite? picture, Vector3 at)
+    public static BuyAnimation? PlayBought(Scene scene, Sprite? picture, Vector3 at)
     {
         if (scene.GetService<EffectTemplates>() is not { } effects || scene.FindWithTag(Tags.PanelForNewItems) is not { } parent)
             return null;

@@ -1,6 +1,6 @@
 using TapRealm.Core;
 using TapRealm.Effects;
-using TapRealm.Platform.Scene;
+using TapRealm.Platform.SceneGraph;
 using TapRealm.Platform.UI;
 
 namespace TapRealm.Goals;

@@ -1,7 +1,7 @@
 using System.Globalization;
 using TapRealm.Core;
 using TapRealm.Heroes;
-using TapRealm.Platform.Scene;
+using TapRealm.Platform.SceneGraph;
 using TapRealm.Platform.UI;
 using TapRealm.Tapping;
 

@@ -1,5 +1,5 @@
 using TapRealm.Core;
-using TapRealm.Platform.Scene;
+using TapRealm.Platform.SceneGraph;
 using TapRealm.Platform.UI;
 using TapRealm.UI;
 

@@ -1,4 +1,4 @@
-using TapRealm.Platform.Scene;
+using TapRealm.Platform.SceneGraph;
 using TapRealm.Platform.UI;
 
 namespace TapRealm.Localization;
@@ -10,7 +10,7 @@ namespace TapRealm.Localization;
 /// </summary>
 internal static class LanguageSweep
 {
-    public static void Apply(Platform.Scene.Scene scene, string language)
+    public static void Apply(Scene scene, string language)
     {
         var fonts = scene.GetService<LanguageFonts>();
         foreach (var root in scene.Roots) Visit(root, language, fonts);

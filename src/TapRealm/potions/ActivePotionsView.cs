@@ -1,7 +1,7 @@
 using System.Numerics;
 using TapRealm.Core;
 using TapRealm.Localization;
-using TapRealm.Platform.Scene;
+using TapRealm.Platform.SceneGraph;
 using TapRealm.Platform.UI;
 
 namespace TapRealm.Potions;

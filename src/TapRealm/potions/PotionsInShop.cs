@@ -1,7 +1,7 @@
 using TapRealm.Chests;
 using TapRealm.Content.Sounds;
 using TapRealm.Core;
-using TapRealm.Platform.Scene;
+using TapRealm.Platform.SceneGraph;
 using TapRealm.Platform.UI;
 using TapRealm.UI;
 

@@ -1,12 +1,12 @@
 using System.Numerics;
 using TapRealm.Goals;
 using TapRealm.Localization;
-using TapRealm.Platform.Scene;
+using TapRealm.Platform.SceneGraph;
 using TapRealm.Platform.UI;
 using TapRealm.Content.Art;
-using static TapRealm.Scene.UiFactory;
+using static TapRealm.SceneSetup.UiFactory;
 
-namespace TapRealm.Scene;
+namespace TapRealm.SceneSetup;
 
 /// <summary>
 /// The achievements list inside the achievements panel: one row per goal, series after series, in a column

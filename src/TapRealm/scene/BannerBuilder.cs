@@ -1,11 +1,11 @@
 using System.Numerics;
-using TapRealm.Platform.Scene;
+using TapRealm.Platform.SceneGraph;
 using TapRealm.Platform.UI;
-using TapRealm.Scene.Battle;
+using TapRealm.SceneSetup.Battle;
 using TapRealm.UI;
-using static TapRealm.Scene.UiFactory;
+using static TapRealm.SceneSetup.UiFactory;
 
-namespace TapRealm.Scene;
+namespace TapRealm.SceneSetup;
 
 /// <summary>The level-up banner: over the level strip, under the notices, hidden until the level rises.</summary>
 internal static class BannerBuilder

@@ -1,6 +1,6 @@
-using TapRealm.Scene.Battle;
+using TapRealm.SceneSetup.Battle;
 
-namespace TapRealm.Scene;
+namespace TapRealm.SceneSetup;
 
 /// <summary>The hero attack screen: the level entries, the current enemy and the big button, the heroes, the
 /// level panel and the boss fight. Its numbers come from the embedded balance file.</summary>

@@ -1,18 +1,18 @@
 using TapRealm.Core;
 using TapRealm.Goals;
 using TapRealm.Localization;
-using TapRealm.Platform.Scene;
+using TapRealm.Platform.SceneGraph;
 using TapRealm.Platform.UI;
-using TapRealm.Scene.Battle;
-using TapRealm.Scene.Inventory;
+using TapRealm.SceneSetup.Battle;
+using TapRealm.SceneSetup.Inventory;
 using TapRealm.UI;
 
-namespace TapRealm.Scene;
+namespace TapRealm.SceneSetup;
 
 /// <summary>Handles on the objects of a built scene that hosts, tests and benchmarks reach for.</summary>
 public sealed class BuiltScene
 {
-    public required Platform.Scene.Scene Scene { get; init; }
+    public required Scene Scene { get; init; }
     public required SceneObject MainCamera { get; init; }
     public required Game Game { get; init; }
     public required SoundsManager Sounds { get; init; }

@@ -1,6 +1,6 @@
-using TapRealm.Platform.Scene;
+using TapRealm.Platform.SceneGraph;
 
-namespace TapRealm.Scene;
+namespace TapRealm.SceneSetup;
 
 /// <summary>The four objects whose positions the camera slides to.</summary>
 internal sealed record CheckPoints(SceneObject Inventory, SceneObject HeroAttack, SceneObject Main, SceneObject Shop);

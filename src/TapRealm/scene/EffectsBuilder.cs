@@ -1,10 +1,10 @@
 using System.Numerics;
 using TapRealm.Content.Art;
 using TapRealm.Effects;
-using TapRealm.Platform.Scene;
+using TapRealm.Platform.SceneGraph;
 using TapRealm.Platform.UI;
 
-namespace TapRealm.Scene;
+namespace TapRealm.SceneSetup;
 
 /// <summary>The templates of the short effects: a sparkle burst and the flying picture of a purchase.</summary>
 internal static class EffectsBuilder

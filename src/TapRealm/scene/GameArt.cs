@@ -1,7 +1,7 @@
 using TapRealm.Content.Art;
 using TapRealm.Platform.UI;
 
-namespace TapRealm.Scene;
+namespace TapRealm.SceneSetup;
 
 /// <summary>
 /// Every picture in the game, drawn by code. Each sprite is created once per process; its pixels are generated on

@@ -1,7 +1,7 @@
 using TapRealm.Localization;
 using TapRealm.Platform.UI;
 
-namespace TapRealm.Scene;
+namespace TapRealm.SceneSetup;
 
 /// <summary>
 /// The game's fonts. English texts use DejaVu Sans; Russian texts, which run about a fifth longer, use its

@@ -1,7 +1,7 @@
 using TapRealm.Content.Sounds;
 using TapRealm.Platform.Audio;
 
-namespace TapRealm.Scene;
+namespace TapRealm.SceneSetup;
 
 /// <summary>
 /// Every music and sound clip of the game, synthesised on first use. The clip objects exist from the start

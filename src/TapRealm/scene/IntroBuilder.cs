@@ -1,12 +1,12 @@
 using System.Numerics;
 using TapRealm.Localization;
-using TapRealm.Platform.Scene;
+using TapRealm.Platform.SceneGraph;
 using TapRealm.Platform.UI;
 using TapRealm.Platform.Video;
 using TapRealm.UI;
-using static TapRealm.Scene.UiFactory;
+using static TapRealm.SceneSetup.UiFactory;
 
-namespace TapRealm.Scene;
+namespace TapRealm.SceneSetup;
 
 /// <summary>The intro over everything: a random title clip, the loading bar and its percentage. It closes
 /// when the clip ends or on a click.</summary>

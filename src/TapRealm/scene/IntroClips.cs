@@ -1,11 +1,11 @@
 using System.Numerics;
 using TapRealm.Localization;
-using TapRealm.Platform.Scene;
+using TapRealm.Platform.SceneGraph;
 using TapRealm.Platform.UI;
 using TapRealm.Platform.Video;
-using static TapRealm.Scene.UiFactory;
+using static TapRealm.SceneSetup.UiFactory;
 
-namespace TapRealm.Scene;
+namespace TapRealm.SceneSetup;
 
 /// <summary>The intro's clips: three-second title animations made of the game's own pictures.</summary>
 internal static class IntroClips

@@ -1,17 +1,17 @@
 using System.Numerics;
 using TapRealm.Localization;
-using TapRealm.Platform.Scene;
+using TapRealm.Platform.SceneGraph;
 using TapRealm.Platform.UI;
 using TapRealm.Content.Art;
-using static TapRealm.Scene.UiFactory;
+using static TapRealm.SceneSetup.UiFactory;
 
-namespace TapRealm.Scene;
+namespace TapRealm.SceneSetup;
 
 /// <summary>The translation component, the font pairs and the language choice panel (opened on a first start
 /// and from the menus).</summary>
 internal static class LanguageBuilder
 {
-    public static TranslateMeneger Build(Platform.Scene.Scene scene, Core.Game game)
+    public static TranslateMeneger Build(Scene scene, Core.Game game)
     {
         scene.SetService(GameFonts.Pairs());
         var root = scene.CreateRoot("Localization");

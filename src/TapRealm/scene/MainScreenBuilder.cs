@@ -2,13 +2,13 @@ using System.Numerics;
 using TapRealm.Effects;
 using TapRealm.Goals;
 using TapRealm.Localization;
-using TapRealm.Platform.Scene;
+using TapRealm.Platform.SceneGraph;
 using TapRealm.Platform.UI;
 using TapRealm.Content.Art;
 using TapRealm.UI;
-using static TapRealm.Scene.UiFactory;
+using static TapRealm.SceneSetup.UiFactory;
 
-namespace TapRealm.Scene;
+namespace TapRealm.SceneSetup;
 
 /// <summary>
 /// The main screen, the player's home: the realm panel with the run's totals and the way to the achievements,

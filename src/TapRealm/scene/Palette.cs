@@ -1,6 +1,6 @@
 using TapRealm.Platform.UI;
 
-namespace TapRealm.Scene;
+namespace TapRealm.SceneSetup;
 
 /// <summary>The colours the builders paint with, one name each; tints used once stay beside their picture.</summary>
 public static class Palette

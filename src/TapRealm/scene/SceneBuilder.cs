@@ -2,14 +2,14 @@ using System.Numerics;
 using TapRealm.Core;
 using TapRealm.Goals;
 using TapRealm.Heroes;
-using TapRealm.Platform.Scene;
+using TapRealm.Platform.SceneGraph;
 using TapRealm.Platform.UI;
-using TapRealm.Scene.Inventory;
-using TapRealm.Scene.Battle;
+using TapRealm.SceneSetup.Inventory;
+using TapRealm.SceneSetup.Battle;
 using TapRealm.UI;
-using static TapRealm.Scene.UiFactory;
+using static TapRealm.SceneSetup.UiFactory;
 
-namespace TapRealm.Scene;
+namespace TapRealm.SceneSetup;
 
 /// <summary>
 /// Builds the whole scene: every object, its wiring and its values. Objects are built before the scene loads,
@@ -21,7 +21,7 @@ public static class SceneBuilder
     public static readonly float[] ScreenX = [-2160, -1080, 0, 1080];
 
 
-    public static BuiltScene Build(Platform.Scene.Scene scene, SceneOptions? options = null)
+    public static BuiltScene Build(Scene scene, SceneOptions? options = null)
     {
         options ??= new SceneOptions();
 

@@ -1,16 +1,16 @@
 using TapRealm.Core;
 using TapRealm.Goals;
 using TapRealm.Localization;
-using TapRealm.Platform.Scene;
+using TapRealm.Platform.SceneGraph;
 using TapRealm.UI;
 
-namespace TapRealm.Scene;
+namespace TapRealm.SceneSetup;
 
 /// <summary>What the parts of the scene builder share while they build: the scene, the camera with its
 /// components, the four screen roots and the overlay.</summary>
 public sealed class SceneContext
 {
-    public required Platform.Scene.Scene Scene { get; init; }
+    public required Scene Scene { get; init; }
     public required SceneOptions Options { get; init; }
     public required SceneObject MainCamera { get; init; }
     public required Game Game { get; init; }

@@ -1,4 +1,4 @@
-namespace TapRealm.Scene;
+namespace TapRealm.SceneSetup;
 
 /// <summary>What the builder needs to know about the run: the scene's starting values.</summary>
 public sealed record SceneOptions

@@ -1,12 +1,12 @@
 using System.Numerics;
 using TapRealm.Core;
 using TapRealm.Localization;
-using TapRealm.Platform.Scene;
+using TapRealm.Platform.SceneGraph;
 using TapRealm.Platform.UI;
 using TapRealm.UI;
-using static TapRealm.Scene.UiFactory;
+using static TapRealm.SceneSetup.UiFactory;
 
-namespace TapRealm.Scene;
+namespace TapRealm.SceneSetup;
 
 /// <summary>The four screens' frames: titles, check points, the navigation bar, the menus, sound and the intro.</summary>
 internal static class ScreensBuilder
@@ -38,7 +38,7 @@ internal static class ScreensBuilder
 
     // The slides stop where these stand: the hero attack slide heads for the shop's check point and the
     // shop slide for the hero attack's, so those two stand on each other's screens.
-    private static CheckPoints BuildCheckPoints(Platform.Scene.Scene scene)
+    private static CheckPoints BuildCheckPoints(Scene scene)
     {
         var root = scene.CreateRoot("CheckPoints");
         SceneObject At(string name, float x)

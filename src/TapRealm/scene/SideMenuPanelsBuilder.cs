@@ -1,13 +1,13 @@
 using System.Numerics;
 using TapRealm.Effects;
 using TapRealm.Localization;
-using TapRealm.Platform.Scene;
+using TapRealm.Platform.SceneGraph;
 using TapRealm.Platform.UI;
 using TapRealm.UI;
-using static TapRealm.Scene.MenusBuilder;
-using static TapRealm.Scene.UiFactory;
+using static TapRealm.SceneSetup.MenusBuilder;
+using static TapRealm.SceneSetup.UiFactory;
 
-namespace TapRealm.Scene;
+namespace TapRealm.SceneSetup;
 
 /// <summary>The side menu's panels with content of their own: prestige, the update log and support.</summary>
 internal static class SideMenuPanelsBuilder

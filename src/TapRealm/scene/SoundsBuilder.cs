@@ -1,9 +1,9 @@
 using TapRealm.Platform.Audio;
-using TapRealm.Platform.Scene;
+using TapRealm.Platform.SceneGraph;
 using TapRealm.Content.Sounds;
 using TapRealm.UI;
 
-namespace TapRealm.Scene;
+namespace TapRealm.SceneSetup;
 
 /// <summary>The audio sources on the camera, the game's clips in the sound component, and the remote song.</summary>
 internal static class SoundsBuilder

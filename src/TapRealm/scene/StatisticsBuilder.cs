@@ -2,12 +2,12 @@ using System.Numerics;
 using TapRealm.Content.Art;
 using TapRealm.Core;
 using TapRealm.Localization;
-using TapRealm.Platform.Scene;
+using TapRealm.Platform.SceneGraph;
 using TapRealm.Platform.UI;
 using TapRealm.UI;
-using static TapRealm.Scene.UiFactory;
+using static TapRealm.SceneSetup.UiFactory;
 
-namespace TapRealm.Scene;
+namespace TapRealm.SceneSetup;
 
 /// <summary>The statistics on the main camera, the welcome back, and the statistics panel of the side menu.</summary>
 internal static class StatisticsBuilder

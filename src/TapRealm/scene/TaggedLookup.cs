@@ -1,13 +1,13 @@
-using TapRealm.Platform.Scene;
+using TapRealm.Platform.SceneGraph;
 
-namespace TapRealm.Scene;
+namespace TapRealm.SceneSetup;
 
 /// <summary>
 /// The active object with a tag the game gives one object only, found once and looked for again only when that
 /// object was destroyed, hidden, retagged or taken out of the scene: for the autoplayer, which asks several times
 /// a second where a walk of the whole scene would be the price of each answer.
 /// </summary>
-internal sealed class TaggedLookup(Platform.Scene.Scene scene, string tag)
+internal sealed class TaggedLookup(Scene scene, string tag)
 {
     private SceneObject? _found;
 

@@ -1,9 +1,9 @@
 using System.Numerics;
 using TapRealm.Localization;
-using TapRealm.Platform.Scene;
+using TapRealm.Platform.SceneGraph;
 using TapRealm.Platform.UI;
 
-namespace TapRealm.Scene;
+namespace TapRealm.SceneSetup;
 
 /// <summary>Small helpers that build the common view pieces, so the scene reads as layout rather than plumbing.</summary>
 public static class UiFactory

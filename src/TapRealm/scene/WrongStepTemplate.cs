@@ -1,9 +1,9 @@
 using System.Numerics;
 using TapRealm.Core;
-using TapRealm.Platform.Scene;
+using TapRealm.Platform.SceneGraph;
 using TapRealm.Platform.UI;
 
-namespace TapRealm.Scene;
+namespace TapRealm.SceneSetup;
 
 /// <summary>The refusal notice: one line of bold red text on a dark plate, across the upper middle of the view.</summary>
 internal static class WrongStepTemplate

@@ -3,7 +3,7 @@ using TapRealm.Content.Sounds;
 using TapRealm.Core;
 using TapRealm.Heroes;
 using TapRealm.Localization;
-using TapRealm.Platform.Scene;
+using TapRealm.Platform.SceneGraph;
 using TapRealm.Platform.UI;
 using TapRealm.Potions;
 using TapRealm.UI;

@@ -1,5 +1,5 @@
 using System.Numerics;
-using TapRealm.Platform.Scene;
+using TapRealm.Platform.SceneGraph;
 using TapRealm.Platform.UI;
 
 namespace TapRealm.Tapping;

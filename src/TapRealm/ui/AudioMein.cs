@@ -1,6 +1,6 @@
 using TapRealm.Platform;
 using TapRealm.Platform.Audio;
-using TapRealm.Platform.Scene;
+using TapRealm.Platform.SceneGraph;
 using TapRealm.Platform.Web;
 
 namespace TapRealm.UI;

@@ -1,4 +1,4 @@
-using TapRealm.Platform.Scene;
+using TapRealm.Platform.SceneGraph;
 using TapRealm.Platform.UI;
 
 namespace TapRealm.UI;
@@ -16,7 +16,7 @@ public sealed class FightLock : Component
     private Color32[] _colours = [];
 
     /// <summary>A boss fight or its result shows: the object tagged "BossPanel" is active.</summary>
-    public static bool FightOn(Platform.Scene.Scene scene) => scene.FindWithTag(Tags.BossPanel) is not null;
+    public static bool FightOn(Scene scene) => scene.FindWithTag(Tags.BossPanel) is not null;
 
     protected internal override void OnEnable()
     {

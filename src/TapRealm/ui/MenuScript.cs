@@ -1,7 +1,7 @@
 using System.Numerics;
 using TapRealm.Content.Sounds;
 using TapRealm.Platform.Display;
-using TapRealm.Platform.Scene;
+using TapRealm.Platform.SceneGraph;
 using TapRealm.Platform.UI;
 
 namespace TapRealm.UI;

@@ -1,6 +1,6 @@
 using TapRealm.Content.Sounds;
 using TapRealm.Platform.Audio;
-using TapRealm.Platform.Scene;
+using TapRealm.Platform.SceneGraph;
 using TapRealm.Platform.UI;
 
 namespace TapRealm.UI;

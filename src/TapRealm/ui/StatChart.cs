@@ -1,6 +1,6 @@
 using System.Numerics;
 using TapRealm.Core;
-using TapRealm.Platform.Scene;
+using TapRealm.Platform.SceneGraph;
 using TapRealm.Platform.UI;
 
 namespace TapRealm.UI;

@@ -1,7 +1,7 @@
 using System.Reflection;
 using System.Text;
 using TapRealm.Platform.Desktop;
-using TapRealm.Platform.Scene;
+using TapRealm.Platform.SceneGraph;
 using TapRealm.Platform.Storage;
 using TapRealm.Platform.UI;
 

@@ -1,6 +1,6 @@
 using TapRealm.Platform;
 using TapRealm.Platform.Ads;
-using TapRealm.Platform.Scene;
+using TapRealm.Platform.SceneGraph;
 
 namespace TapRealm.Tests.Adverts;
 

@@ -1,9 +1,9 @@
 using TapRealm.Ads;
 using TapRealm.Core;
 using TapRealm.Platform.Ads;
-using TapRealm.Platform.Scene;
+using TapRealm.Platform.SceneGraph;
 using TapRealm.Platform.UI;
-using TapRealm.Scene.Adverts;
+using TapRealm.SceneSetup.Adverts;
 using TapRealm.Tests.Support;
 
 namespace TapRealm.Tests.Adverts;

@@ -224,7 +224,7 @@ public class AdsTests
         Assert.False(w.BoostStarted());
     }
 
-    private static bool Spun(TestWorld w) => w.Scene.GetService<TapRealm.Scene.Chests.ChestScene>()!.FreeChest.startOpenCase;
+    private static bool Spun(TestWorld w) => w.Scene.GetService<TapRealm.SceneSetup.Chests.ChestScene>()!.FreeChest.startOpenCase;
 
     [Theory]
     [InlineData(1.0, 0.0, Viewer.Watches, true)]
@@ -247,7 +247,7 @@ public class AdsTests
     public void A_second_free_chest_advert_within_the_cooldown_is_shown_but_spins_nothing()
     {
         using var w = AdWorld.Start(1, 1);
-        var roulette = w.Scene.GetService<TapRealm.Scene.Chests.ChestScene>()!.FreeChest;
+        var roulette = w.Scene.GetService<TapRealm.SceneSetup.Chests.ChestScene>()!.FreeChest;
         w.Press(w.Adverts().FreeChestButton!);
         w.WatchToEnd();
         Assert.True(roulette.startOpenCase);

@@ -1,6 +1,6 @@
 using TapRealm.Chests;
 using TapRealm.Potions;
-using TapRealm.Scene.Battle;
+using TapRealm.SceneSetup.Battle;
 
 namespace TapRealm.Tests.Chests;
 

@@ -2,9 +2,9 @@ using TapRealm.Chests;
 using TapRealm.Core;
 using TapRealm.Platform;
 using TapRealm.Platform.Audio;
-using TapRealm.Platform.Scene;
+using TapRealm.Platform.SceneGraph;
 using TapRealm.Platform.Storage;
-using TapRealm.Scene;
+using TapRealm.SceneSetup;
 using TapRealm.Tests.Support;
 
 namespace TapRealm.Tests.Chests;
@@ -19,7 +19,7 @@ public sealed class ChestWorld : IDisposable
     {
         Log = new DebugLog(toStdErr: false);
         Audio = new SilentAudioBackend();
-        Scene = new Platform.Scene.Scene(new FrameClock(), new GameRandom(source ?? new Random(7)), Log)
+        Scene = new Scene(new FrameClock(), new GameRandom(source ?? new Random(7)), Log)
         {
             Prefs = new MemoryKeyValueStore(),
             Audio = Audio,
@@ -33,7 +33,7 @@ public sealed class ChestWorld : IDisposable
 
     public DebugLog Log { get; }
     public SilentAudioBackend Audio { get; }
-    public Platform.Scene.Scene Scene { get; }
+    public Scene Scene { get; }
     public BuiltScene B { get; }
     public Game Game => B.Game;
     public SceneObject ForNew => Scene.FindWithTag(Tags.PanelForNewItems)!;

@@ -2,7 +2,7 @@ using TapRealm.Chests;
 using TapRealm.Core;
 using TapRealm.Potions;
 using TapRealm.Platform.UI;
-using TapRealm.Scene.Chests;
+using TapRealm.SceneSetup.Chests;
 
 namespace TapRealm.Tests.Chests;
 
@@ -175,7 +175,7 @@ public class ShopTests
         var flying = Assert.Single(w.ForNew.Children, o => o.GetComponent<TapRealm.Effects.BuyAnimation>() is not null && !o.IsDestroyed);
         var expected = potion ? w.Game.PotionsSprite[index] : w.Game.ChestsSprite[index];
         Assert.Same(expected, flying.GetComponent<Image>()!.Sprite);
-        var inventory = w.Scene.FindWithTag(Platform.Scene.Tags.Inventory)!.Transform.Position;
+        var inventory = w.Scene.FindWithTag(Platform.SceneGraph.Tags.Inventory)!.Transform.Position;
         var before = flying.Transform.Position;
         w.Frames(1);
         var step = flying.Transform.Position - before;

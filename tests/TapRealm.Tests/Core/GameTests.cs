@@ -1,6 +1,6 @@
 using TapRealm.Core;
 using TapRealm.Heroes;
-using TapRealm.Platform.Scene;
+using TapRealm.Platform.SceneGraph;
 using TapRealm.Tests.Support;
 
 namespace TapRealm.Tests.Core;

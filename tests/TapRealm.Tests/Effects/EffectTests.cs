@@ -1,6 +1,6 @@
 using System.Numerics;
 using TapRealm.Effects;
-using TapRealm.Platform.Scene;
+using TapRealm.Platform.SceneGraph;
 using TapRealm.Platform.UI;
 using TapRealm.Tests.Support;
 

@@ -1,4 +1,4 @@
-using TapRealm.Platform.Scene;
+using TapRealm.Platform.SceneGraph;
 using TapRealm.Tests.Support;
 
 namespace TapRealm.Tests.Engine;
@@ -7,9 +7,9 @@ public class LifecycleTests
 {
     private readonly List<string> _log = [];
 
-    private (Platform.Scene.Scene Scene, SceneObject A, SceneObject B) TwoObjects()
+    private (Scene Scene, SceneObject A, SceneObject B) TwoObjects()
     {
-        var scene = new Platform.Scene.Scene(new FrameClock(), new GameRandom(1), new DebugLog(false));
+        var scene = new Scene(new FrameClock(), new GameRandom(1), new DebugLog(false));
         var a = scene.CreateRoot("a");
         a.AddComponent(new Probe("A", _log));
         var b = a.AddChild("b");
@@ -59,7 +59,7 @@ public class LifecycleTests
     [Fact]
     public void Frame_order_is_fixed_steps_then_starts_then_updates_then_sequences_then_destroys()
     {
-        var scene = new Platform.Scene.Scene(new FrameClock(), new GameRandom(1), new DebugLog(false));
+        var scene = new Scene(new FrameClock(), new GameRandom(1), new DebugLog(false));
         var root = scene.CreateRoot("root");
         var probe = root.AddComponent(new Probe("P", _log));
         scene.Load();
@@ -92,7 +92,7 @@ public class LifecycleTests
     [InlineData(5.0, 1, 16)]         // a stall is capped at 0.333 s: 16 steps, not 250
     public void Fixed_steps_come_from_an_accumulator_of_capped_frame_time(double frameTime, int frames, int expectedSteps)
     {
-        var scene = new Platform.Scene.Scene(new FrameClock(), new GameRandom(1), new DebugLog(false));
+        var scene = new Scene(new FrameClock(), new GameRandom(1), new DebugLog(false));
         scene.CreateRoot("r").AddComponent(new Probe("P", _log));
         scene.Load();
         scene.Tick(0); // start
@@ -143,7 +143,7 @@ public class FrameLoopMembershipTests
     [Fact]
     public void Components_added_moved_and_destroyed_while_running_keep_hierarchy_order()
     {
-        var scene = new Platform.Scene.Scene(new FrameClock(), new GameRandom(1), new DebugLog(false));
+        var scene = new Scene(new FrameClock(), new GameRandom(1), new DebugLog(false));
         var left = scene.CreateRoot("left");
         var right = scene.CreateRoot("right");
         left.AddChild("quiet").AddChild("deep"); // a subtree with no per-frame work

@@ -1,4 +1,4 @@
-using TapRealm.Platform.Scene;
+using TapRealm.Platform.SceneGraph;
 using TapRealm.Tests.Support;
 
 namespace TapRealm.Tests.Engine;
@@ -14,7 +14,7 @@ public class LookupAndTemplateTests
     [Fact]
     public void Tag_lookups_see_only_live_active_objects_in_hierarchy_order()
     {
-        var scene = new Platform.Scene.Scene(new FrameClock(), new GameRandom(1), new DebugLog(false));
+        var scene = new Scene(new FrameClock(), new GameRandom(1), new DebugLog(false));
         var root = scene.CreateRoot("root");
         var first = root.AddChild("first");
         var hidden = root.AddChild("hidden");
@@ -37,7 +37,7 @@ public class LookupAndTemplateTests
     [Fact]
     public void The_single_component_search_skips_inactive_objects()
     {
-        var scene = new Platform.Scene.Scene(new FrameClock(), new GameRandom(1), new DebugLog(false));
+        var scene = new Scene(new FrameClock(), new GameRandom(1), new DebugLog(false));
         var off = scene.CreateRoot("off");
         off.AddComponent<Marker>();
         off.SetActive(false);
@@ -49,7 +49,7 @@ public class LookupAndTemplateTests
     [Fact]
     public void A_template_builds_a_fresh_tree_under_the_parent_and_creates_it_inside_the_copy_call()
     {
-        var scene = new Platform.Scene.Scene(new FrameClock(), new GameRandom(1), new DebugLog(false));
+        var scene = new Scene(new FrameClock(), new GameRandom(1), new DebugLog(false));
         var parent = scene.CreateRoot("panel");
         scene.Load();
         var template = new ViewTemplate("notice", () =>

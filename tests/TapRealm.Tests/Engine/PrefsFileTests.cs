@@ -1,5 +1,5 @@
 using System.Text.Json;
-using TapRealm.Platform.Scene;
+using TapRealm.Platform.SceneGraph;
 using TapRealm.Platform.Storage;
 
 namespace TapRealm.Tests.Engine;

@@ -1,4 +1,4 @@
-using TapRealm.Platform.Scene;
+using TapRealm.Platform.SceneGraph;
 using TapRealm.Tests.Support;
 
 namespace TapRealm.Tests.Engine;
@@ -7,16 +7,16 @@ public class SequenceTests
 {
     private sealed class Host : Component;
 
-    private static (Platform.Scene.Scene Scene, Host Host) World()
+    private static (Scene Scene, Host Host) World()
     {
-        var scene = new Platform.Scene.Scene(new FrameClock(), new GameRandom(1), new DebugLog(false));
+        var scene = new Scene(new FrameClock(), new GameRandom(1), new DebugLog(false));
         var host = scene.CreateRoot("host").AddComponent(new Host());
         scene.Load();
         scene.Tick(0);
         return (scene, host);
     }
 
-    private static IEnumerable<Wait> Ticker(List<double> at, Platform.Scene.Scene scene, double wait)
+    private static IEnumerable<Wait> Ticker(List<double> at, Scene scene, double wait)
     {
         while (true)
         {

@@ -1,13 +1,13 @@
 using System.Numerics;
-using TapRealm.Platform.Scene;
+using TapRealm.Platform.SceneGraph;
 using TapRealm.Platform.UI;
-using TapRealm.Scene;
+using TapRealm.SceneSetup;
 
 namespace TapRealm.Tests.Engine;
 
 public class UiRoutingTests
 {
-    private readonly Platform.Scene.Scene _scene = new(new FrameClock(), new GameRandom(1), new DebugLog(false));
+    private readonly Scene _scene = new(new FrameClock(), new GameRandom(1), new DebugLog(false));
     private readonly List<string> _clicks = [];
 
     private Button MakeButton(SceneObject parent, string name, Vector2 at, Vector2 size)

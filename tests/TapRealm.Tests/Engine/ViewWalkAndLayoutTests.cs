@@ -1,8 +1,8 @@
 using System.Numerics;
-using TapRealm.Platform.Scene;
+using TapRealm.Platform.SceneGraph;
 using TapRealm.Platform.UI;
-using TapRealm.Scene;
-using TapRealm.Scene.Battle;
+using TapRealm.SceneSetup;
+using TapRealm.SceneSetup.Battle;
 using TapRealm.Tests.Support;
 using TapRealm.UI;
 
@@ -68,7 +68,7 @@ public class ViewWalkAndLayoutTests
     [Fact]
     public void The_walk_gives_view_rectangles_clips_and_subtree_bounds_that_let_a_whole_screen_be_skipped()
     {
-        var scene = new Platform.Scene.Scene(new FrameClock(), new GameRandom(1), new DebugLog(false));
+        var scene = new Scene(new FrameClock(), new GameRandom(1), new DebugLog(false));
         var cam = scene.CreateRoot("cam");
         cam.Transform.AnchoredPosition = new Vector2(1080, 0);
         scene.Camera = cam;
@@ -126,7 +126,7 @@ public class ViewWalkAndLayoutTests
     [MemberData(nameof(Changes))]
     public void A_subtree_skipped_on_an_earlier_walk_is_walked_again_after_any_change_that_can_bring_it_into_view(string change)
     {
-        var scene = new Platform.Scene.Scene(new FrameClock(), new GameRandom(1), new DebugLog(false));
+        var scene = new Scene(new FrameClock(), new GameRandom(1), new DebugLog(false));
         var cam = scene.CreateRoot("cam");
         scene.Camera = cam;
         var far = UiFactory.Node(scene.CreateRoot("far"), "screen", new Vector2(3000, 0), new Vector2(1080, 1920));

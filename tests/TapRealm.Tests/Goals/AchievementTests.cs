@@ -1,6 +1,6 @@
 using TapRealm.Core;
 using TapRealm.Goals;
-using TapRealm.Platform.Scene;
+using TapRealm.Platform.SceneGraph;
 using TapRealm.Platform.UI;
 using TapRealm.Tests.Support;
 

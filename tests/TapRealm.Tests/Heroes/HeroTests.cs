@@ -1,8 +1,8 @@
 using TapRealm.Core;
 using TapRealm.Heroes;
-using TapRealm.Platform.Scene;
+using TapRealm.Platform.SceneGraph;
 using TapRealm.Platform.UI;
-using TapRealm.Scene.Battle;
+using TapRealm.SceneSetup.Battle;
 using TapRealm.Tapping;
 using TapRealm.Tests.Support;
 

@@ -1,6 +1,6 @@
 using TapRealm.Core;
 using TapRealm.Heroes;
-using TapRealm.Platform.Scene;
+using TapRealm.Platform.SceneGraph;
 using TapRealm.Platform.UI;
 using TapRealm.Tapping;
 using TapRealm.Tests.Support;
@@ -70,7 +70,7 @@ public class HeroViewTests
         w.Frames(1);
         Live<BuyHeroPanel>(w)!.DestoyAndContinue();
         Live<UnLockHeroDestroy>(w)!.Destoy();
-        Assert.Equal(adverts == 1, w.Scene.GetService<TapRealm.Scene.Adverts.AdvertsScene>()!.Screen.Showing is { Rewarded: false });
+        Assert.Equal(adverts == 1, w.Scene.GetService<TapRealm.SceneSetup.Adverts.AdvertsScene>()!.Screen.Showing is { Rewarded: false });
     }
 
     [Fact]

@@ -1,8 +1,8 @@
 using System.Numerics;
 using TapRealm.Platform;
-using TapRealm.Platform.Scene;
+using TapRealm.Platform.SceneGraph;
 using TapRealm.Platform.UI;
-using TapRealm.Scene;
+using TapRealm.SceneSetup;
 using TapRealm.Tests.Screens;
 using TapRealm.Tests.Support;
 using TapRealm.UI;

@@ -1,5 +1,5 @@
 using TapRealm.Platform.UI;
-using TapRealm.Scene;
+using TapRealm.SceneSetup;
 using TapRealm.Tests.Support;
 using TapRealm.UI;
 

@@ -1,8 +1,8 @@
 using TapRealm.Localization;
-using TapRealm.Platform.Scene;
+using TapRealm.Platform.SceneGraph;
 using TapRealm.Platform.UI;
-using TapRealm.Scene;
-using TapRealm.Scene.Battle;
+using TapRealm.SceneSetup;
+using TapRealm.SceneSetup.Battle;
 using TapRealm.Tests.Screens;
 using TapRealm.Tests.Support;
 using TapRealm.UI;

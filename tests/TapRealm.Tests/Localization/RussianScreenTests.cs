@@ -1,6 +1,6 @@
 using System.Text.RegularExpressions;
 using TapRealm.Localization;
-using TapRealm.Platform.Scene;
+using TapRealm.Platform.SceneGraph;
 using TapRealm.Platform.UI;
 using TapRealm.Tests.Support;
 using Xunit.Abstractions;

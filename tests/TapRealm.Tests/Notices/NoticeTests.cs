@@ -1,7 +1,7 @@
 using System.Numerics;
 using TapRealm.Core;
 using NoticeBoard = TapRealm.Core.Notices;
-using TapRealm.Platform.Scene;
+using TapRealm.Platform.SceneGraph;
 using TapRealm.Platform.UI;
 using TapRealm.Tests.Support;
 

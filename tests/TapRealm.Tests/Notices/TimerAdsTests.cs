@@ -1,12 +1,12 @@
 using TapRealm.Ads;
-using TapRealm.Platform.Scene;
+using TapRealm.Platform.SceneGraph;
 using TapRealm.Platform.UI;
 
 namespace TapRealm.Tests.Notices;
 
 public class TimerAdsTests
 {
-    private readonly Platform.Scene.Scene _scene = new(new FrameClock(), new GameRandom(1), new DebugLog(false));
+    private readonly Scene _scene = new(new FrameClock(), new GameRandom(1), new DebugLog(false));
 
     // Frame time is capped at a third of a second, so a second takes several frames.
     private void Second()

@@ -1,14 +1,14 @@
 using System.Numerics;
 using TapRealm.Platform.Physics;
-using TapRealm.Platform.Scene;
+using TapRealm.Platform.SceneGraph;
 
 namespace TapRealm.Tests.Physics;
 
 public class RaycastTests
 {
-    private static (Platform.Scene.Scene Scene, SceneObject Root) World()
+    private static (Scene Scene, SceneObject Root) World()
     {
-        var scene = new Platform.Scene.Scene();
+        var scene = new Scene();
         var root = scene.CreateRoot("Root");
         scene.Load();
         return (scene, root);

@@ -1,7 +1,7 @@
 using System.Globalization;
 using TapRealm.Core;
 using TapRealm.Platform;
-using TapRealm.Platform.Scene;
+using TapRealm.Platform.SceneGraph;
 using TapRealm.Platform.Storage;
 using TapRealm.Platform.UI;
 using TapRealm.Tests.Support;

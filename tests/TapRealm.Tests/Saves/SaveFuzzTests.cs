@@ -3,7 +3,7 @@ using System.Text.Json;
 using System.Text.Json.Nodes;
 using TapRealm.Core;
 using TapRealm.Platform.Storage;
-using TapRealm.Scene.Battle;
+using TapRealm.SceneSetup.Battle;
 using TapRealm.Tests.Support;
 using Xunit.Abstractions;
 

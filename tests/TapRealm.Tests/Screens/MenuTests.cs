@@ -1,7 +1,7 @@
 using System.Numerics;
 using TapRealm.Platform;
 using TapRealm.Platform.Browser;
-using TapRealm.Platform.Scene;
+using TapRealm.Platform.SceneGraph;
 using TapRealm.Platform.UI;
 using TapRealm.Tests.Support;
 using TapRealm.UI;
@@ -101,7 +101,7 @@ public class MenuTests
     [InlineData(new[] { 50.5f }, 75.5f)]
     public void ContentControl_sets_its_height_to_10_plus_each_panel_and_15(float[] heights, float expected)
     {
-        var scene = new Platform.Scene.Scene(new FrameClock(), new GameRandom(1), new DebugLog(false));
+        var scene = new Scene(new FrameClock(), new GameRandom(1), new DebugLog(false));
         var content = scene.CreateRoot("Content");
         content.Transform.Size = new Vector2(640, 999);
         var panels = heights.Select((h, i) =>
@@ -118,7 +118,7 @@ public class MenuTests
     [Fact]
     public void HistoryOpenClosePanel_opens_and_closes_its_panel()
     {
-        var scene = new Platform.Scene.Scene(new FrameClock(), new GameRandom(1), new DebugLog(false));
+        var scene = new Scene(new FrameClock(), new GameRandom(1), new DebugLog(false));
         var panel = scene.CreateRoot("HistoryPage");
         panel.SetActive(false);
         var control = scene.CreateRoot("Hero").AddComponent<HistoryOpenClosePanel>();

@@ -1,7 +1,7 @@
 using TapRealm.Chests;
-using TapRealm.Platform.Scene;
+using TapRealm.Platform.SceneGraph;
 using TapRealm.Platform.UI;
-using TapRealm.Scene.Shops;
+using TapRealm.SceneSetup.Shops;
 using TapRealm.Shops;
 using TapRealm.Tests.Adverts;
 using TapRealm.Tests.Support;
@@ -179,7 +179,7 @@ public class BonusShopTests
     {
         using var w = Started();
         var game = w.B.Game;
-        var potions = w.Scene.FindWithTag(Platform.Scene.Tags.PotionsController)!.GetComponent<TapRealm.Potions.PotionsController>()!;
+        var potions = w.Scene.FindWithTag(Platform.SceneGraph.Tags.PotionsController)!.GetComponent<TapRealm.Potions.PotionsController>()!;
         var hero = w.B.Battle.Heroes[0].Hero;
         game.potions[1] = 1;
         potions.Potion_id_1(1);                // speed grade 2: 3 s becomes 2.25 s

@@ -1,8 +1,8 @@
 using TapRealm.Chests;
 using TapRealm.Core;
-using TapRealm.Platform.Scene;
+using TapRealm.Platform.SceneGraph;
 using TapRealm.Platform.UI;
-using TapRealm.Scene.Shops;
+using TapRealm.SceneSetup.Shops;
 using TapRealm.Tests.Support;
 
 namespace TapRealm.Tests.Shops;

@@ -1,4 +1,4 @@
-using TapRealm.Platform.Scene;
+using TapRealm.Platform.SceneGraph;
 using TapRealm.Platform.UI;
 using TapRealm.Platform.Video;
 using TapRealm.Tests.Screens;
@@ -72,7 +72,7 @@ public class IntroTests
     [Fact]
     public void A_player_raises_its_end_once_and_a_looping_one_at_every_pass()
     {
-        var scene = new Platform.Scene.Scene(new FrameClock(), new GameRandom(1), new DebugLog(false));
+        var scene = new Scene(new FrameClock(), new GameRandom(1), new DebugLog(false));
         var poses = new List<double>();
         var clip = new VideoClip("blink", 1.0, _ => t => poses.Add(t));
         var player = scene.CreateRoot("screen").AddComponent<VideoPlayer>();

@@ -1,7 +1,7 @@
 using TapRealm.Content.Sounds;
 using TapRealm.Platform.Audio;
 using TapRealm.Platform.UI;
-using TapRealm.Scene;
+using TapRealm.SceneSetup;
 using TapRealm.Tests.Screens;
 using TapRealm.Tests.Support;
 using TapRealm.UI;

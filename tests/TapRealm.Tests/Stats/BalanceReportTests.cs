@@ -1,7 +1,7 @@
 using System.Globalization;
 using TapRealm.Core;
-using TapRealm.Scene.Battle;
-using TapRealm.Scene.Report;
+using TapRealm.SceneSetup.Battle;
+using TapRealm.Report;
 using TapRealm.Tests.Support;
 using TapRealm.UI;
 
@@ -58,7 +58,7 @@ public class BalanceReportTests
         var before = Directory.GetDirectories(Path.GetTempPath(), "taprealm-report-*").ToHashSet();
         try
         {
-            var (code, stdout, stderr) = GameCommand.Run("--headless", "--autoplay", "--sim-seconds", "300", "--seed", "1", "--report", dir);
+            var (code, stdout, stderr) = GameCommand.Report("--sim-seconds", "300", "--seed", "1", "--out", dir);
             Assert.True(code == 0, stderr);
             Assert.Contains("report:", stdout);
 

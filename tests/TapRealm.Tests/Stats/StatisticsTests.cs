@@ -193,7 +193,7 @@ public class StatisticsTests
         for (var round = 0; round < 40; round++)
         {
             var dir = Path.Combine(Path.GetTempPath(), "taprealm-test-" + Guid.NewGuid().ToString("N"));
-            using var log = new TapRealm.Platform.Scene.DebugLog(toStdErr: false);
+            using var log = new TapRealm.Platform.SceneGraph.DebugLog(toStdErr: false);
             try
             {
                 var prefs = new TapRealm.Platform.Storage.PrefsFile(dir, log);

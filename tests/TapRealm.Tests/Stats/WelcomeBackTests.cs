@@ -65,7 +65,7 @@ public class WelcomeBackTests
             var welcome = w.B.MainCamera.GetComponent<WelcomeBack>()!;
             Assert.Equal(perSecond * 600, welcome.Credited, 6);
             Assert.Equal(balance + perSecond * 600, w.B.Game.balance, 6);
-            var view = Assert.Single(w.Scene.FindWithTag(TapRealm.Platform.Scene.Tags.PanelForNewItems)!.Children,
+            var view = Assert.Single(w.Scene.FindWithTag(TapRealm.Platform.SceneGraph.Tags.PanelForNewItems)!.Children,
                 c => !c.IsDestroyed && c.GetComponent<ChestView>() is not null).GetComponent<ChestView>()!;
             Assert.Equal(ShortNumberText.Format(perSecond * 600), view._countItem!.Text);
             var texts = view.Owner.SelfAndDescendants().Select(o => o.GetComponent<TapRealm.Platform.UI.TextLabel>()?.Text).ToList();
@@ -92,7 +92,7 @@ public class WelcomeBackTests
             using var w = Reopen(saved, awaySeconds, offlineEarnings);
             w.Frames(2);
             Assert.Equal(balance, w.B.Game.balance);
-            Assert.DoesNotContain(w.Scene.FindWithTag(TapRealm.Platform.Scene.Tags.PanelForNewItems)!.Children,
+            Assert.DoesNotContain(w.Scene.FindWithTag(TapRealm.Platform.SceneGraph.Tags.PanelForNewItems)!.Children,
                 c => !c.IsDestroyed && c.GetComponent<ChestView>() is not null);
         }
     }

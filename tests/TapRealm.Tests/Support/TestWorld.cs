@@ -4,10 +4,10 @@ using TapRealm.Platform;
 using TapRealm.Platform.Ads;
 using TapRealm.Platform.Audio;
 using TapRealm.Platform.Headless;
-using TapRealm.Platform.Scene;
+using TapRealm.Platform.SceneGraph;
 using TapRealm.Platform.Storage;
 using TapRealm.Platform.UI;
-using TapRealm.Scene;
+using TapRealm.SceneSetup;
 
 namespace TapRealm.Tests.Support;
 
@@ -53,7 +53,7 @@ public sealed class TestWorld : IDisposable
     public DebugLog Log => _session.Log;
     public PrefsFile Prefs => (PrefsFile)Scene.Prefs;
     public SilentAudioBackend Audio { get; }
-    public Platform.Scene.Scene Scene => _session.Scene;
+    public Scene Scene => _session.Scene;
     public HeadlessHost Host { get; }
     public BuiltScene? Built { get; }
     public BuiltScene B => Built ?? throw new InvalidOperationException("world was made without a scene");

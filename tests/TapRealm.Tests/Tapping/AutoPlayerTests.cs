@@ -1,5 +1,5 @@
 using TapRealm.Heroes;
-using TapRealm.Scene.Battle;
+using TapRealm.SceneSetup.Battle;
 using TapRealm.Tests.Support;
 
 namespace TapRealm.Tests.Tapping;

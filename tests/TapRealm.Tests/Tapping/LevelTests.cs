@@ -1,5 +1,5 @@
 using TapRealm.Core;
-using TapRealm.Platform.Scene;
+using TapRealm.Platform.SceneGraph;
 using TapRealm.Platform.UI;
 using TapRealm.Tapping;
 using TapRealm.Tests.Support;
@@ -85,7 +85,7 @@ public class LevelTests
         Assert.Equal(2, p._idBoss);
     }
 
-    private static void SceneObjectAssert(bool active, params Platform.Scene.SceneObject?[] rows)
+    private static void SceneObjectAssert(bool active, params Platform.SceneGraph.SceneObject?[] rows)
     {
         foreach (var row in rows) Assert.Equal(active, row!.ActiveSelf);
     }

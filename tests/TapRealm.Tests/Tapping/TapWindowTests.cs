@@ -1,5 +1,5 @@
 using System.Text.Json;
-using TapRealm.Scene.Battle;
+using TapRealm.SceneSetup.Battle;
 using TapRealm.Tests.Screens;
 using TapRealm.Tests.Support;
 

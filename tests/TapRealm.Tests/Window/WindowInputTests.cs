@@ -1,6 +1,6 @@
 using System.Globalization;
 using System.Text.Json;
-using TapRealm.Scene.Battle;
+using TapRealm.SceneSetup.Battle;
 using TapRealm.Tests.Screens;
 using TapRealm.Tests.Support;
 

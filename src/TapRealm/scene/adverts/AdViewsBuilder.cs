@@ -3,13 +3,13 @@ using TapRealm.Ads;
 using TapRealm.Content.Art;
 using TapRealm.Core;
 using TapRealm.Localization;
-using TapRealm.Platform.Scene;
+using TapRealm.Platform.SceneGraph;
 using TapRealm.Platform.UI;
-using TapRealm.Scene.Battle;
+using TapRealm.SceneSetup.Battle;
 using TapRealm.UI;
-using static TapRealm.Scene.UiFactory;
+using static TapRealm.SceneSetup.UiFactory;
 
-namespace TapRealm.Scene.Adverts;
+namespace TapRealm.SceneSetup.Adverts;
 
 /// <summary>
 /// The house adverts' views, drawn with the game's own art: a banner strip above the navigation bar, and the

@@ -1,12 +1,12 @@
 using TapRealm.Ads;
 using TapRealm.Platform;
 using TapRealm.Platform.Ads;
-using TapRealm.Platform.Scene;
+using TapRealm.Platform.SceneGraph;
 using TapRealm.Platform.UI;
-using TapRealm.Scene.Battle;
-using TapRealm.Scene.Chests;
+using TapRealm.SceneSetup.Battle;
+using TapRealm.SceneSetup.Chests;
 
-namespace TapRealm.Scene.Adverts;
+namespace TapRealm.SceneSetup.Adverts;
 
 /// <summary>
 /// The adverts: the screen the house adverts appear on, the two in-process advertising services with their

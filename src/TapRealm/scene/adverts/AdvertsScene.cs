@@ -2,7 +2,7 @@ using TapRealm.Ads;
 using TapRealm.Platform.Ads;
 using TapRealm.Platform.UI;
 
-namespace TapRealm.Scene.Adverts;
+namespace TapRealm.SceneSetup.Adverts;
 
 /// <summary>Handles on the adverts for hosts and tests (a scene service): the component, the screen the
 /// adverts appear on, the services, and the controls that ask for a rewarded advert.</summary>

@@ -1,13 +1,13 @@
 using System.Numerics;
 using TapRealm.Ads;
 using TapRealm.Localization;
-using TapRealm.Platform.Scene;
+using TapRealm.Platform.SceneGraph;
 using TapRealm.Platform.UI;
 using TapRealm.Content.Art;
 using TapRealm.Tapping;
-using static TapRealm.Scene.UiFactory;
+using static TapRealm.SceneSetup.UiFactory;
 
-namespace TapRealm.Scene.Battle;
+namespace TapRealm.SceneSetup.Battle;
 
 /// <summary>
 /// The upper half of the hero attack screen: the strip of level entries, the current enemy inside the big tap

@@ -1,10 +1,10 @@
 using System.Globalization;
 using TapRealm.Core;
 using TapRealm.Heroes;
-using TapRealm.Platform.Scene;
+using TapRealm.Platform.SceneGraph;
 using TapRealm.Tapping;
 
-namespace TapRealm.Scene.Battle;
+namespace TapRealm.SceneSetup.Battle;
 
 /// <summary>
 /// Plays the game by itself through its own controls, for long headless runs and benchmarks: taps the big
@@ -15,7 +15,7 @@ namespace TapRealm.Scene.Battle;
 /// </summary>
 public sealed class AutoPlayer
 {
-    private readonly Platform.Scene.Scene _scene;
+    private readonly Scene _scene;
     private readonly BattleScene _battle;
     private readonly Game _game;
     private readonly double _tapsPerSecond;

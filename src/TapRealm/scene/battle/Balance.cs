@@ -1,7 +1,7 @@
 using System.Reflection;
 using System.Text.Json;
 
-namespace TapRealm.Scene.Battle;
+namespace TapRealm.SceneSetup.Battle;
 
 /// <summary>
 /// The game's numbers: level entries, bosses and heroes, read from the embedded balance.json. Every price,

@@ -1,10 +1,10 @@
 using TapRealm.Ads;
 using TapRealm.Heroes;
-using TapRealm.Platform.Scene;
+using TapRealm.Platform.SceneGraph;
 using TapRealm.Platform.UI;
 using TapRealm.Tapping;
 
-namespace TapRealm.Scene.Battle;
+namespace TapRealm.SceneSetup.Battle;
 
 /// <summary>Handles on the battle's objects for hosts, tests and benchmarks: the controls a player would press.</summary>
 public sealed class BattleScene

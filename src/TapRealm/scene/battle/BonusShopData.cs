@@ -1,4 +1,4 @@
-namespace TapRealm.Scene.Battle;
+namespace TapRealm.SceneSetup.Battle;
 
 /// <summary>Crystal prices of the first level of the three bonuses; each level after costs 1.1 times more.</summary>
 public sealed class BonusShopData

@@ -1,4 +1,4 @@
-namespace TapRealm.Scene.Battle;
+namespace TapRealm.SceneSetup.Battle;
 
 /// <summary>One boss: its health and the reward of a won fight, normal and VIP column.</summary>
 public sealed class BossData

@@ -1,4 +1,4 @@
-namespace TapRealm.Scene.Battle;
+namespace TapRealm.SceneSetup.Battle;
 
 /// <summary>One chest grade: its shop price in crystals and the base amounts it gives, ordinary and ad-free.</summary>
 public sealed class ChestData

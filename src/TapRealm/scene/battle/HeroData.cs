@@ -1,4 +1,4 @@
-namespace TapRealm.Scene.Battle;
+namespace TapRealm.SceneSetup.Battle;
 
 /// <summary>One hero: its name, the price of the first purchase and of the first level-up.</summary>
 public sealed class HeroData

@@ -1,13 +1,13 @@
 using System.Numerics;
 using TapRealm.Heroes;
 using TapRealm.Localization;
-using TapRealm.Platform.Scene;
+using TapRealm.Platform.SceneGraph;
 using TapRealm.Platform.UI;
 using TapRealm.Content.Art;
 using TapRealm.UI;
-using static TapRealm.Scene.UiFactory;
+using static TapRealm.SceneSetup.UiFactory;
 
-namespace TapRealm.Scene.Battle;
+namespace TapRealm.SceneSetup.Battle;
 
 /// <summary>The views around heroes: the rising gold label, the purchase panel, the unlock view and the history page.</summary>
 public static class HeroViewsBuilder

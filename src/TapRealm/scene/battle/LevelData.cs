@@ -1,4 +1,4 @@
-namespace TapRealm.Scene.Battle;
+namespace TapRealm.SceneSetup.Battle;
 
 /// <summary>One level entry: its enemy and what each defeat pays, normal and VIP column.</summary>
 public sealed class LevelData

@@ -1,4 +1,4 @@
-namespace TapRealm.Scene.Battle;
+namespace TapRealm.SceneSetup.Battle;
 
 /// <summary>The amounts of the three gold packs and the three crystal packs of the currency section.</summary>
 public sealed class MoneyShopData

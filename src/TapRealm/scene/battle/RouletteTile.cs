@@ -1,4 +1,4 @@
-namespace TapRealm.Scene.Battle;
+namespace TapRealm.SceneSetup.Battle;
 
 /// <summary>One prize of the free-chest roulette and how many of its tile the draw list holds (its weight).</summary>
 public sealed class RouletteTile

@@ -1,7 +1,7 @@
 using TapRealm.Platform.UI;
 using TapRealm.Content.Art;
 
-namespace TapRealm.Scene.Chests;
+namespace TapRealm.SceneSetup.Chests;
 
 /// <summary>The pictures of the chests, the shop and the roulette.</summary>
 internal static class ChestArt

@@ -1,10 +1,10 @@
 using TapRealm.Chests;
 using TapRealm.Core;
-using TapRealm.Platform.Scene;
+using TapRealm.Platform.SceneGraph;
 using TapRealm.Platform.UI;
 using TapRealm.Potions;
 
-namespace TapRealm.Scene.Chests;
+namespace TapRealm.SceneSetup.Chests;
 
 /// <summary>
 /// The autoplayer's hand for chests and crystals, through the game's own controls, once per decision: closes
@@ -13,7 +13,7 @@ namespace TapRealm.Scene.Chests;
 /// </summary>
 internal sealed class ChestAutoPlay
 {
-    private readonly Platform.Scene.Scene _scene;
+    private readonly Scene _scene;
     private readonly ChestScene _chests;
     private readonly Game _game;
     private bool _buyChestNext;

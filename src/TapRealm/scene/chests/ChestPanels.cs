@@ -1,14 +1,14 @@
 using System.Numerics;
 using TapRealm.Chests;
 using TapRealm.Localization;
-using TapRealm.Platform.Scene;
+using TapRealm.Platform.SceneGraph;
 using TapRealm.Platform.UI;
 using TapRealm.Potions;
 using TapRealm.Content.Art;
-using TapRealm.Scene.Battle;
-using static TapRealm.Scene.UiFactory;
+using TapRealm.SceneSetup.Battle;
+using static TapRealm.SceneSetup.UiFactory;
 
-namespace TapRealm.Scene.Chests;
+namespace TapRealm.SceneSetup.Chests;
 
 /// <summary>The chest info panel and the two purchase panels: a window over a dim veil with a picture, a name,
 /// what it gives or costs, an accept control and a cancel control.</summary>

@@ -1,7 +1,7 @@
 using TapRealm.Chests;
-using TapRealm.Platform.Scene;
+using TapRealm.Platform.SceneGraph;
 
-namespace TapRealm.Scene.Chests;
+namespace TapRealm.SceneSetup.Chests;
 
 /// <summary>Handles on the chests' and shops' objects for hosts, tests and the autoplayer.</summary>
 public sealed class ChestScene

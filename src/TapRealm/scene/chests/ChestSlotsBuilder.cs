@@ -1,13 +1,13 @@
 using System.Numerics;
 using TapRealm.Chests;
 using TapRealm.Localization;
-using TapRealm.Platform.Scene;
+using TapRealm.Platform.SceneGraph;
 using TapRealm.Platform.UI;
-using TapRealm.Scene.Battle;
-using TapRealm.Scene.Inventory;
-using static TapRealm.Scene.UiFactory;
+using TapRealm.SceneSetup.Battle;
+using TapRealm.SceneSetup.Inventory;
+using static TapRealm.SceneSetup.UiFactory;
 
-namespace TapRealm.Scene.Chests;
+namespace TapRealm.SceneSetup.Chests;
 
 /// <summary>The eight chest slots of the inventory: a framed picture per grade with its count badge; a press
 /// opens the chest's info panel.</summary>

@@ -1,10 +1,10 @@
 using System.Numerics;
 using TapRealm.Chests;
 using TapRealm.Localization;
-using TapRealm.Scene.Inventory;
-using TapRealm.Scene.Battle;
+using TapRealm.SceneSetup.Inventory;
+using TapRealm.SceneSetup.Battle;
 
-namespace TapRealm.Scene.Chests;
+namespace TapRealm.SceneSetup.Chests;
 
 /// <summary>Chests and the crystal shops: the reward view, the chest slots of the inventory, the shop screen
 /// and the free-chest roulette, with the sprite lists of the game they read.</summary>

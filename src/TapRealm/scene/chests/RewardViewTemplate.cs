@@ -1,13 +1,13 @@
 using System.Numerics;
 using TapRealm.Chests;
 using TapRealm.Localization;
-using TapRealm.Platform.Scene;
+using TapRealm.Platform.SceneGraph;
 using TapRealm.Platform.UI;
 using TapRealm.Content.Art;
-using TapRealm.Scene.Battle;
-using static TapRealm.Scene.UiFactory;
+using TapRealm.SceneSetup.Battle;
+using static TapRealm.SceneSetup.UiFactory;
 
-namespace TapRealm.Scene.Chests;
+namespace TapRealm.SceneSetup.Chests;
 
 /// <summary>The reward view every grant of the game shows itself in: a card with the item's picture and amount.
 /// A click on the card or its close control closes it.</summary>

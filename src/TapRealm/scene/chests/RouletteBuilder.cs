@@ -3,12 +3,12 @@ using TapRealm.Ads;
 using TapRealm.Chests;
 using TapRealm.Localization;
 using TapRealm.Platform.Physics;
-using TapRealm.Platform.Scene;
+using TapRealm.Platform.SceneGraph;
 using TapRealm.Platform.UI;
-using TapRealm.Scene.Battle;
-using static TapRealm.Scene.UiFactory;
+using TapRealm.SceneSetup.Battle;
+using static TapRealm.SceneSetup.UiFactory;
 
-namespace TapRealm.Scene.Chests;
+namespace TapRealm.SceneSetup.Chests;
 
 /// <summary>
 /// The free chest: its start control beside the double-tap badge on the hero attack screen, with its cooldown

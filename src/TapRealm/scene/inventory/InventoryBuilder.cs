@@ -1,13 +1,13 @@
 using System.Numerics;
 using TapRealm.Content.Art;
 using TapRealm.Localization;
-using TapRealm.Platform.Scene;
+using TapRealm.Platform.SceneGraph;
 using TapRealm.Platform.UI;
 using TapRealm.Potions;
 using TapRealm.UI;
-using static TapRealm.Scene.UiFactory;
+using static TapRealm.SceneSetup.UiFactory;
 
-namespace TapRealm.Scene.Inventory;
+namespace TapRealm.SceneSetup.Inventory;
 
 /// <summary>
 /// The inventory screen, one method per section: the potions (a row per kind, a column per grade) and, below,

@@ -1,12 +1,12 @@
 using System.Numerics;
 using TapRealm.Content.Art;
-using TapRealm.Platform.Scene;
+using TapRealm.Platform.SceneGraph;
 using TapRealm.Platform.UI;
 using TapRealm.Potions;
 using TapRealm.UI;
-using static TapRealm.Scene.UiFactory;
+using static TapRealm.SceneSetup.UiFactory;
 
-namespace TapRealm.Scene.Inventory;
+namespace TapRealm.SceneSetup.Inventory;
 
 /// <summary>The potion info panel copied for each slot press: picture, name, description, use and cancel.
 /// Its texts are written by <see cref="PanelInfoPotionsUpdate.SetInfo"/>; the backdrop and Esc cancel too.</summary>

@@ -1,13 +1,13 @@
 using System.Numerics;
 using TapRealm.Content.Art;
 using TapRealm.Localization;
-using TapRealm.Platform.Scene;
+using TapRealm.Platform.SceneGraph;
 using TapRealm.Platform.UI;
-using TapRealm.Scene.Battle;
+using TapRealm.SceneSetup.Battle;
 using TapRealm.Shops;
-using static TapRealm.Scene.UiFactory;
+using static TapRealm.SceneSetup.UiFactory;
 
-namespace TapRealm.Scene.Shops;
+namespace TapRealm.SceneSetup.Shops;
 
 /// <summary>
 /// The bonus section of the shop screen: the three bonus offers (hero gold, hero speed, damage), each with

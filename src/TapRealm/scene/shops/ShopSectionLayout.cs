@@ -1,12 +1,12 @@
 using System.Numerics;
 using TapRealm.Content.Art;
 using TapRealm.Localization;
-using TapRealm.Platform.Scene;
+using TapRealm.Platform.SceneGraph;
 using TapRealm.Platform.UI;
-using TapRealm.Scene.Battle;
-using static TapRealm.Scene.UiFactory;
+using TapRealm.SceneSetup.Battle;
+using static TapRealm.SceneSetup.UiFactory;
 
-namespace TapRealm.Scene.Shops;
+namespace TapRealm.SceneSetup.Shops;
 
 /// <summary>What the bonus and currency sections of the shop screen share: they are laid out one under the
 /// other at the bottom of the shop's scrolling list, which grows to hold them.</summary>

@@ -1,7 +1,7 @@
-using TapRealm.Platform.Scene;
-using TapRealm.Scene.Battle;
+using TapRealm.Platform.SceneGraph;
+using TapRealm.SceneSetup.Battle;
 
-namespace TapRealm.Scene.Shops;
+namespace TapRealm.SceneSetup.Shops;
 
 /// <summary>Adds the bonus and currency sections to the bottom of the shop screen's list, and the premium offer
 /// after them.</summary>

@@ -1,7 +1,7 @@
-using TapRealm.Platform.Scene;
+using TapRealm.Platform.SceneGraph;
 using TapRealm.Platform.UI;
 
-namespace TapRealm.Scene.Shops;
+namespace TapRealm.SceneSetup.Shops;
 
 /// <summary>Handles on the bonus and currency sections of the shop screen, for hosts and tests (a scene service).</summary>
 public sealed class ShopsScene

@@ -1,0 +1,29 @@
+namespace TapRealm.Platform.SceneGraph;
+
+/// <summary>The game's one source of randomness; seed it for repeatable runs and tests.</summary>
+public sealed class GameRandom
+{
+    private readonly Random _random;
+
+    public GameRandom(int seed) => _random = new Random(seed);
+
+    public GameRandom() => _random = new Random();
+
+    /// <summary>Draws from <paramref name="source"/>; tests give a scripted one to reach the ends of a range.</summary>
+    public GameRandom(Random source) => _random = source;
+
+    /// <summary>An integer from <paramref name="minInclusive"/> up to but not including <paramref name="maxExclusive"/>;
+    /// <paramref name="minInclusive"/> when the range is empty.</summary>
+    public int Range(int minInclusive, int maxExclusive) =>
+        maxExclusive <= minInclusive ? minInclusive : _random.Next(minInclusive, maxExclusive);
+
+    /// <summary>A float from <paramref name="min"/> to <paramref name="max"/>, both ends included.</summary>
+    public float Range(float min, float max)
+    {
+        if (max <= min) return min;
+        // 2^24 + 1 evenly spaced points so that both ends can come up.
+        var k = _random.Next(0, (1 << 24) + 1);
+        var v = min + (max - min) * (k / (float)(1 << 24));
+        return Math.Clamp(v, min, max);
+    }
+}

@@ -1,0 +1,115 @@
+using Raylib_cs;
+using TapRealm.Platform.SceneGraph;
+using TapRealm.Platform.UI;
+using Rl = Raylib_cs.Raylib;
+
+namespace TapRealm.Platform.Raylib;
+
+/// <summary>
+/// The game's fonts as the window draws them: each TrueType file loaded once with its Latin and Cyrillic
+/// glyphs into an atlas sized for the window (glyph pixels about the size they are drawn at, so text is crisp
+/// in small and large windows alike), loaded anew only when the window grows or shrinks a lot. Measures text
+/// for the label layouts from the same glyphs. Main thread only.
+/// </summary>
+internal sealed unsafe class RaylibFonts : ITextMeasure, IDisposable
+{
+    private static readonly int[] Codepoints = BuildCodepoints();
+
+    /// <summary>The characters every font is loaded with; any other character draws as a blank.</summary>
+    internal static IReadOnlyList<int> LoadedCodepoints => Codepoints;
+
+    private readonly DebugLog _log;
+    private readonly string _assetsDir;
+    private readonly Dictionary<FontAsset, Font> _fonts = [];
+    private readonly Font _fallback;
+
+    public RaylibFonts(DebugLog log, string assetsDir)
+    {
+        _log = log;
+        _assetsDir = assetsDir;
+        _fallback = Rl.GetFontDefault();
+    }
+
+    /// <summary>Pixel height of the glyphs in the atlases.</summary>
+    public int AtlasSize { get; private set; } = 64;
+
+    public int Generation { get; private set; }
+
+    /// <summary>Letter spacing for a font size, as the labels have always been drawn.</summary>
+    public static float Spacing(float size) => size / 40f;
+
+    /// <summary>Sizes the atlases for a window scale (window pixels per canvas unit).</summary>
+    public void FitScale(float scale)
+    {
+        // The largest texts are about 72 canvas units; a reload waits for a change of a quarter or more.
+        var wanted = Math.Clamp((int)MathF.Ceiling(72 * scale / 16f) * 16, 32, 256);
+        if (Generation > 0 && wanted <= AtlasSize * 5 / 4 && wanted >= AtlasSize * 2 / 3) return;
+        AtlasSize = wanted;
+        UnloadAll();
+        Generation++;
+    }
+
+    public Font Of(FontAsset? asset)
+    {
+        if (asset is null) return _fallback;
+        if (_fonts.TryGetValue(asset, out var f)) return f;
+        var path = Path.Combine(_assetsDir, asset.File);
+        Font font;
+        if (!File.Exists(path))
+        {
+            _log.Log($"font {asset.Name} is missing at {path}; texts fall back to the built-in font");
+            font = _fallback;
+        }
+        else
+        {
+            font = Rl.LoadFontEx(path, AtlasSize, Codepoints, Codepoints.Length);
+            if (font.Texture.Id == 0 || font.GlyphCount == 0)
+            {
+                _log.Log($"font {asset.Name} at {path} could not be loaded; texts fall back to the built-in font");
+                font = _fallback;
+            }
+            else
+            {
+                Rl.GenTextureMipmaps(ref font.Texture);
+                Rl.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
+            }
+        }
+        _fonts[asset] = font;
+        return font;
+    }
+
+    /// <summary>The width the window library gives the text (its advance rule), without making a string.</summary>
+    public float Width(FontAsset? asset, ReadOnlySpan<char> text, float size)
+    {
+        if (text.IsEmpty) return 0;
+        var font = Of(asset);
+        var scale = size / font.BaseSize;
+        var width = 0f;
+        for (var i = 0; i < text.Length; i++)
+        {
+            var index = Rl.GetGlyphIndex(font, text[i]);
+            var glyph = font.Glyphs[index];
+            width += glyph.AdvanceX != 0 ? glyph.AdvanceX : font.Recs[index].Width + glyph.OffsetX;
+        }
+        return width * scale + (text.Length - 1) * Spacing(size);
+    }
+
+    private void UnloadAll()
+    {
+        foreach (var f in _fonts.Values.Distinct())
+            if (f.Texture.Id != _fallback.Texture.Id) Rl.UnloadFont(f);
+        _fonts.Clear();
+    }
+
+    private static int[] BuildCodepoints()
+    {
+        var list = new List<int>();
+        for (var c = 32; c < 127; c++) list.Add(c);
+        for (var c = 160; c < 256; c++) list.Add(c);
+        for (var c = 0x400; c < 0x460; c++) list.Add(c);
+        list.AddRange([0x2014, 0x2013, 0x2026, 0x2116, 0x00D7, 0x2022, 0x2190, 0x2192, 0x2191, 0x2193, 0x2605, 0x2713, 0x20BD]);
+        return [.. list];
+    }
+
+    public void Dispose() => UnloadAll();
+}

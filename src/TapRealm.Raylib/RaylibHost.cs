@@ -1,0 +1,175 @@
+using System.Diagnostics;
+using Raylib_cs;
+using TapRealm.Platform.Audio;
+using TapRealm.Platform.Browser;
+using TapRealm.Platform.Desktop;
+using TapRealm.Platform.Display;
+using TapRealm.Platform.SceneGraph;
+using TapRealm.Platform.UI;
+using Rl = Raylib_cs.Raylib;
+
+namespace TapRealm.Platform.Raylib;
+
+/// <summary>
+/// Runs the scene in a resizable window. Focus loss or minimising sends the pause notification (true) and
+/// coming back sends it again (false). The game plays on in every state: at full rate while focused, at
+/// <see cref="UnfocusedFps"/> while another window has the focus, and without drawing at
+/// <see cref="MinimisedFps"/> while minimised. Closing the window, SIGINT, SIGTERM and the game's own quit
+/// request (through the <see cref="QuitSignal"/> service) are served within a frame of the current state (a tenth of a second at most): the quit
+/// notification (which saves), then code 0. Without a display it logs one line and ends with code 1.
+/// </summary>
+public sealed class RaylibHost
+{
+    private readonly GameSession _session;
+    private readonly double? _simSeconds;
+    private readonly QuitSignal _quit;
+    private readonly Action? _warmSounds;
+
+    /// <param name="warmSounds">Makes the game's sounds ahead of use; run on a worker once a device is open.</param>
+    public RaylibHost(GameSession session, double? simSeconds, QuitSignal quit, Action? warmSounds = null)
+    {
+        _session = session;
+        _simSeconds = simSeconds;
+        _quit = quit;
+        _warmSounds = warmSounds;
+    }
+
+    /// <summary>Frame rate while the window is visible but another window has the focus.</summary>
+    public const int UnfocusedFps = 20;
+
+    /// <summary>Frame rate while minimised: the game plays on, nothing is drawn.</summary>
+    public const int MinimisedFps = 10;
+
+    public int Run()
+    {
+        var log = _session.Log;
+        var scene = _session.Scene;
+        if (DisplayCheck.Problem() is { } problem)
+        {
+            log.Log($"window: {problem}; try --headless");
+            return 1;
+        }
+        Rl.SetTraceLogLevel(TraceLogLevel.Warning);
+        // Always run: the window library would otherwise stop the loop while the window is minimised.
+        Rl.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.AlwaysRunWindow);
+        Rl.InitWindow(540, 960, "TapRealm");
+        if (!Rl.IsWindowReady())
+        {
+            log.Log("window: no display could be opened; try --headless");
+            return 1;
+        }
+        Rl.SetWindowMinSize(270, 480);
+        Rl.SetExitKey(KeyboardKey.Null); // Esc is the game's to handle
+        var refresh = Rl.GetMonitorRefreshRate(Rl.GetCurrentMonitor());
+        var fullFps = refresh > 0 ? refresh : 60;
+        Rl.SetTargetFPS(fullFps);
+        var monitor = Rl.GetCurrentMonitor();
+        scene.SetService(new DisplayInfo
+        {
+            Resolutions = [new Resolution(Rl.GetMonitorWidth(monitor), Rl.GetMonitorHeight(monitor), refresh)],
+        });
+        scene.SetService<IBrowser>(new SystemBrowser(log));
+        scene.SetService<IClipboard>(new RaylibClipboard());
+        scene.SetService<IFolderOpener>(new SystemFolderOpener(log));
+
+        RaylibAudioBackend? audio = null;
+        // The sound library reports each device it failed to open; our log keeps it to one line.
+        Rl.SetTraceLogLevel(TraceLogLevel.None);
+        QuietStdErr.Run(Rl.InitAudioDevice);
+        Rl.SetTraceLogLevel(TraceLogLevel.Warning);
+        var audioReady = Rl.IsAudioDeviceReady();
+        if (audioReady)
+        {
+            audio = new RaylibAudioBackend(log);
+            scene.Audio = audio;
+            // Songs take seconds to synthesise: made in the background, taps and effects first.
+            if (_warmSounds is not null) Task.Run(_warmSounds);
+        }
+        else
+        {
+            log.Log("audio: no audio device; the game runs silently");
+        }
+
+        var assets = Path.Combine(AppContext.BaseDirectory, "assets");
+        var renderer = new RaylibRenderer(scene, log, assets);
+        using var input = new RaylibInput(log);
+        WarmSprites(scene);
+
+        scene.Load();
+        var state = WindowState.Active;
+        var firstFrame = true;
+        var watch = Stopwatch.StartNew();
+        var last = 0.0;
+        while (!Rl.WindowShouldClose() && !_quit.Requested)
+        {
+            var now = StateOfWindow(input);
+            if (now != state)
+            {
+                if ((now == WindowState.Active) != (state == WindowState.Active)) scene.SendPause(now != WindowState.Active);
+                Rl.SetTargetFPS(now == WindowState.Active ? fullFps : UnfocusedFps);
+                if (now == WindowState.Minimised) log.Log("window: minimised; the game plays on without drawing");
+                else if (state == WindowState.Minimised) log.Log("window: restored");
+                state = now;
+            }
+
+            var t = watch.Elapsed.TotalSeconds;
+            var frameTime = firstFrame ? 1.0 / fullFps : t - last;
+            last = t;
+            if (state == WindowState.Minimised)
+            {
+                input.Discard();
+                scene.Tick(frameTime);
+                // No drawing: wait out the rest of a slow frame, then look at the window's events.
+                var rest = 1.0 / MinimisedFps - (watch.Elapsed.TotalSeconds - t);
+                if (rest > 0) Thread.Sleep(TimeSpan.FromSeconds(rest));
+                Rl.PollInputEvents();
+            }
+            else
+            {
+                input.Read(scene.Input, renderer);
+                scene.Tick(frameTime);
+                renderer.Draw(); // presents, waits for the frame rate and polls the window's events
+                if (firstFrame) log.Log("window: first frame drawn");
+            }
+            firstFrame = false;
+            if (_simSeconds is { } limit && scene.Clock.Time >= limit) break;
+        }
+
+        scene.SendQuit();
+        log.Log($"window: quit after {scene.Clock.FrameCount} frames; {input.PointerPresses} clicks and {input.KeyPresses} key presses handed to the game");
+        audio?.Dispose();
+        if (audioReady) Rl.CloseAudioDevice();
+        renderer.Dispose(); // textures and fonts go before the GL context does
+        Rl.CloseWindow();
+        return 0;
+    }
+
+    private static WindowState StateOfWindow(RaylibInput input)
+    {
+        if (Rl.IsWindowMinimized() || Rl.IsWindowHidden() || !input.WindowViewable())
+            return WindowState.Minimised;
+        return Rl.IsWindowFocused() ? WindowState.Active : WindowState.Unfocused;
+    }
+
+    // Pixels of every sprite in the scene are made on a worker thread; the renderer uploads each when ready.
+    private static void WarmSprites(Scene scene)
+    {
+        // What is drawn last lies on top and is seen first (the intro, the overlay), so it is made first.
+        var seen = new HashSet<Sprite>();
+        var list = new List<Sprite>();
+        for (var r = scene.Roots.Count - 1; r >= 0; r--)
+            foreach (var o in scene.Roots[r].SelfAndDescendants().Reverse())
+                if (o.GetComponent<UI.Image>() is { Sprite: { } s } && seen.Add(s)) list.Add(s);
+        // A few workers share the list in its order, so the first screen is ready in a fraction of a second.
+        var next = -1;
+        var workers = Math.Clamp(Environment.ProcessorCount - 1, 1, 4);
+        for (var w = 0; w < workers; w++)
+        {
+            Task.Run(() =>
+            {
+                for (var i = Interlocked.Increment(ref next); i < list.Count; i = Interlocked.Increment(ref next))
+                    _ = list[i].Rgba;
+            });
+        }
+    }
+}

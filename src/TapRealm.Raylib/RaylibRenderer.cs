@@ -1,0 +1,441 @@
+using System.Collections.Concurrent;
+using System.Diagnostics;
+using System.Numerics;
+using Raylib_cs;
+using TapRealm.Platform.SceneGraph;
+using TapRealm.Platform.UI;
+using Rl = Raylib_cs.Raylib;
+using RlColor = Raylib_cs.Color;
+using RlImage = Raylib_cs.Image;
+using UiImage = TapRealm.Platform.UI.Image;
+
+namespace TapRealm.Platform.Raylib;
+
+/// <summary>
+/// Draws the scene straight into the window at the window's resolution: the 1080 × 1920 canvas is scaled
+/// by a 2D camera and letterboxed, scroll areas clip with scissor rectangles in window pixels. It draws from
+/// the frame's view walk in hierarchy order (each object's image, then its text, then its children) and skips
+/// every subtree that lies outside the view. Outlined and settled labels are shown as pictures from <see cref="LabelPictures"/>, label
+/// lines from their layouts. A sprite's texture is made on a worker (pixels and their smaller copies) and
+/// uploaded within a small time budget per frame, so the first frames never stall; until then the sprite is
+/// not drawn. A frame where nothing changes allocates nothing.
+/// </summary>
+internal sealed unsafe class RaylibRenderer : IDisposable
+{
+    public const int CanvasWidth = 1080;
+    public const int CanvasHeight = 1920;
+
+    /// <summary>Time each frame may spend uploading textures.</summary>
+    private static readonly long UploadBudget = Stopwatch.Frequency * 3 / 1000;
+
+    private static readonly RlColor Backdrop = new(24, 20, 30, 255);
+
+    private readonly Scene _scene;
+    private readonly RaylibFonts _fonts;
+    private readonly LabelPictures _pictures = new();
+    private readonly List<Texture2D> _textures = [];
+    private readonly HashSet<Sprite> _requested = [];
+    private readonly ConcurrentQueue<(Sprite Sprite, byte[] Chain, int Levels)> _ready = new();
+    private readonly WaitCallback _makeChain;
+
+    private float _scale;
+    private Vector2 _offset;
+    private RectF _clip;          // the scissor in force, view coordinates
+
+    public RaylibRenderer(Scene scene, DebugLog log, string assetsDir)
+    {
+        _scene = scene;
+        _fonts = new RaylibFonts(log, assetsDir);
+        _makeChain = MakeChain;
+    }
+
+    /// <summary>Draw calls of the last frame by kind, for the benchmark's count of what a frame shows.</summary>
+    public FrameCounts Counts;
+
+    /// <summary>When set, every draw of a frame is also written here (the benchmark replays them raw).</summary>
+    public List<DrawRecord>? Recording { get; set; }
+
+    /// <summary>Where the canvas lands in the window: scale and the top-left offset.</summary>
+    public (float Scale, float OffsetX, float OffsetY) Letterbox()
+    {
+        var w = Rl.GetScreenWidth();
+        var h = Rl.GetScreenHeight();
+        var scale = Math.Min(w / (float)CanvasWidth, h / (float)CanvasHeight);
+        return (scale, MathF.Round((w - CanvasWidth * scale) / 2), MathF.Round((h - CanvasHeight * scale) / 2));
+    }
+
+    /// <summary>Window pixel to view coordinates (origin at the centre, y up).</summary>
+    public Vector2 WindowToView(Vector2 p)
+    {
+        var (s, ox, oy) = Letterbox();
+        var cx = (p.X - ox) / s;
+        var cy = (p.Y - oy) / s;
+        return new Vector2(cx - CanvasWidth / 2f, CanvasHeight / 2f - cy);
+    }
+
+    public void Draw()
+    {
+        var (scale, ox, oy) = Letterbox();
+        _scale = scale;
+        _offset = new Vector2(ox, oy);
+        _fonts.FitScale(scale);
+        UploadReady();
+        Counts = default;
+
+        var walk = _scene.Ui.Walk(forDrawing: true);
+        var view = RectTransform.CanvasRect;
+        Rl.BeginDrawing();
+        Rl.ClearBackground(Backdrop);
+        Rl.BeginMode2D(new Camera2D(_offset, Vector2.Zero, 0, scale));
+        _clip = default;
+        SetClip(view);
+        for (var i = walk.NextDrawn(0, view); i < walk.Count; i = walk.NextDrawn(i + 1, view))
+        {
+            ref readonly var n = ref walk[i];
+            DrawObject(n.Object, n.Rect, n.Clip.Intersect(view));
+        }
+        Rl.EndScissorMode();
+        Rl.EndMode2D();
+        Letterbars();
+        Rl.EndDrawing();
+        _pictures.EndFrame();
+    }
+
+    // Black bars where the window is wider or taller than the canvas.
+    private void Letterbars()
+    {
+        var w = Rl.GetScreenWidth();
+        var h = Rl.GetScreenHeight();
+        var cw = (int)MathF.Round(CanvasWidth * _scale);
+        var ch = (int)MathF.Round(CanvasHeight * _scale);
+        var ox = (int)_offset.X;
+        var oy = (int)_offset.Y;
+        if (ox > 0)
+        {
+            Rl.DrawRectangle(0, 0, ox, h, RlColor.Black);
+            Rl.DrawRectangle(ox + cw, 0, w - ox - cw, h, RlColor.Black);
+        }
+        if (oy > 0)
+        {
+            Rl.DrawRectangle(0, 0, w, oy, RlColor.Black);
+            Rl.DrawRectangle(0, oy + ch, w, h - oy - ch, RlColor.Black);
+        }
+    }
+
+    // After a label's picture was drawn in the middle of the frame: the window's camera and clip again.
+    private void ResumeFrame()
+    {
+        Rl.BeginMode2D(new Camera2D(_offset, Vector2.Zero, 0, _scale));
+        ApplyScissor(_clip);
+    }
+
+    private void DrawObject(SceneObject o, RectF viewRect, RectF clip)
+    {
+        SetClip(clip);
+        // Canvas coordinates: origin top-left, y down.
+        var rect = new Rectangle(viewRect.X + CanvasWidth / 2f, CanvasHeight / 2f - viewRect.Top, viewRect.Width, viewRect.Height);
+        var comps = o.Components;
+        for (var i = 0; i < comps.Count; i++)
+        {
+            switch (comps[i])
+            {
+                case UiImage { Enabled: true } img: DrawImage(img, rect); break;
+                case Polyline { Enabled: true } line: DrawPolyline(line, rect); break;
+                case TextLabel { Enabled: true } label: DrawLabel(label, rect); break;
+            }
+        }
+    }
+
+    private void SetClip(RectF clip)
+    {
+        if (clip == _clip) return;
+        _clip = clip;
+        ApplyScissor(clip);
+    }
+
+    // The scissor works in window pixels, y down.
+    private void ApplyScissor(RectF clip)
+    {
+        var x0 = MathF.Floor((clip.X + CanvasWidth / 2f) * _scale + _offset.X);
+        var x1 = MathF.Ceiling((clip.Right + CanvasWidth / 2f) * _scale + _offset.X);
+        var y0 = MathF.Floor((CanvasHeight / 2f - clip.Top) * _scale + _offset.Y);
+        var y1 = MathF.Ceiling((CanvasHeight / 2f - clip.Y) * _scale + _offset.Y);
+        Rl.BeginScissorMode((int)x0, (int)y0, (int)Math.Max(0, x1 - x0), (int)Math.Max(0, y1 - y0));
+    }
+
+    private static RlColor ToRl(Color32 c) => new(c.r, c.g, c.b, c.a);
+
+    private void DrawImage(UiImage img, Rectangle rect)
+    {
+        if (img.Color.a == 0 || rect.Width <= 0 || rect.Height <= 0) return;
+        if (img.FillMethod != FillMethod.None && img.FillAmount <= 0) return;
+        var tint = ToRl(img.Color);
+        Texture2D? tex = img.Sprite is null ? null : TextureOf(img.Sprite);
+        if (img.Sprite is not null && tex is null) return; // pixels still being made
+
+        if (img.PreserveAspect && img.Sprite is not null)
+        {
+            var aspect = img.Sprite.Width / (float)img.Sprite.Height;
+            var w = Math.Min(rect.Width, rect.Height * aspect);
+            var h = w / aspect;
+            rect = new Rectangle(rect.X + (rect.Width - w) / 2, rect.Y + (rect.Height - h) / 2, w, h);
+        }
+
+        if (img.FillMethod == FillMethod.Radial && img.FillAmount < 1)
+        {
+            DrawRadial(tex, rect, img.FillAmount, tint);
+            Counts.Quads++;
+            Recording?.Add(DrawRecord.Radial(tex, rect, img.FillAmount, tint));
+            return;
+        }
+
+        var part = 1f;
+        if (img.FillMethod is FillMethod.Horizontal or FillMethod.Vertical && img.FillAmount < 1) part = img.FillAmount;
+        var horizontal = img.FillMethod == FillMethod.Horizontal;
+        var shown = part >= 1 ? rect : horizontal
+            ? new Rectangle(rect.X, rect.Y, rect.Width * part, rect.Height)
+            : new Rectangle(rect.X, rect.Y + rect.Height * (1 - part), rect.Width, rect.Height * part);
+
+        if (tex is { } t)
+        {
+            var sprite = img.Sprite!;
+            if (sprite.Border > 0)
+            {
+                // A nine-patch keeps its corners: the part that shows is cut out of its nine pieces.
+                if (part < 1) DrawNinePatchPart(t, sprite, rect, shown, tint);
+                else DrawNinePatch(t, sprite, rect, tint);
+            }
+            else
+            {
+                // The same part of the picture as of the rectangle.
+                var src = part >= 1 ? new Rectangle(0, 0, sprite.Width, sprite.Height) : horizontal
+                    ? new Rectangle(0, 0, sprite.Width * part, sprite.Height)
+                    : new Rectangle(0, sprite.Height * (1 - part), sprite.Width, sprite.Height * part);
+                Rl.DrawTexturePro(t, src, shown, Vector2.Zero, 0, tint);
+                Counts.Quads++;
+                Recording?.Add(DrawRecord.Quad(t, src, shown, tint));
+            }
+        }
+        else
+        {
+            Rl.DrawRectangleRec(shown, tint);
+            Counts.Quads++;
+            Recording?.Add(DrawRecord.Quad(null, default, shown, tint));
+        }
+    }
+
+    private void DrawNinePatch(Texture2D t, Sprite sprite, Rectangle rect, RlColor tint)
+    {
+        var b = sprite.Border;
+        var info = new NPatchInfo
+        {
+            Source = new Rectangle(0, 0, sprite.Width, sprite.Height),
+            Left = b, Top = b, Right = b, Bottom = b,
+            Layout = NPatchLayout.NinePatch,
+        };
+        Counts.NinePatches++;
+        Recording?.Add(DrawRecord.NinePatch(t, info, rect, tint));
+        // Small rectangles shrink the corners instead of overlapping them.
+        var k = CornerScale(rect, b);
+        if (k < 1f)
+        {
+            Rlgl.PushMatrix();
+            Rlgl.Translatef(rect.X, rect.Y, 0);
+            Rlgl.Scalef(k, k, 1);
+            Rl.DrawTextureNPatch(t, info, new Rectangle(0, 0, rect.Width / k, rect.Height / k), Vector2.Zero, 0, tint);
+            Rlgl.PopMatrix();
+        }
+        else
+        {
+            Rl.DrawTextureNPatch(t, info, rect, Vector2.Zero, 0, tint);
+        }
+    }
+
+    // How much a nine-patch's corners shrink so that two fit across the rectangle (1: not at all).
+    private static float CornerScale(Rectangle rect, float border) => Math.Min(1f, Math.Min(rect.Width, rect.Height) / (2f * border));
+
+    // The part of a nine-patch that falls inside `shown`: each of the nine pieces cut to it, with its picture
+    // cut alike, so no scissor (which would end the batch) is needed. Small rectangles shrink the corners,
+    // as in DrawNinePatch.
+    private void DrawNinePatchPart(Texture2D t, Sprite sprite, Rectangle rect, Rectangle shown, RlColor tint)
+    {
+        float b = sprite.Border;
+        var d = b * CornerScale(rect, b);
+        Span<float> xs = [rect.X, rect.X + d, rect.X + rect.Width - d, rect.X + rect.Width];
+        Span<float> ys = [rect.Y, rect.Y + d, rect.Y + rect.Height - d, rect.Y + rect.Height];
+        Span<float> us = [0, b, sprite.Width - b, sprite.Width];
+        Span<float> vs = [0, b, sprite.Height - b, sprite.Height];
+        Counts.NinePatches++;
+        for (var r = 0; r < 3; r++)
+        {
+            var y0 = Math.Max(ys[r], shown.Y);
+            var y1 = Math.Min(ys[r + 1], shown.Y + shown.Height);
+            if (y1 <= y0) continue;
+            for (var c = 0; c < 3; c++)
+            {
+                var x0 = Math.Max(xs[c], shown.X);
+                var x1 = Math.Min(xs[c + 1], shown.X + shown.Width);
+                if (x1 <= x0) continue;
+                var fu = (us[c + 1] - us[c]) / (xs[c + 1] - xs[c]);
+                var fv = (vs[r + 1] - vs[r]) / (ys[r + 1] - ys[r]);
+                var src = new Rectangle(us[c] + (x0 - xs[c]) * fu, vs[r] + (y0 - ys[r]) * fv, (x1 - x0) * fu, (y1 - y0) * fv);
+                var dest = new Rectangle(x0, y0, x1 - x0, y1 - y0);
+                Rl.DrawTexturePro(t, src, dest, Vector2.Zero, 0, tint);
+                Recording?.Add(DrawRecord.Quad(t, src, dest, tint));
+            }
+        }
+    }
+
+    // Segments with round joints, so a bend shows no notch.
+    private static void DrawPolyline(Polyline line, Rectangle rect)
+    {
+        var n = Math.Min(line.Count, line.Points.Length);
+        if (n < 1 || line.Color.a == 0) return;
+        var colour = ToRl(line.Color);
+        var half = line.Thickness / 2;
+        var prev = Vector2.Zero;
+        for (var i = 0; i < n; i++)
+        {
+            var p = line.Points[i];
+            var at = new Vector2(rect.X + p.X * rect.Width, rect.Y + (1 - p.Y) * rect.Height);
+            if (i > 0) Rl.DrawLineEx(prev, at, line.Thickness, colour);
+            if (half >= 1.5f) Rl.DrawCircleV(at, half, colour);
+            prev = at;
+        }
+    }
+
+    // A clockwise pie from twelve o'clock, as timers and cooldowns show it.
+    internal static void DrawRadial(Texture2D? tex, Rectangle rect, float fill, RlColor tint)
+    {
+        const int segments = 48;
+        var cx = rect.X + rect.Width / 2;
+        var cy = rect.Y + rect.Height / 2;
+        var steps = Math.Max(1, (int)MathF.Ceiling(segments * fill));
+        var total = fill * MathF.Tau;
+        Rlgl.CheckRenderBatchLimit(steps * 3 + 3);
+        Rlgl.SetTexture(tex?.Id ?? Rlgl.GetTextureIdDefault());
+        Rlgl.Begin(DrawMode.Triangles);
+        Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
+        for (var i = 0; i < steps; i++)
+        {
+            var a0 = total * i / steps;
+            var a1 = total * (i + 1) / steps;
+            Vertex(cx, cy, 0.5f, 0.5f);
+            var (x1, y1, u1, v1) = Edge(a1, rect);
+            Vertex(x1, y1, u1, v1);
+            var (x0, y0, u0, v0) = Edge(a0, rect);
+            Vertex(x0, y0, u0, v0);
+        }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    private static void Vertex(float x, float y, float u, float v)
+    {
+        Rlgl.TexCoord2f(u, v);
+        Rlgl.Vertex2f(x, y);
+    }
+
+    // The point on the rectangle's edge at angle a (clockwise from the top).
+    private static (float X, float Y, float U, float V) Edge(float a, Rectangle rect)
+    {
+        var dx = MathF.Sin(a);
+        var dy = -MathF.Cos(a);
+        var m = Math.Max(Math.Abs(dx), Math.Abs(dy));
+        var u = 0.5f + dx / m * 0.5f;
+        var v = 0.5f + dy / m * 0.5f;
+        return (rect.X + u * rect.Width, rect.Y + v * rect.Height, u, v);
+    }
+
+    private void DrawLabel(TextLabel label, Rectangle rect)
+    {
+        if (string.IsNullOrEmpty(label.Text) || label.Color.a == 0) return;
+        var layout = TextLayout.Of(label, rect.Width, _fonts);
+        var size = label.FontSize;
+        var lineHeight = layout.LineHeight;
+        var blockHeight = layout.BlockHeight;
+        var blockWidth = layout.MaxWidth;
+        var column = (int)label.Alignment % 3;
+        var row = (int)label.Alignment / 3;
+        var top = row switch
+        {
+            0 => rect.Y,
+            1 => rect.Y + (rect.Height - blockHeight) / 2,
+            _ => rect.Y + rect.Height - blockHeight,
+        };
+        var left = column switch
+        {
+            0 => rect.X,
+            1 => rect.X + (rect.Width - blockWidth) / 2,
+            _ => rect.X + rect.Width - blockWidth,
+        };
+        var lines = layout.Lines;
+        var font = _fonts.Of(label.Font);
+        var pictured = _pictures.Prepare(label, layout, font, _scale, _fonts.Generation, out var drew) || label.Outline is not null;
+        if (drew) ResumeFrame();
+        if (pictured) _pictures.Draw(label, new Vector2(left, top), label.Color.a, _scale, _offset);
+        var spacing = RaylibFonts.Spacing(size);
+        var colour = ToRl(label.Color);
+        // On whole window pixels, for crisp glyphs: the block's corner, then each line from it, just as a
+        // picture places them, so a label that turns into a picture does not move.
+        var bx = MathF.Round(left * _scale + _offset.X);
+        var by = MathF.Round(top * _scale + _offset.Y);
+        for (var i = 0; i < lines.Count; i++)
+        {
+            var line = lines[i];
+            var x = bx + MathF.Round(LabelPictures.LineX(label.Alignment, blockWidth, line.Width) * _scale);
+            var y = by + MathF.Round((i * lineHeight + (lineHeight - size) / 2) * _scale);
+            var pos = new Vector2((x - _offset.X) / _scale, (y - _offset.Y) / _scale);
+            if (!pictured) RaylibText.Draw(font, line, pos, size, spacing, colour);
+            Counts.Texts++;
+            Recording?.Add(DrawRecord.Text(font, line, pos, size, spacing, colour));
+        }
+    }
+
+    private Texture2D? TextureOf(Sprite sprite)
+    {
+        if (sprite.BackendHandle is Texture2D t) return t;
+        // Made on a worker and uploaded in a later frame; the frame never waits.
+        if (_requested.Add(sprite)) ThreadPool.QueueUserWorkItem(_makeChain, sprite);
+        return null;
+    }
+
+    private void MakeChain(object? state)
+    {
+        var sprite = (Sprite)state!;
+        var chain = MipChain.Build(sprite.Rgba, sprite.Width, sprite.Height, out var levels);
+        _ready.Enqueue((sprite, chain, levels));
+    }
+
+    private void UploadReady()
+    {
+        var start = Stopwatch.GetTimestamp();
+        while (Stopwatch.GetTimestamp() - start < UploadBudget && _ready.TryDequeue(out var item))
+        {
+            Texture2D tex;
+            fixed (byte* p = item.Chain)
+            {
+                var image = new RlImage
+                {
+                    Data = p,
+                    Width = item.Sprite.Width,
+                    Height = item.Sprite.Height,
+                    Mipmaps = item.Levels,
+                    Format = PixelFormat.UncompressedR8G8B8A8,
+                };
+                tex = Rl.LoadTextureFromImage(image);
+            }
+            Rl.SetTextureFilter(tex, TextureFilter.Trilinear);
+            Rl.SetTextureWrap(tex, TextureWrap.Clamp);
+            item.Sprite.BackendHandle = tex;
+            _textures.Add(tex);
+        }
+    }
+
+    public void Dispose()
+    {
+        foreach (var t in _textures) Rl.UnloadTexture(t);
+        _pictures.Dispose();
+        _fonts.Dispose();
+    }
+}

@@ -1,0 +1,162 @@
+using System.Globalization;
+using System.Text;
+using TapRealm.Core;
+using TapRealm.SceneSetup;
+using TapRealm.SceneSetup.Battle;
+
+namespace TapRealm.Report;
+
+/// <summary>
+/// The balance report of a headless run, for whoever tunes balance.json. Call <see cref="AfterFrame"/> after every
+/// frame: it keeps each sample the statistics take (once a minute of play) with the run's purchases, and notes when
+/// each level, each hero and each boss win came and every purchase. <see cref="Write"/> then puts into a folder the
+/// samples as CSV, charts of level, gold, heroes bought and damage over game time as PNG, and a short summary.
+/// </summary>
+public sealed class BalanceReport
+{
+    public const string CsvName = "series.csv";
+    public const string SummaryName = "summary.md";
+    public static readonly string[] ChartNames = ["level.png", "gold.png", "heroes.png", "damage.png"];
+
+    /// <summary>One CSV row: a sample of the statistics and the run's totals at that moment.</summary>
+    public readonly record struct Row(double GameSeconds, double Level, double Gold, double GoldPerSecond, double Damage,
+        double HeroesBought, double HeroLevelsBought, double Taps, double Defeats, double BossesWon);
+
+    private readonly BuiltScene _built;
+    private readonly BattleScene _battle;
+    private readonly Statistics _stats;
+    private readonly double _start;
+    private readonly bool[] _hired;
+    private double _lastSampleT = double.NaN;
+    private double _lastLevel;
+    private double _lastPurchases;
+    private double _lastBossWins;
+
+    public BalanceReport(BuiltScene built)
+    {
+        _built = built;
+        _battle = built.Battle;
+        _stats = built.MainCamera.GetComponent<Statistics>() ?? throw new InvalidOperationException("the scene keeps no statistics");
+        _start = built.Scene.Clock.Time;
+        _hired = new bool[_battle.Heroes.Length];
+    }
+
+    public List<Row> Rows { get; } = [];
+    public List<(double Level, double At)> Levels { get; } = [];
+    public List<(string Hero, double At)> Heroes { get; } = [];
+    public List<(int Boss, double At)> BossWins { get; } = [];
+    public List<double> Purchases { get; } = [];
+
+    private double Now => _built.Scene.Clock.Time - _start;
+
+    public void AfterFrame()
+    {
+        var game = _built.Game;
+        if (Levels.Count == 0 || game.level > _lastLevel)
+        {
+            _lastLevel = game.level;
+            Levels.Add((game.level, Now));
+        }
+        for (var i = 0; i < _hired.Length; i++)
+        {
+            if (_hired[i] || !(_battle.Heroes[i].Hero.lvl > 0)) continue;
+            _hired[i] = true;
+            Heroes.Add((_battle.Heroes[i].Hero.nameHero, Now));
+        }
+        var run = _stats.Run;
+        var purchases = run[StatKind.HeroesBought] + run[StatKind.HeroLevelsBought];
+        if (purchases > _lastPurchases)
+        {
+            _lastPurchases = purchases;
+            Purchases.Add(Now);
+        }
+        if (run[StatKind.BossesWon] > _lastBossWins)
+        {
+            _lastBossWins = run[StatKind.BossesWon];
+            BossWins.Add((_battle.Interface._idBoss + 1, Now));
+        }
+        if (_stats.Series.Last is { } s && !s.T.Equals(_lastSampleT))
+        {
+            _lastSampleT = s.T;
+            Rows.Add(new Row(Now, s.Level, s.Gold, s.GoldPerSecond, s.Damage, run[StatKind.HeroesBought],
+                run[StatKind.HeroLevelsBought], run[StatKind.Taps], run[StatKind.Defeats], run[StatKind.BossesWon]));
+        }
+    }
+
+    /// <summary>The longest time between two purchases (or from the start to the first), with when it ended.</summary>
+    public (double Seconds, double EndedAt) LongestWait()
+    {
+        var best = (0.0, 0.0);
+        var previous = 0.0;
+        foreach (var at in Purchases)
+        {
+            if (at - previous > best.Item1) best = (at - previous, at);
+            previous = at;
+        }
+        return best;
+    }
+
+    /// <summary>Writes the CSV, the charts and the summary into <paramref name="dir"/>; returns the files written.</summary>
+    public IReadOnlyList<string> Write(string dir, double simSeconds)
+    {
+        Directory.CreateDirectory(dir);
+        var written = new List<string>();
+        var csv = Path.Combine(dir, CsvName);
+        File.WriteAllText(csv, Csv(), new UTF8Encoding(false));
+        written.Add(csv);
+        written.AddRange(ReportCharts.Write(dir, Rows, ChartNames));
+        var summary = Path.Combine(dir, SummaryName);
+        File.WriteAllText(summary, Summary(simSeconds), new UTF8Encoding(false));
+        written.Add(summary);
+        return written;
+    }
+
+    public string Csv()
+    {
+        var inv = CultureInfo.InvariantCulture;
+        var sb = new StringBuilder("game_seconds,level,gold,gold_per_second,damage_per_tap,heroes_bought,hero_levels_bought,taps,defeats,bosses_won\n");
+        foreach (var r in Rows)
+            sb.Append(inv, $"{r.GameSeconds:0.###},{r.Level:R},{r.Gold:R},{r.GoldPerSecond:R},{r.Damage:R},{r.HeroesBought:R},{r.HeroLevelsBought:R},{r.Taps:R},{r.Defeats:R},{r.BossesWon:R}\n");
+        return sb.ToString();
+    }
+
+    public string Summary(double simSeconds)
+    {
+        var inv = CultureInfo.InvariantCulture;
+        var sb = new StringBuilder();
+        sb.Append(inv, $"# Balance report\n\n{Clock(simSeconds)} of game time with autoplay; {Rows.Count} samples (one a minute of play).\n\n");
+        var game = _built.Game;
+        var run = _stats.Run;
+        sb.Append(inv, $"At the end: level {game.level:0}, gold {ShortNumberText.Format(game.balance)}, ");
+        sb.Append(inv, $"{run[StatKind.HeroesBought]:0} heroes hired, {run[StatKind.HeroLevelsBought]:0} hero levels bought, ");
+        sb.Append(inv, $"bosses won {run[StatKind.BossesWon]:0} of {run[StatKind.BossesWon] + run[StatKind.BossesLost]:0}.\n\n");
+        var (wait, endedAt) = LongestWait();
+        sb.Append(wait > 0
+            ? string.Create(inv, $"Longest wait between two purchases: {Clock(wait)} (until {Clock(endedAt)}).\n\n")
+            : "No purchase was made.\n\n");
+        Table(sb, "Time to each level", "Level", Levels.Skip(1).Select(l => (l.Level.ToString("0", inv), l.At)));
+        Table(sb, "Time to each hero", "Hero", Heroes.Select(h => (h.Hero, h.At)));
+        Table(sb, "Time to each boss win", "Boss", BossWins.Select(b => (b.Boss.ToString(inv), b.At)));
+        return sb.ToString();
+    }
+
+    private static void Table(StringBuilder sb, string title, string what, IEnumerable<(string Name, double At)> rows)
+    {
+        sb.Append("## ").Append(title).Append("\n\n");
+        var any = false;
+        foreach (var (name, at) in rows)
+        {
+            if (!any) sb.Append("| ").Append(what).Append(" | Game time |\n|---|---|\n");
+            any = true;
+            sb.Append("| ").Append(name.Replace("|", "\\|")).Append(" | ").Append(Clock(at)).Append(" |\n");
+        }
+        sb.Append(any ? "\n" : "None in this run.\n\n");
+    }
+
+    /// <summary>Game time as h:mm:ss.</summary>
+    public static string Clock(double seconds)
+    {
+        var t = (long)Math.Round(Math.Max(0, seconds));
+        return string.Create(CultureInfo.InvariantCulture, $"{t / 3600}:{t / 60 % 60:00}:{t % 60:00}");
+    }
+}

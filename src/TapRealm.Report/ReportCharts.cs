@@ -1,0 +1,63 @@
+using TapRealm.Core;
+
+namespace TapRealm.Report;
+
+/// <summary>The balance report's PNG charts, drawn with ScottPlot: level, gold, heroes bought and damage per tap
+/// over game time. Gold and damage grow by orders of magnitude, so they get a logarithmic axis.</summary>
+internal static class ReportCharts
+{
+    public const int Width = 900, Height = 500;
+
+    public static IEnumerable<string> Write(string dir, IReadOnlyList<BalanceReport.Row> rows, string[] names)
+    {
+        var minutes = rows.Select(r => r.GameSeconds / 60).ToArray();
+        yield return Chart(Path.Combine(dir, names[0]), "Level", minutes, rows.Select(r => r.Level).ToArray(), log: false);
+        yield return Chart(Path.Combine(dir, names[1]), "Gold", minutes, rows.Select(r => r.Gold).ToArray(), log: true);
+        yield return Chart(Path.Combine(dir, names[2]), "Heroes bought", minutes, rows.Select(r => r.HeroesBought).ToArray(), log: false);
+        yield return Chart(Path.Combine(dir, names[3]), "Damage per tap", minutes, rows.Select(r => r.Damage).ToArray(), log: true);
+    }
+
+    private const string Face = "DejaVu Sans";
+    private static readonly Lazy<bool> GameFont = new(RegisterGameFont);
+
+    // The game's own font, so that the labels show on machines without system fonts.
+    private static bool RegisterGameFont()
+    {
+        var dir = Path.Combine(AppContext.BaseDirectory, "assets", "fonts");
+        var regular = Path.Combine(dir, "DejaVuSans.ttf");
+        var bold = Path.Combine(dir, "DejaVuSans-Bold.ttf");
+        if (!File.Exists(regular) || !File.Exists(bold)) return false;
+        ScottPlot.Fonts.AddFontFile(Face, regular, bold: false, italic: false);
+        ScottPlot.Fonts.AddFontFile(Face, bold, bold: true, italic: false);
+        return true;
+    }
+
+    private static string Chart(string path, string title, double[] xs, double[] ys, bool log)
+    {
+        var plot = new ScottPlot.Plot();
+        if (GameFont.Value) plot.Font.Set(Face);
+        if (log)
+        {
+            // Plotted as powers of ten; the ticks name the amounts in the game's short number text.
+            ys = [.. ys.Select(y => Math.Log10(Math.Max(y, 1)))];
+            plot.Axes.Left.TickGenerator = new ScottPlot.TickGenerators.NumericAutomatic
+            {
+                MinorTickGenerator = new ScottPlot.TickGenerators.LogMinorTickGenerator(),
+                IntegerTicksOnly = true,
+                LabelFormatter = y => ShortNumberText.Format(Math.Pow(10, y)),
+            };
+        }
+        if (xs.Length > 0)
+        {
+            var line = plot.Add.Scatter(xs, ys);
+            line.MarkerSize = 0;
+            line.LineWidth = 2.5f;
+            line.Color = log ? ScottPlot.Color.FromHex("#E69614") : ScottPlot.Color.FromHex("#3C7FE0");
+        }
+        plot.Title(title + " over game time");
+        plot.XLabel("game time (minutes)");
+        plot.YLabel(log ? title + " (log scale)" : title);
+        plot.SavePng(path, Width, Height);
+        return path;
+    }
+}
