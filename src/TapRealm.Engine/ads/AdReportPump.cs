@@ -6,7 +6,7 @@ namespace TapRealm.Platform.Ads;
 /// components after it in the hierarchy update.</summary>
 public sealed class AdReportPump : Component
 {
-    internal AdReports? Reports;
+    public AdReports? Reports;
 
     protected internal override void Update() => Reports?.RunPending();
 }

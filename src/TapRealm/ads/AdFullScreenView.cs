@@ -37,7 +37,7 @@ public sealed class AdFullScreenView : Component
 
     public float Remaining { get; private set; }
 
-    protected internal override void Start()
+    protected override void Start()
     {
         _close?.SetActive(false);
         _done?.SetActive(false);

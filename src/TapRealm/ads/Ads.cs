@@ -51,7 +51,7 @@ public sealed class Ads : Component, IAdsListener, IAdsInitializationListener, I
     /// <summary>The first-service identifiers, read when the component is created.</summary>
     internal AdSettings Identifiers = new();
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
         adUnitId_Banner = Identifiers.bannerId;
         adUnitId_MejStanica = Identifiers.interstitialId;
@@ -61,7 +61,7 @@ public sealed class Ads : Component, IAdsListener, IAdsInitializationListener, I
         adUnitId_AdHeroNative = Identifiers.heroNativeId;
     }
 
-    protected internal override void Start()
+    protected override void Start()
     {
         Second!.AddListener(this);
         First!.Initialize(() => { });

@@ -34,14 +34,14 @@ public sealed class Chest : Component, ILanguageListener
     private Image? _image;
     private int _shown = -1;
 
-    protected internal override void Start()
+    protected override void Start()
     {
         GameScript = FromMainCamera<Game>();
         LanguageChanged(GameScript?.Language ?? "");
         _image = Owner.GetComponent<Image>();
     }
 
-    protected internal override void Update()
+    protected override void Update()
     {
         if (GameScript is null) return;
         // A record from another build may hold fewer grades: those show as none.

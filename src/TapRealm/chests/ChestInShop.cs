@@ -32,7 +32,7 @@ public sealed class ChestInShop : Component
     internal ViewTemplate? _chestOpenPrefab;
     internal SceneObject? _parentPanel;
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
         var camera = FindWithTag(Tags.MainCamera);
         GameScript = camera?.GetComponent<Game>();

@@ -20,7 +20,7 @@ public sealed class ChooseChestInInshop : Component, ILanguageListener
     /// <summary>The name in both languages; <see cref="_name"/> follows the game's language.</summary>
     internal LangText? _names;
 
-    protected internal override void Start()
+    protected override void Start()
     {
         _parentPanel = FindWithTag(Tags.PanelForNewItems);
         LanguageChanged(FromMainCamera<Game>()?.Language ?? "");

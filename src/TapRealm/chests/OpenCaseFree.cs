@@ -49,7 +49,7 @@ public sealed class OpenCaseFree : Component
     /// <summary>Where the strip stands when a spin begins.</summary>
     public Vector2 lineStart;
 
-    protected internal override void Start()
+    protected override void Start()
     {
         var camera = FindWithTag(Tags.MainCamera);
         GameScript = camera?.GetComponent<Game>();
@@ -76,7 +76,7 @@ public sealed class OpenCaseFree : Component
 
     public void OpenCasePanel() => CasePanel?.SetActive(!CasePanel.ActiveSelf);
 
-    protected internal override void Update()
+    protected override void Update()
     {
         if (speed == 0 && startOpenCase)
         {

@@ -36,7 +36,7 @@ public sealed class OpenChest : Component
     internal ViewTemplate? _chestOpenPrefab;
     internal SceneObject? _parentPanel;
 
-    protected internal override void Start()
+    protected override void Start()
     {
         GameScript = FromMainCamera<Game>();
         _parentPanel = FindWithTag(Tags.PanelForNewItems);

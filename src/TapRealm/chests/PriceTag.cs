@@ -13,9 +13,9 @@ public sealed class PriceTag : Component
     private Game? _game;
     private bool? _affordable;
 
-    protected internal override void Start() => _game = FromMainCamera<Game>();
+    protected override void Start() => _game = FromMainCamera<Game>();
 
-    protected internal override void Update()
+    protected override void Update()
     {
         if (_game is null || _face is null) return;
         var affordable = _game.balanceCrystal >= price;

@@ -12,7 +12,7 @@ public sealed class PrizeStrip : Component
     private int _laid = -1;
     private SceneObject? _last;
 
-    protected internal override void Update()
+    protected override void Update()
     {
         var tiles = Owner.Children;
         // The strip sleeps with its panel, so the tiles of the next spin can come in the same number.

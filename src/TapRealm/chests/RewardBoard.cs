@@ -20,7 +20,7 @@ public sealed class RewardBoard : Component
     private int _place = -1;
     private int _of = -1;
 
-    protected internal override void Update()
+    protected override void Update()
     {
         var parent = Owner.Parent;
         if (parent is null || Card is null) return;

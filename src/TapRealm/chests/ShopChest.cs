@@ -16,7 +16,7 @@ public sealed class ShopChest : Component
     public Game? gameScript;
     public TextLabel? priseText;
 
-    protected internal override void Start()
+    protected override void Start()
     {
         gameScript = FromMainCamera<Game>();
         priseText?.SetText(prise.ToString(CultureInfo.CurrentCulture));

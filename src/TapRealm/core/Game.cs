@@ -59,7 +59,7 @@ public sealed class Game : Component
     private double _autosaveSeconds;
     private double _sinceAutosave;
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
         HeroSaveLevel = new double[HerosList.Length];
         _autosaveSeconds = Scene.GetService<GameSettings>()?.autosaveSeconds ?? GameSettings.DefaultAutosaveSeconds;
@@ -185,11 +185,11 @@ public sealed class Game : Component
         else inRecord = inGame;
     }
 
-    protected internal override void Start() => UpdateInfoDPS();
+    protected override void Start() => UpdateInfoDPS();
 
     // The text buffer is written before it is read: it need not be cleared every frame.
     [System.Runtime.CompilerServices.SkipLocalsInit]
-    protected internal override void Update()
+    protected override void Update()
     {
         if (_autosaveSeconds > 0 && (_sinceAutosave += Clock.DeltaTime) >= _autosaveSeconds)
         {
@@ -267,9 +267,9 @@ public sealed class Game : Component
 
     public void afk() => Log($"game started, local time {Platform.WallClock.LocalNow:yyyy-MM-dd HH:mm:ss}");
 
-    protected internal override void OnApplicationPause(bool paused) => CollectAndSave();
+    protected override void OnApplicationPause(bool paused) => CollectAndSave();
 
-    protected internal override void OnApplicationQuit() => CollectAndSave();
+    protected override void OnApplicationQuit() => CollectAndSave();
 
     private bool CollectAndSave()
     {

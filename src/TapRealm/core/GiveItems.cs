@@ -10,7 +10,7 @@ public sealed class GiveItems : Component
 {
     private Game? GameScript;
 
-    protected internal override void Awake() => GameScript = FromMainCamera<Game>();
+    protected override void Awake() => GameScript = FromMainCamera<Game>();
 
     private Game G => GameScript ?? throw new InvalidOperationException("GiveItems needs the Game on the object tagged MainCamera");
 

@@ -45,7 +45,7 @@ public sealed class Statistics : Component
         Run.Add(kind, amount);
     }
 
-    protected internal override void Awake() => Load();
+    protected override void Awake() => Load();
 
     private void Load()
     {
@@ -74,7 +74,7 @@ public sealed class Statistics : Component
         Log("stats: starting the statistics afresh; the save is as it was");
     }
 
-    protected internal override void Start()
+    protected override void Start()
     {
         _game = FromMainCamera<Game>();
         _income = Scene.FindComponent<GoldIncome>();
@@ -83,7 +83,7 @@ public sealed class Statistics : Component
         _lastCrystals = _game?.balanceCrystal ?? 0;
     }
 
-    protected internal override void Update()
+    protected override void Update()
     {
         var dt = Clock.DeltaTime;
         Add(StatKind.PlaySeconds, dt);

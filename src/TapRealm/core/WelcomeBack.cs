@@ -38,7 +38,7 @@ public sealed class WelcomeBack : Component
         return goldPerSecond * Math.Min(away.TotalSeconds, MaxAwaySeconds);
     }
 
-    protected internal override void Start()
+    protected override void Start()
     {
         var game = FromMainCamera<Game>();
         var stats = FromMainCamera<Statistics>();

@@ -22,11 +22,11 @@ public sealed class WrongStep : Component
     private Image? Plate => _plate ??= Owner.GetComponent<Image>();
 
     // Red before the first step too, so a notice made mid-frame is never drawn in the template's colour.
-    protected internal override void Awake() => Paint();
+    protected override void Awake() => Paint();
 
-    protected internal override void Start() => StartSequence(destr());
+    protected override void Start() => StartSequence(destr());
 
-    protected internal override void Update() => Transform.Translate(new Vector3(0, 10 * Clock.DeltaTime, 0));
+    protected override void Update() => Transform.Translate(new Vector3(0, 10 * Clock.DeltaTime, 0));
 
     public void SetText(string text)
     {

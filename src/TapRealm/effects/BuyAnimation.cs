@@ -17,7 +17,7 @@ public sealed class BuyAnimation : Component
 
     private Image? _image;
 
-    protected internal override void Start() => StartSequence(destr());
+    protected override void Start() => StartSequence(destr());
 
     public void SetPicture(Sprite? picture)
     {
@@ -26,7 +26,7 @@ public sealed class BuyAnimation : Component
 
     private Image? Picture => _image ??= Owner.GetComponent<Image>();
 
-    protected internal override void Update()
+    protected override void Update()
     {
         if (FindWithTag(Tags.Inventory) is not { } inventory) return;
         Transform.Translate(inventory.Transform.Position * (float)Clock.DeltaTime * 10);

@@ -7,7 +7,7 @@ public sealed class DeleteEffects : Component
 {
     public const double Life = 1;
 
-    protected internal override void Start() => StartSequence(destr());
+    protected override void Start() => StartSequence(destr());
 
     public IEnumerable<Wait> destr()
     {

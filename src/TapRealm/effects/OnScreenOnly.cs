@@ -13,7 +13,7 @@ public sealed class OnScreenOnly : Component
     /// <summary>How far the camera may be from the screen's centre for the screen to be in view.</summary>
     internal float Reach = 1080;
 
-    protected internal override void Update()
+    protected override void Update()
     {
         if (Target is null || Scene.Camera is not { } camera) return;
         var seen = Math.Abs(camera.Transform.Position.X - Transform.Position.X) < Reach;

@@ -14,14 +14,14 @@ public sealed class ParticalSystem : Component
     internal SceneObject? _mainMenuPanelForParticle;
     internal RectTransform? _rect;
 
-    protected internal override void Start()
+    protected override void Start()
     {
         _rect = _mainMenuPanelForParticle?.Transform;
         StartSequence(CreatePartical());
     }
 
     // Switched off, the spawner stops with its object; switched on again, it goes on spawning.
-    protected internal override void OnEnable()
+    protected override void OnEnable()
     {
         if (IsStarted) StartSequence(CreatePartical());
     }

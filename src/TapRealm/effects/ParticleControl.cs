@@ -14,14 +14,14 @@ public sealed class ParticleControl : Component
     public int speed = 10;
     public Vector3 randVect;
 
-    protected internal override void Start()
+    protected override void Start()
     {
         StartSequence(destr());
         // Each of the two from -5 up to 4: the drift leans a little to the left and down.
         randVect = new Vector3(Random.Range(-5, 5), Random.Range(-5, 5), 0);
     }
 
-    protected internal override void Update() => Transform.Translate(randVect * (float)Clock.DeltaTime * speed);
+    protected override void Update() => Transform.Translate(randVect * (float)Clock.DeltaTime * speed);
 
     public IEnumerable<Wait> destr()
     {

@@ -61,7 +61,7 @@ public sealed class AchiveStatistic : Component
 
     internal Game? GameScript;
 
-    protected internal override void Start()
+    protected override void Start()
     {
         GameScript = FromMainCamera<Game>();
         CheckPotion();

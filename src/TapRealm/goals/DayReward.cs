@@ -33,7 +33,7 @@ public sealed class DayReward : Component, ILanguageListener
     /// <summary>The exercise refresh control of the panel, hidden until <see cref="ConnectRefresh"/> gives it an action.</summary>
     internal Button? _refreshControl;
 
-    protected internal override void Start()
+    protected override void Start()
     {
         GameScript = FromMainCamera<Game>();
         _activeExercise = [1, 2, 0];

@@ -31,14 +31,14 @@ public sealed class RunTotals : Component
     /// <summary>Gold that came in during this run; spending does not lower it.</summary>
     public double GoldEarned { get; private set; }
 
-    protected internal override void Start()
+    protected override void Start()
     {
         _game = FromMainCamera<Game>();
         _achievements = _game?.AchPanel;
         _lastBalance = _game?.balance ?? 0;
     }
 
-    protected internal override void Update()
+    protected override void Update()
     {
         if (_game is null) return;
         // Income and spending meet in the balance; a rise between two frames is income.

@@ -27,7 +27,7 @@ public sealed class BuyHeroPanel : Component
         _index = index;
     }
 
-    protected internal override void Start() => _parentPanel = FindWithTag(Tags.PanelForNewItems);
+    protected override void Start() => _parentPanel = FindWithTag(Tags.PanelForNewItems);
 
     public void DestoyAndContinue()
     {

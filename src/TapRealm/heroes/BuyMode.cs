@@ -22,7 +22,7 @@ public sealed class BuyMode : Component
     /// <summary>The buttons' faces, in the order of <see cref="Amounts"/>.</summary>
     internal Image[] Faces = [];
 
-    protected internal override void Start() => Paint();
+    protected override void Start() => Paint();
 
     public void Choose(int amount)
     {

@@ -23,13 +23,13 @@ public sealed class GoldIncome : Component
     /// <summary>Gold per second at this moment; 0 with no hero bought.</summary>
     public double PerSecond { get; private set; }
 
-    protected internal override void Start()
+    protected override void Start()
     {
         GameScript ??= Scene.FromMainCamera<Game>();
         _heroes = [.. (GameScript?.HerosList ?? []).Select(o => o.GetComponent<HeroScript>()).OfType<HeroScript>()];
     }
 
-    protected internal override void Update()
+    protected override void Update()
     {
         var game = GameScript;
         if (game is null) return;

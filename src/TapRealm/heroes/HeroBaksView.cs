@@ -15,13 +15,13 @@ public sealed class HeroBaksView : Component
     private byte alpha = 255;
     private Color32? _outline; // the template's outline, before any fading
 
-    protected internal override void OnEnable()
+    protected override void OnEnable()
     {
         alpha = 255;
         StartSequence(destr());
     }
 
-    protected internal override void Update() => Transform.Translate(new Vector3(0, 10 * Clock.DeltaTime, 0));
+    protected override void Update() => Transform.Translate(new Vector3(0, 10 * Clock.DeltaTime, 0));
 
     public IEnumerable<Wait> destr()
     {

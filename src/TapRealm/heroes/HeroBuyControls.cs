@@ -25,7 +25,7 @@ public sealed class HeroBuyControls : Component
     private string? _shownLanguage = "";
     private int _shownMode = -1;
 
-    protected internal override void Update()
+    protected override void Update()
     {
         var game = GameScript;
         if (game is null) return;

@@ -88,7 +88,7 @@ public sealed class HeroScript : Component, ILanguageListener
     private double _shownGold = double.NaN;
     private string _shownGoldText = "";
 
-    protected internal override void Start()
+    protected override void Start()
     {
         if (priceBuyHeroText is not null)
         {
@@ -248,7 +248,7 @@ public sealed class HeroScript : Component, ILanguageListener
             ", Dps: " + dps.ToString(inv));
     }
 
-    protected internal override void FixedUpdate()
+    protected override void FixedUpdate()
     {
         if (!(lvl > 0)) return;
         times += Clock.FixedDeltaTime;
@@ -270,7 +270,7 @@ public sealed class HeroScript : Component, ILanguageListener
         label.Transform.AnchoredPosition = new System.Numerics.Vector2(40, 0);
     }
 
-    protected internal override void Update() => CheckPrice();
+    protected override void Update() => CheckPrice();
 
     private string? Language => Scene.FromMainCamera<Game>()?.Language;
 

@@ -8,7 +8,7 @@ public sealed class HistoryBackdrop : Component
 {
     public SceneObject? Backdrop;
 
-    protected internal override void OnEnable() => Backdrop?.SetActive(true);
+    protected override void OnEnable() => Backdrop?.SetActive(true);
 
-    protected internal override void OnDisable() => Backdrop?.SetActive(false);
+    protected override void OnDisable() => Backdrop?.SetActive(false);
 }

@@ -38,7 +38,7 @@ public sealed class HistoryHero : Component
 
     public void OpenClose_Panel() => _historyPanel?.SetActive(!_historyPanel.ActiveSelf);
 
-    protected internal override void FixedUpdate() => PrintInfo();
+    protected override void FixedUpdate() => PrintInfo();
 
     public void PrintInfo()
     {

@@ -13,7 +13,7 @@ public sealed class LangLabel : Component
 {
     public LangText? Text;
 
-    protected internal override void OnEnable() =>
+    protected override void OnEnable() =>
         Refresh(FromMainCamera<Game>()?.Language);
 
     internal void Refresh(string? language)

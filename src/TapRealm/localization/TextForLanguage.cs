@@ -14,10 +14,10 @@ public sealed class TextForLanguage : Component
 
     private string? _shownFor;
 
-    protected internal override void Start() => SetLanguage();
+    protected override void Start() => SetLanguage();
 
     // A hidden label keeps its text through a change; it catches up when it is next shown.
-    protected internal override void OnEnable()
+    protected override void OnEnable()
     {
         if (IsStarted && _shownFor != FromMainCamera<Game>()?.Language) SetLanguage();
     }

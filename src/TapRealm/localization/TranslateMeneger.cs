@@ -101,7 +101,7 @@ public sealed class TranslateMeneger : Component
 
     private bool IsRussian => GameScript?.Language == Russian;
 
-    protected internal override void Start()
+    protected override void Start()
     {
         for (var i = 0; i < _shopMenu.Length && i < _shopMenuEngText.Length; i++)
             if (_shopMenu[i] is { } label) _shopMenuEngText[i] = label.Text;

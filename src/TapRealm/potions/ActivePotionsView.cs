@@ -26,7 +26,7 @@ public sealed class ActivePotionsView : Component, ILanguageListener
     // A language change shows the seconds again with the new suffix.
     public void LanguageChanged(string language) => Array.Fill(_shown, -1);
 
-    protected internal override void Update()
+    protected override void Update()
     {
         if (Controller is null) return;
         Span<char> buf = stackalloc char[8];

@@ -21,7 +21,7 @@ public sealed class PanelInfoPotionsUpdate : Component
     internal PotionsController? _potionsController;
     internal TranslateMeneger? _translateMeneger;
 
-    protected internal override void Start()
+    protected override void Start()
     {
         _potionsController = FindWithTag(Tags.PotionsController)?.GetComponent<PotionsController>();
         _translateMeneger = Scene.FindComponent<TranslateMeneger>();

@@ -29,13 +29,13 @@ public sealed class Potions : Component
     private Image? _cooldownImage;
     private Sequence? _countdown;
 
-    protected internal override void Start()
+    protected override void Start()
     {
         GameScript = Scene.FromMainCamera<Game>();
         _parentPanel = FindWithTag(Tags.PanelForNewItems);
     }
 
-    protected internal override void Update()
+    protected override void Update()
     {
         if (GameScript is null) return;
         count = Held(GameScript, _index);

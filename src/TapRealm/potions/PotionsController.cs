@@ -45,7 +45,7 @@ public sealed class PotionsController : Component
     private Sequence? _baksRepeat;
     private Sequence? _autoClickRepeat;
 
-    protected internal override void Start()
+    protected override void Start()
     {
         gameScript = Scene.FromMainCamera<Game>();
         ClickScript = CliclPanel?.GetComponent<Click>();

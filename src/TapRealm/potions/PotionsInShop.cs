@@ -36,7 +36,7 @@ public sealed class PotionsInShop : Component
     internal ViewTemplate? _chestOpenPrefab;
     internal SceneObject? _parentPanel;
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
         var camera = FindWithTag(Tags.MainCamera);
         GameScript = camera?.GetComponent<Game>();

@@ -17,7 +17,7 @@ public sealed class ShopPotion : Component
     public Game? gameScript;
     public TextLabel? priseText;
 
-    protected internal override void Start()
+    protected override void Start()
     {
         gameScript = FromMainCamera<Game>();
         priseText?.SetText(prise.ToString(CultureInfo.CurrentCulture));

@@ -62,7 +62,7 @@ public sealed class BonusShop : Component, ILanguageListener
     public double SpeedPrice => _bonusSpeedPrice;
     public double DamagePrice => _bonusDMGPrice;
 
-    protected internal override void Start()
+    protected override void Start()
     {
         var camera = FindWithTag(Tags.MainCamera);
         _sm = camera?.GetComponent<SoundsManager>();

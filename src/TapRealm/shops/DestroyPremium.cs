@@ -9,7 +9,7 @@ public sealed class DestroyPremium : Component
 {
     public SceneObject? ScrollPanel;
 
-    protected internal override void Start() => DestroyPanel();
+    protected override void Start() => DestroyPanel();
 
     public void DestroyPanel()
     {

@@ -21,7 +21,7 @@ public sealed class MoneyInShop : Component
     internal ViewTemplate? _chestOpenPrefab;
     internal SceneObject? _parentPanel;
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
         var camera = FindWithTag(Tags.MainCamera);
         GameScript = camera?.GetComponent<Game>();

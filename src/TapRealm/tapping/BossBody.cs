@@ -27,7 +27,7 @@ public sealed class BossBody : Component
 
     private Image? _healthLineImage;
 
-    protected internal override void Start()
+    protected override void Start()
     {
         _healthAll = _health;
         ShowHealth();

@@ -11,7 +11,7 @@ public sealed class BossRewardText : Component, ILanguageListener
 {
     public TextLabel? Text;
 
-    protected internal override void OnEnable() => Show();
+    protected override void OnEnable() => Show();
 
     public void LanguageChanged(string language)
     {

@@ -61,7 +61,7 @@ public sealed class Click : Component
     /// <summary>Tap power: total damage plus a tenth of the level and of the prestige value.</summary>
     public static double TapPower(Game game) => game.AllDps + game.level * TenthOfLevel + game.prestige * TenthOfLevel;
 
-    protected internal override void Start()
+    protected override void Start()
     {
         GameScript = cam?.GetComponent<Game>();
         _dayReward = FindWithTag(Tags.ExercisesPanel)?.GetComponent<DayReward>();

@@ -26,7 +26,7 @@ public sealed class ClickViewNumber : Component
     private byte alpha = 255;
     private Color32? _outline; // the template's outline, before any fading
 
-    protected internal override void OnEnable()
+    protected override void OnEnable()
     {
         alpha = 255;
         StartSequence(destr());
@@ -42,7 +42,7 @@ public sealed class ClickViewNumber : Component
         count?.SetText(digitInTextBalance(_count));
     }
 
-    protected internal override void Update() => Transform.Translate(randVect * Clock.DeltaTime * 10);
+    protected override void Update() => Transform.Translate(randVect * Clock.DeltaTime * 10);
 
     public IEnumerable<Wait> destr()
     {

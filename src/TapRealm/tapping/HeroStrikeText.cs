@@ -12,7 +12,7 @@ public sealed class HeroStrikeText : Component, ILanguageListener
 {
     public TextLabel? Text;
 
-    protected internal override void OnEnable() => Show();
+    protected override void OnEnable() => Show();
 
     public void LanguageChanged(string language)
     {

@@ -42,7 +42,7 @@ public sealed class InterfaceLevel : Component, ILanguageListener
     internal TextLabel? _potionTextBox;
     internal TextLabel? _potionTextBoxVip;
 
-    protected internal override void Start()
+    protected override void Start()
     {
         var entry = FindWithTag(Tags.Boss)?.GetComponent<ChooseLevel>();
         if (entry is { Index: 0 }) entry.ShowInfo();

@@ -29,7 +29,7 @@ public sealed class LevelBoss : Component, ILanguageListener
     public int potion;
     public int potionVip;
 
-    protected internal override void Start()
+    protected override void Start()
     {
         if (Entry is { Index: 0 }) ShowBoss();
     }

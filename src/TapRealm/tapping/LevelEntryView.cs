@@ -12,7 +12,7 @@ public sealed class LevelEntryView : Component
     public SceneObject? Lock;
     public SceneObject? Current;
 
-    protected internal override void Update()
+    protected override void Update()
     {
         if (Entry is null) return;
         if (GameScript is not null) Lock?.SetActive(GameScript.level < Entry.RequiredLevel);

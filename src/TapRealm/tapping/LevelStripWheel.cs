@@ -9,7 +9,7 @@ public sealed class LevelStripWheel : Component
 {
     public ScrollArea? Strip;
 
-    protected internal override void Update()
+    protected override void Update()
     {
         var wheel = Scene.Input.Wheel;
         if (wheel == 0 || Strip is null) return;

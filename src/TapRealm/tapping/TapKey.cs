@@ -12,7 +12,7 @@ public sealed class TapKey : Component
 {
     public Button? TapButton;
 
-    protected internal override void Update()
+    protected override void Update()
     {
         for (var n = Scene.Input.KeyPressCount(Key.Space); n > 0; n--)
         {

@@ -14,7 +14,7 @@ public sealed class AudioMein : Component
     internal TimeSpan RequestTimeout = AudioDownload.DefaultTimeout;
     internal long MaxBytes = AudioDownload.DefaultMaxBytes;
 
-    protected internal override void Start() => StartSequence(GetAudioClip());
+    protected override void Start() => StartSequence(GetAudioClip());
 
     public IEnumerable<Wait> GetAudioClip()
     {

@@ -9,7 +9,7 @@ public sealed class ContentControl : Component
 {
     internal RectTransform[] _panelListRectTransform = [];
 
-    protected internal override void Start()
+    protected override void Start()
     {
         Transform.Size = new Vector2(Transform.Size.X, 10);
         foreach (var panel in _panelListRectTransform)

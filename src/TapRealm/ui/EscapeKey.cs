@@ -27,7 +27,7 @@ public sealed class EscapeKey : Component
     /// <summary>Set once the player has confirmed; the host ends the run at the end of this frame.</summary>
     public bool QuitRequested { get; private set; }
 
-    protected internal override void Update()
+    protected override void Update()
     {
         var input = Scene.Input;
         if (PromptOpen)

@@ -18,7 +18,7 @@ public sealed class FightLock : Component
     /// <summary>A boss fight or its result shows: the object tagged "BossPanel" is active.</summary>
     public static bool FightOn(Scene scene) => scene.FindWithTag(Tags.BossPanel) is not null;
 
-    protected internal override void OnEnable()
+    protected override void OnEnable()
     {
         if (_colours.Length != Locked.Length) _colours = new Color32[Locked.Length];
         for (var i = 0; i < Locked.Length; i++)
@@ -32,7 +32,7 @@ public sealed class FightLock : Component
         }
     }
 
-    protected internal override void OnDisable()
+    protected override void OnDisable()
     {
         for (var i = 0; i < Locked.Length; i++)
         {

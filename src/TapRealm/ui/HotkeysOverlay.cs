@@ -18,7 +18,7 @@ public sealed class HotkeysOverlay : Component
 
     public bool IsOpen => Panel is { ActiveSelf: true };
 
-    protected internal override void Update()
+    protected override void Update()
     {
         var input = Scene.Input;
         if (input.KeyPressed(Key.F1) || input.KeyPressed(Key.Question))

@@ -19,14 +19,14 @@ public sealed class HoverTint : Component
     private float _normalScale = 1f;
     private int _state; // 0 normal, 1 hovered, 2 pressed
 
-    protected internal override void Start()
+    protected override void Start()
     {
         _control = Owner.GetComponent<Selectable>();
         _image = Owner.GetComponent<Image>();
         _normalScale = Transform.Scale;
     }
 
-    protected internal override void Update()
+    protected override void Update()
     {
         if (_control is null) return;
         var state = !_control.Interactable ? 0 : _control.IsPressed ? 2 : _control.IsHovered ? 1 : 0;
@@ -40,7 +40,7 @@ public sealed class HoverTint : Component
         _image.Color = _shown;
     }
 
-    protected internal override void OnDisable()
+    protected override void OnDisable()
     {
         if (_state == 0) return;
         Transform.Scale = _normalScale;

@@ -12,12 +12,12 @@ public sealed class IntroScreen : Component
 {
     internal VideoPlayer? Player;
 
-    protected internal override void Start()
+    protected override void Start()
     {
         if (Player is not null) Player.LoopPointReached += _ => Close();
     }
 
-    protected internal override void Update()
+    protected override void Update()
     {
         if (Scene.Input.KeyPressed(Key.Space) || Scene.Input.KeyPressed(Key.Enter)) Close();
     }

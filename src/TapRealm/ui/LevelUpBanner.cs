@@ -32,7 +32,7 @@ public sealed class LevelUpBanner : Component
 
     public bool Showing => Banner is { ActiveSelf: true };
 
-    protected internal override void Start()
+    protected override void Start()
     {
         GameScript ??= Scene.FromMainCamera<Game>();
         _seen = GameScript?.level ?? double.NaN;
@@ -42,7 +42,7 @@ public sealed class LevelUpBanner : Component
         Banner?.SetActive(false);
     }
 
-    protected internal override void Update()
+    protected override void Update()
     {
         if (GameScript is not { } game) return;
         var level = game.level;

@@ -17,7 +17,7 @@ public sealed class MenuController : Component
     internal SceneObject? _statisticsPanel;
 
     // With no page to open, the entry is not offered at all.
-    protected internal override void Start() =>
+    protected override void Start() =>
         _moreGames?.SetActive(LinkAddress.TryParse(Scene.GetService<GameSettings>()?.moreGamesUrl, out _));
 
     public void Open_Close_backMenuPanel() => Flip(_backMenuPanel);

@@ -46,7 +46,7 @@ public sealed class MenuScript : Component
     /// <summary>The screen chosen last (0 … 3, left to right); the keys step from it.</summary>
     internal int CurrentScreen { get; private set; } = HeroAttackScreen;
 
-    protected internal override void Start()
+    protected override void Start()
     {
         _sm = FromMainCamera<SoundsManager>();
         shopEndVector = PositionOf(shopCheckPoint);
@@ -76,7 +76,7 @@ public sealed class MenuScript : Component
         }
     }
 
-    protected internal override void Update()
+    protected override void Update()
     {
         // The shop slide heads for the hero attack check point and the hero attack slide for the shop's:
         // the scene places those two check points accordingly.

@@ -26,9 +26,9 @@ public sealed class PrestigeView : Component
         return power > 0 ? game.prestige * Click.TenthOfLevel / power : 0;
     }
 
-    protected internal override void Start() => _game = FromMainCamera<Game>();
+    protected override void Start() => _game = FromMainCamera<Game>();
 
-    protected internal override void Update()
+    protected override void Update()
     {
         if (_game is null) return;
         Span<char> buf = stackalloc char[ShortNumberText.MaxLength + 8];

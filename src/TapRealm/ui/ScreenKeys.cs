@@ -17,7 +17,7 @@ public sealed class ScreenKeys : Component
 
     private static readonly Key[] Numbers = [Key.One, Key.Two, Key.Three, Key.Four];
 
-    protected internal override void Update()
+    protected override void Update()
     {
         if (Menu is null) return;
         var input = Scene.Input;

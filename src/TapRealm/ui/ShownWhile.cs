@@ -8,7 +8,7 @@ public sealed class ShownWhile : Component
     internal SceneObject? Target;
     internal Func<bool>? Condition;
 
-    protected internal override void Update()
+    protected override void Update()
     {
         if (Target is null || Condition is null) return;
         var shown = Condition();

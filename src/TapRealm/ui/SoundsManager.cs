@@ -27,14 +27,14 @@ public sealed class SoundsManager : Component
     /// <summary>Index of the current song.</summary>
     internal int CurrentSong => _curMusic;
 
-    protected internal override void Start()
+    protected override void Start()
     {
         // Without notify: showing the stored switch must not restart the song that is already playing.
         _music?.SetIsOnWithoutNotify(MusicToggle);
         _sound?.SetIsOnWithoutNotify(SoundToggle);
     }
 
-    protected internal override void Update()
+    protected override void Update()
     {
         if (_sourceForMusic is { IsPlaying: false } && MusicToggle) PlaySong();
     }

@@ -22,7 +22,7 @@ public sealed class StartVideo : Component
 
     private Image? _line;
 
-    protected internal override void Start()
+    protected override void Start()
     {
         _line = linePanel?.GetComponent<Image>();
         if (_line is not null) _line.FillAmount = 0;
@@ -34,7 +34,7 @@ public sealed class StartVideo : Component
         player.LoopPointReached += EndReached;
     }
 
-    protected internal override void Update()
+    protected override void Update()
     {
         if (_line is null) return;
         _line.FillAmount += speedFill * Clock.DeltaTime;

@@ -35,9 +35,9 @@ public sealed class StatisticsPanel : Component, ILanguageListener
         Refresh();
     }
 
-    protected internal override void OnEnable() => Refresh();
+    protected override void OnEnable() => Refresh();
 
-    protected internal override void Update()
+    protected override void Update()
     {
         if ((_sinceRefresh += Clock.DeltaTime) < 1) return;
         Refresh();

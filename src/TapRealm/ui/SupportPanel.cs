@@ -38,7 +38,7 @@ public sealed class SupportPanel : Component
 
     public string LogPath => Scene.Log.FilePath ?? "";
 
-    protected internal override void OnEnable()
+    protected override void OnEnable()
     {
         _dataFolderText?.SetText(Shown(DataFolder));
         _saveText?.SetText(Shown(SavePath));
