@@ -9,7 +9,6 @@ namespace TapRealm.Content.Art;
 public static class BackgroundArt
 {
     // Per-pixel colour functions: compile them optimised from the first call, since each runs only during one sprite.
-    private const MethodImplOptions Hot = MethodImplOptions.AggressiveOptimization;
 
     public const int Width = 540, Height = 960;
     private const float W = Width, H = Height;
@@ -40,7 +39,7 @@ public static class BackgroundArt
             float slope = (top(x + 1f) - top(x - 1f)) * 0.5f;
             norm[i] = 1f / MathF.Sqrt(1f + slope * slope);
         }
-        return new Shape([MethodImpl(Hot)] (x, y) =>
+        return new Shape([MethodImpl(Hot.Code)] (x, y) =>
         {
             float fx = Math.Clamp(x + 1f, 0f, Width + 1.999f);
             int i = (int)fx;
@@ -70,7 +69,7 @@ public static class BackgroundArt
         var grainTable = GrainTable(rows, step, plank);
         var dark = wood.Darker(0.35f);
         var light = wood.Lighter(0.08f);
-        c.Fill(Paint.Custom([MethodImpl(Hot)] (x, y) =>
+        c.Fill(Paint.Custom([MethodImpl(Hot.Code)] (x, y) =>
         {
             int xi = Math.Clamp((int)x, 0, Width - 1);
             float ry = y / step;
@@ -119,7 +118,7 @@ public static class BackgroundArt
         Calm(c, ArtColor.Hex(0x1E0E08), 0.25f, 0.9f);
     }
 
-    [MethodImpl(Hot)]
+    [MethodImpl(Hot.Code)]
     private static float[] GrainTable(int rows, int step, float plank)
     {
         var table = new float[rows * Width];
@@ -422,7 +421,7 @@ public static class BackgroundArt
         var mortar = stone.Darker(0.55f);
         var shadowed = stone.Darker(0.15f);
         var lit = stone.Lighter(0.1f);
-        return Paint.Custom([MethodImpl(Hot)] (x, y) =>
+        return Paint.Custom([MethodImpl(Hot.Code)] (x, y) =>
         {
             // Rows get taller towards the viewer for a hint of depth.
             float depth = (y - y0) / (H - y0);
@@ -537,7 +536,7 @@ public static class BackgroundArt
         }
         var full = Shape.Union(scallops.ToArray());
         float sw = (w + 36) / n;
-        c.FillOutlined(full, Paint.Custom([MethodImpl(Hot)] (px, py) =>
+        c.FillOutlined(full, Paint.Custom([MethodImpl(Hot.Code)] (px, py) =>
         {
             int band = (int)MathF.Floor((px - (x - 18) + (py - top) * 0.2f) / sw);
             return (band & 1) == 0 ? stripe : ArtColor.Hex(0xFFF4E0);

@@ -6,7 +6,7 @@ public static class HeroArt
     public const int Size = 192;
     private const float Hx = 96f, Hy = 90f, Ol = 3.5f;
 
-    private const uint Fair = 0xFFD9B8, Tan = 0xE8B088, Brown = 0xB07850, Dark = 0x7A4E34, Pale = 0xE8E4F0, Green = 0x8CC060, Red = 0xD8604A, Grey = 0xB8B8C8;
+    private const uint Fair = 0xFFD9B8, Tan = 0xE8B088, Brown = 0xB07850, Dark = 0x7A4E34, Pale = 0xE8E4F0, Green = 0x8CC060, Red = 0xD8604A;
 
     public static readonly HeroLook[] Looks =
     {

@@ -6,7 +6,6 @@ namespace TapRealm.Content.Art;
 public static class ItemArt
 {
     // Per-pixel colour functions: compile them optimised from the first call, since each runs only during one sprite.
-    private const MethodImplOptions Hot = MethodImplOptions.AggressiveOptimization;
 
     private static readonly ArtColor GoldLight = ArtColor.Hex(0xFFF08A);
     private static readonly ArtColor GoldMid = ArtColor.Hex(0xFFC428);
@@ -359,7 +358,7 @@ public static class ItemArt
     {
         var light = wood.Lighter(0.12f);
         var dark = wood.Darker(0.28f);
-        return Paint.Custom([MethodImpl(Hot)] (x, y) =>
+        return Paint.Custom([MethodImpl(Hot.Code)] (x, y) =>
         {
             float n = Noise.Fbm(x / (40f * u), y / (4f * u), seed, 2);
             float grain = 0.5f + 0.5f * MathF.Sin((y / u) * 0.5f + n * 9f);

@@ -6,7 +6,6 @@ namespace TapRealm.Content.Art;
 public sealed class Paint
 {
     // Distance and colour functions run per pixel: compile them fully optimised from the first call.
-    private const MethodImplOptions Hot = MethodImplOptions.AggressiveOptimization;
 
     private readonly Func<float, float, ArtColor>? _at;
 
@@ -36,21 +35,21 @@ public sealed class Paint
     public static Paint Linear(float x0, float y0, float x1, float y1, params ArtColor[] stops)
     {
         float dx = x1 - x0, dy = y1 - y0, inv = 1f / (dx * dx + dy * dy + 1e-9f);
-        return new(default, [MethodImpl(Hot)] (x, y) => Sample(stops, ((x - x0) * dx + (y - y0) * dy) * inv));
+        return new(default, [MethodImpl(Hot.Code)] (x, y) => Sample(stops, ((x - x0) * dx + (y - y0) * dy) * inv));
     }
 
     /// <summary>Top-to-bottom gradient over [y0, y1].</summary>
     public static Paint Vertical(float y0, float y1, params ArtColor[] stops)
     {
         float inv = 1f / (y1 - y0);
-        return new(default, [MethodImpl(Hot)] (x, y) => Sample(stops, (y - y0) * inv)) { VerticalStops = stops };
+        return new(default, [MethodImpl(Hot.Code)] (x, y) => Sample(stops, (y - y0) * inv)) { VerticalStops = stops };
     }
 
     /// <summary>Radial gradient from the centre outwards; give ry for an elliptical one.</summary>
     public static Paint Radial(float cx, float cy, float rx, float ry, params ArtColor[] stops)
     {
         float irx = 1f / rx, iry = 1f / ry;
-        return new(default, [MethodImpl(Hot)] (x, y) =>
+        return new(default, [MethodImpl(Hot.Code)] (x, y) =>
         {
             float u = (x - cx) * irx, v = (y - cy) * iry;
             return Sample(stops, MathF.Sqrt(u * u + v * v));

@@ -10,7 +10,6 @@ namespace TapRealm.Content.Art;
 public sealed class Shape
 {
     // Distance and colour functions run per pixel: compile them fully optimised from the first call.
-    private const MethodImplOptions Hot = MethodImplOptions.AggressiveOptimization;
 
     private readonly Func<float, float, float> _distance;
 
@@ -35,7 +34,7 @@ public sealed class Shape
     // ---- primitives ----
 
     public static Shape Circle(float cx, float cy, float r) =>
-        new([MethodImpl(Hot)] (x, y) => MathF.Sqrt((x - cx) * (x - cx) + (y - cy) * (y - cy)) - r, cx - r, cy - r, cx + r, cy + r);
+        new([MethodImpl(Hot.Code)] (x, y) => MathF.Sqrt((x - cx) * (x - cx) + (y - cy) * (y - cy)) - r, cx - r, cy - r, cx + r, cy + r);
 
     /// <summary>Ellipse, optionally rotated by <paramref name="angle"/> radians.</summary>
     public static Shape Ellipse(float cx, float cy, float rx, float ry, float angle = 0f)
@@ -45,7 +44,7 @@ public sealed class Shape
         float irx = 1f / rx, iry = 1f / ry, irx2 = irx * irx, iry2 = iry * iry, minR = MathF.Min(rx, ry);
         float ex = MathF.Sqrt(rx * rx * cos * cos + ry * ry * sin * sin);
         float ey = MathF.Sqrt(rx * rx * sin * sin + ry * ry * cos * cos);
-        return new([MethodImpl(Hot)] (x, y) =>
+        return new([MethodImpl(Hot.Code)] (x, y) =>
         {
             float dx = x - cx, dy = y - cy;
             float px = dx * cos + dy * sin, py = -dx * sin + dy * cos;
@@ -66,7 +65,7 @@ public sealed class Shape
         float cos = MathF.Cos(angle), sin = MathF.Sin(angle);
         float ex = MathF.Abs(hw * cos) + MathF.Abs(hh * sin), ey = MathF.Abs(hw * sin) + MathF.Abs(hh * cos);
         float bx = hw - radius, by = hh - radius;
-        return new([MethodImpl(Hot)] (x, y) =>
+        return new([MethodImpl(Hot.Code)] (x, y) =>
         {
             float dx = x - cx, dy = y - cy;
             float px = MathF.Abs(dx * cos + dy * sin) - bx, py = MathF.Abs(-dx * sin + dy * cos) - by;
@@ -89,7 +88,7 @@ public sealed class Shape
             minX = MathF.Min(minX, vx[i]); maxX = MathF.Max(maxX, vx[i]);
             minY = MathF.Min(minY, vy[i]); maxY = MathF.Max(maxY, vy[i]);
         }
-        return new([MethodImpl(Hot)] (x, y) =>
+        return new([MethodImpl(Hot.Code)] (x, y) =>
         {
             float best = float.MaxValue;
             bool inside = false;
@@ -141,7 +140,7 @@ public sealed class Shape
         if (r1 < 0f) r1 = r0;
         float ex = x1 - x0, ey = y1 - y0, len2 = ex * ex + ey * ey + 1e-9f;
         float rm = MathF.Max(r0, r1);
-        return new([MethodImpl(Hot)] (x, y) =>
+        return new([MethodImpl(Hot.Code)] (x, y) =>
         {
             float wx = x - x0, wy = y - y0;
             float t = Math.Clamp((wx * ex + wy * ey) / len2, 0f, 1f);
@@ -169,7 +168,7 @@ public sealed class Shape
             minY = MathF.Min(minY, xy[2 * i + 1]); maxY = MathF.Max(maxY, xy[2 * i + 1]);
         }
         float rm = MathF.Max(r0, r1);
-        return new([MethodImpl(Hot)] (x, y) =>
+        return new([MethodImpl(Hot.Code)] (x, y) =>
         {
             float best = float.MaxValue;
             for (int i = 0; i + 1 < n; i++)
@@ -229,7 +228,7 @@ public sealed class Shape
         float cos = MathF.Cos(mid), sin = MathF.Sin(mid);
         float ex = MathF.Cos(half) * r, ey = MathF.Sin(half) * r;
         float ext = r + ht;
-        return new([MethodImpl(Hot)] (x, y) =>
+        return new([MethodImpl(Hot.Code)] (x, y) =>
         {
             float dx = x - cx, dy = y - cy;
             float px = dx * cos + dy * sin, py = -dx * sin + dy * cos;
@@ -244,7 +243,7 @@ public sealed class Shape
     public static Shape Ring(float cx, float cy, float r, float thickness)
     {
         float ht = thickness * 0.5f, ext = r + ht;
-        return new([MethodImpl(Hot)] (x, y) => MathF.Abs(MathF.Sqrt((x - cx) * (x - cx) + (y - cy) * (y - cy)) - r) - ht,
+        return new([MethodImpl(Hot.Code)] (x, y) => MathF.Abs(MathF.Sqrt((x - cx) * (x - cx) + (y - cy) * (y - cy)) - r) - ht,
             cx - ext, cy - ext, cx + ext, cy + ext);
     }
 
@@ -254,7 +253,7 @@ public sealed class Shape
         float l = MathF.Sqrt(nx * nx + ny * ny);
         nx /= l;
         ny /= l;
-        return new([MethodImpl(Hot)] (x, y) => (x - px) * nx + (y - py) * ny, minX, minY, maxX, maxY);
+        return new([MethodImpl(Hot.Code)] (x, y) => (x - px) * nx + (y - py) * ny, minX, minY, maxX, maxY);
     }
 
     // ---- combinations ----
@@ -269,7 +268,7 @@ public sealed class Shape
             maxX = MathF.Max(maxX, s.MaxX); maxY = MathF.Max(maxY, s.MaxY);
         }
         var arr = (Shape[])shapes.Clone();
-        return new([MethodImpl(Hot)] (x, y) =>
+        return new([MethodImpl(Hot.Code)] (x, y) =>
         {
             float d = float.MaxValue;
             foreach (var s in arr)
@@ -294,7 +293,7 @@ public sealed class Shape
             maxX = MathF.Max(maxX, s.MaxX); maxY = MathF.Max(maxY, s.MaxY);
         }
         var arr = (Shape[])shapes.Clone();
-        return new([MethodImpl(Hot)] (x, y) =>
+        return new([MethodImpl(Hot.Code)] (x, y) =>
         {
             float d = arr[0]._distance(x, y);
             for (int i = 1; i < arr.Length; i++)
@@ -308,31 +307,31 @@ public sealed class Shape
     }
 
     public Shape Intersect(Shape other) =>
-        new([MethodImpl(Hot)] (x, y) => MathF.Max(_distance(x, y), other._distance(x, y)),
+        new([MethodImpl(Hot.Code)] (x, y) => MathF.Max(_distance(x, y), other._distance(x, y)),
             MathF.Max(MinX, other.MinX), MathF.Max(MinY, other.MinY), MathF.Min(MaxX, other.MaxX), MathF.Min(MaxY, other.MaxY));
 
     public Shape Subtract(Shape other) =>
-        new([MethodImpl(Hot)] (x, y) => MathF.Max(_distance(x, y), -other._distance(x, y)), MinX, MinY, MaxX, MaxY);
+        new([MethodImpl(Hot.Code)] (x, y) => MathF.Max(_distance(x, y), -other._distance(x, y)), MinX, MinY, MaxX, MaxY);
 
     public Shape Union(Shape other) => Union(this, other);
 
     /// <summary>Grow (positive) or shrink (negative) by <paramref name="amount"/> pixels; growing rounds the corners.</summary>
     public Shape Grow(float amount) =>
-        new([MethodImpl(Hot)] (x, y) => _distance(x, y) - amount, MinX - amount, MinY - amount, MaxX + amount, MaxY + amount);
+        new([MethodImpl(Hot.Code)] (x, y) => _distance(x, y) - amount, MinX - amount, MinY - amount, MaxX + amount, MaxY + amount);
 
     public Shape Move(float dx, float dy) =>
-        new([MethodImpl(Hot)] (x, y) => _distance(x - dx, y - dy), MinX + dx, MinY + dy, MaxX + dx, MaxY + dy);
+        new([MethodImpl(Hot.Code)] (x, y) => _distance(x - dx, y - dy), MinX + dx, MinY + dy, MaxX + dx, MaxY + dy);
 
     /// <summary>Mirror about the vertical line x = <paramref name="axis"/>.</summary>
     public Shape MirrorX(float axis) =>
-        new([MethodImpl(Hot)] (x, y) => _distance(2f * axis - x, y), 2f * axis - MaxX, MinY, 2f * axis - MinX, MaxY);
+        new([MethodImpl(Hot.Code)] (x, y) => _distance(2f * axis - x, y), 2f * axis - MaxX, MinY, 2f * axis - MinX, MaxY);
 
     /// <summary>This shape and its mirror image about x = <paramref name="axis"/>.</summary>
     public Shape Symmetric(float axis) => Union(this, MirrorX(axis));
 
     /// <summary>Scale about (px,py).</summary>
     public Shape Scale(float k, float px, float py) =>
-        new([MethodImpl(Hot)] (x, y) => _distance(px + (x - px) / k, py + (y - py) / k) * k,
+        new([MethodImpl(Hot.Code)] (x, y) => _distance(px + (x - px) / k, py + (y - py) / k) * k,
             px + (MinX - px) * k, py + (MinY - py) * k, px + (MaxX - px) * k, py + (MaxY - py) * k);
 
     /// <summary>Rotate about (px,py) by <paramref name="angle"/> radians.</summary>
@@ -347,7 +346,7 @@ public sealed class Shape
             minX = MathF.Min(minX, rx); maxX = MathF.Max(maxX, rx);
             minY = MathF.Min(minY, ry); maxY = MathF.Max(maxY, ry);
         }
-        return new([MethodImpl(Hot)] (x, y) =>
+        return new([MethodImpl(Hot.Code)] (x, y) =>
         {
             float dx = x - px, dy = y - py;
             return _distance(px + dx * cos + dy * sin, py - dx * sin + dy * cos);
@@ -356,11 +355,11 @@ public sealed class Shape
 
     /// <summary>Everything in the given box that is not in this shape (for clipping with an erase).</summary>
     public Shape Outside(float minX, float minY, float maxX, float maxY) =>
-        new([MethodImpl(Hot)] (x, y) => -_distance(x, y), minX, minY, maxX, maxY);
+        new([MethodImpl(Hot.Code)] (x, y) => -_distance(x, y), minX, minY, maxX, maxY);
 
     /// <summary>Keep the part of the shape above y (smaller y).</summary>
-    public Shape ClipAbove(float y0) => Intersect(new Shape([MethodImpl(Hot)] (x, y) => y - y0, MinX, MinY, MaxX, y0));
+    public Shape ClipAbove(float y0) => Intersect(new Shape([MethodImpl(Hot.Code)] (x, y) => y - y0, MinX, MinY, MaxX, y0));
 
     /// <summary>Keep the part of the shape below y (larger y).</summary>
-    public Shape ClipBelow(float y0) => Intersect(new Shape([MethodImpl(Hot)] (x, y) => y0 - y, MinX, y0, MaxX, MaxY));
+    public Shape ClipBelow(float y0) => Intersect(new Shape([MethodImpl(Hot.Code)] (x, y) => y0 - y, MinX, y0, MaxX, MaxY));
 }

@@ -9,7 +9,6 @@ namespace TapRealm.Content.Art;
 public static class Toon
 {
     // Per-pixel colour functions: compile them optimised from the first call, since each runs only during one sprite.
-    private const MethodImplOptions Hot = MethodImplOptions.AggressiveOptimization;
 
     /// <summary>A fully styled body part.</summary>
     public static void Body(Canvas c, Shape s, ArtColor col, float outline = 6f, float shade = 1f, float gloss = 1f)
@@ -69,7 +68,7 @@ public static class Toon
     public static void Glow(Canvas c, float cx, float cy, float r, ArtColor col, float opacity = 1f, BlendMode mode = BlendMode.Normal)
     {
         float inv = 1f / r;
-        var paint = Paint.Custom([MethodImpl(Hot)] (x, y) =>
+        var paint = Paint.Custom([MethodImpl(Hot.Code)] (x, y) =>
         {
             float dx = (x - cx) * inv, dy = (y - cy) * inv;
             float t = 1f - MathF.Sqrt(dx * dx + dy * dy);
@@ -83,7 +82,7 @@ public static class Toon
     public static void Rays(Canvas c, float cx, float cy, float r, ArtColor col, int rays, float opacity = 1f)
     {
         float inv = 1f / r;
-        var paint = Paint.Custom([MethodImpl(Hot)] (x, y) =>
+        var paint = Paint.Custom([MethodImpl(Hot.Code)] (x, y) =>
         {
             float dx = (x - cx) * inv, dy = (y - cy) * inv;
             float d = MathF.Sqrt(dx * dx + dy * dy);
