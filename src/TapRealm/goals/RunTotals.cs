@@ -110,7 +110,7 @@ public sealed class RunTotals : Component
         var h = total / 3600;
         var m = total / 60 % 60;
         var s = total % 60;
-        var n = 0;
+        int n;
         if (h > 0)
         {
             h.TryFormat(buf, out n, provider: CultureInfo.InvariantCulture);

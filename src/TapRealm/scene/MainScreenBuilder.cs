@@ -19,7 +19,6 @@ public static class MainScreenBuilder
     public sealed record Result(RunTotals Totals, Button AchievementsEntry, DayReward Exercises, Button ExercisesRefresh,
         ParticalSystem Particles, SceneObject MenuPanel);
 
-    private static readonly Color32 TileColour = new(255, 246, 222, 235);
     private static readonly Color32 ExerciseBar = new(255, 190, 60, 255);
 
     public static Result Build(SceneContext ctx, MenuController menus)
@@ -54,7 +53,7 @@ public static class MainScreenBuilder
         // Particles drift in a layer of their own over the whole panel, faint enough to leave every figure readable.
         var layer = Node(panel, "ParticleLayer", Vector2.Zero, new Vector2(940, 490));
         var particles = Particles(screen, layer);
-        var (exercises, refresh) = Exercises(ctx, screen);
+        var (exercises, refresh) = Exercises(screen);
         return new Result(totals, entry, exercises, refresh, particles, panel);
     }
 
@@ -99,7 +98,7 @@ public static class MainScreenBuilder
             return o;
         });
 
-    private static (DayReward, Button) Exercises(SceneContext ctx, SceneObject screen)
+    private static (DayReward, Button) Exercises(SceneObject screen)
     {
         var panel = Picture(screen, "ExercisesPanel", GameArt.Panel, new Vector2(0, -235), new Vector2(1000, 540)).Owner;
         panel.Tag = Tags.ExercisesPanel;

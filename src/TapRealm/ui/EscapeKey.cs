@@ -20,7 +20,7 @@ public sealed class EscapeKey : Component
     internal string[] PromptKeys = [];
 
     private long _openedFrame = -1;
-    private readonly List<SceneObject> _walk = [];
+
 
     public bool PromptOpen => Prompt is { ActiveSelf: true };
 

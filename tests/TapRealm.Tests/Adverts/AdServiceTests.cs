@@ -199,7 +199,7 @@ public class AdServiceTests
     [Fact]
     public void The_second_service_fails_a_show_that_is_not_ready_or_finds_the_screen_taken()
     {
-        var (s, screen) = Make(0, 1);
+        var (s, _) = Make(0, 1);
         var listener = new Recorder();
         s.Second.AddListener(listener);
         s.Second.Show("R");

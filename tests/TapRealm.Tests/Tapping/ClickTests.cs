@@ -147,7 +147,7 @@ public class ClickTests
     [Fact]
     public void The_boost_is_refused_while_its_cooldown_runs()
     {
-        var (w, click, game) = Started();
+        var (w, click, _) = Started();
         using var _ = w;
         var timer = w.B.Battle.X2Timer;
         timer.adsReady = false;

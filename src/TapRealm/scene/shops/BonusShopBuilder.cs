@@ -86,7 +86,7 @@ internal static class BonusShopBuilder
 
     /// <summary>The premium offer, the last piece of the list: its bundle, what it does, and the control that
     /// takes it, free. Once the ad-free flag is set it removes itself and its height from the list.</summary>
-    public static (SceneObject Offer, Button Take) BuildPremium(SceneContext ctx, ShopSectionLayout layout, BonusShop shop)
+    public static (SceneObject Offer, Button Take) BuildPremium(ShopSectionLayout layout, BonusShop shop)
     {
         var y = layout.Take(PremiumHeight);
         var offer = BattleUi.Panel(layout.Content, "Premium", new Vector2(0, y), new Vector2(1000, PremiumHeight), light: true, blocksClicks: false).Owner;

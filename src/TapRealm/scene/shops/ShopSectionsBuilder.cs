@@ -13,7 +13,7 @@ internal static class ShopSectionsBuilder
         var layout = new ShopSectionLayout(listContent);
         var bonus = BonusShopBuilder.Build(ctx, layout, rewardView, balance.bonusShop);
         var money = MoneyShopBuilder.Build(ctx, layout, rewardView, balance.moneyShop);
-        var (premium, take) = BonusShopBuilder.BuildPremium(ctx, layout, bonus.Shop);
+        var (premium, take) = BonusShopBuilder.BuildPremium(layout, bonus.Shop);
         var result = new ShopsScene { Bonus = bonus, Money = money, Premium = premium, TakePremium = take };
         ctx.Scene.SetService(result);
         return result;
