@@ -46,6 +46,15 @@ public sealed partial class BackupFolder
         }
     }
 
+    /// <summary>Keeps one autosave: the store's bytes, its companion files beside the copy, then the rotation.</summary>
+    public string KeepAutosave(ReadOnlySpan<byte> bytes, IReadOnlyList<KeyValuePair<string, byte[]>> companions, DateTime utc)
+    {
+        var copy = Write(bytes, utc, AutosaveKind);
+        foreach (var (name, content) in companions) WriteCompanion(copy, name, content);
+        Rotate(utc);
+        return copy;
+    }
+
     /// <summary>Where the companion file <paramref name="fileName"/> of the copy at <paramref name="copyPath"/> is kept.</summary>
     public static string CompanionOf(string copyPath, string fileName) =>
         Path.Combine(Path.GetDirectoryName(copyPath) ?? "", Path.GetFileNameWithoutExtension(copyPath) + "." + fileName);
