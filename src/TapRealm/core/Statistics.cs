@@ -10,8 +10,8 @@ namespace TapRealm.Core;
 /// series sampled once a minute of play (see <see cref="StatSeries"/>). Created: reads stats.json; a missing one
 /// starts afresh, a damaged one is kept aside and starts afresh (the save is never touched). Every frame: adds the
 /// play time and the gold and crystals that came in, and takes a sample when a minute of play has passed. Events
-/// are counted by their own code through <see cref="Count"/>. The file goes into the store whenever the game puts
-/// its record there, so it is written, and backed up, with every save.
+/// are counted by their own code through <see cref="Count"/>. <see cref="SaveKeeper"/> puts the file into the store
+/// whenever it puts the record there, so it is written, and backed up, with every save.
 /// </summary>
 public sealed class Statistics : Component
 {
@@ -142,8 +142,9 @@ public sealed class Statistics : Component
 
     private StatSeries? _copiedFrom;
 
-    /// <summary>Puts stats.json into the store beside the record; <see cref="Game"/> calls it whenever it saves.</summary>
-    internal void PutIntoStore()
+    /// <summary>What makes stats.json as the statistics are now; <see cref="SaveKeeper"/> hands it to the store
+    /// whenever it puts the record there.</summary>
+    internal Func<byte[]> FileContents()
     {
         var now = (Scene.GetService<UtcClock>() ?? UtcClock.System).Now;
         // A copy, so that the text can be made off the frame by the background writer.
@@ -154,6 +155,6 @@ public sealed class Statistics : Component
             SavedGoldPerSecond = _game is null ? 0 : HeroGoldPerSecond(_game),
             Series = SeriesCopy(),
         };
-        Scene.Prefs.SetCompanion(FileName, () => StatsFile.Write(c));
+        return () => StatsFile.Write(c);
     }
 }

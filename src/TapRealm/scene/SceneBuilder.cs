@@ -28,6 +28,7 @@ public static class SceneBuilder
         var camera = new SceneObject("MainCamera") { Tag = Tags.MainCamera };
         camera.Transform.AnchoredPosition = new Vector2(ScreenX[1], 0);
         var game = camera.AddComponent<Game>();
+        camera.AddComponent<SaveKeeper>(); // first after the game: an autosave takes the state before the other components' frame
         var sounds = camera.AddComponent<SoundsManager>();
         scene.AddRoot(camera);
         scene.Camera = camera;

@@ -1,0 +1,202 @@
+using TapRealm.Heroes;
+using TapRealm.Localization;
+using TapRealm.Platform;
+using TapRealm.Platform.SceneGraph;
+using TapRealm.UI;
+
+namespace TapRealm.Core;
+
+/// <summary>
+/// Keeps the game in the store: the one component that reads and writes the save record. Sits beside
+/// <see cref="Game"/> on the main camera, right after it. <see cref="Game"/>'s load step calls <see cref="Load"/>:
+/// the stored record, or, when it (or the whole store file) cannot be read, the newest backup that reads, with a
+/// notice once the intro has gone. Every frame: after <c>autosaveSeconds</c> of play, autosaves. On every pause
+/// notification and at quit: collects the hero levels and writes the record, waiting for the disk. Whenever the
+/// record goes into the store, stats.json goes with it, so it is written and backed up with every save.
+/// </summary>
+public sealed class SaveKeeper : Component
+{
+    private Game? _game;
+    private double _autosaveSeconds;
+    private double _sinceAutosave;
+
+    private Game GameState => _game ??= Owner.GetComponent<Game>()
+        ?? throw new InvalidOperationException($"{nameof(SaveKeeper)} on '{Owner.Name}' has no {nameof(Game)} beside it");
+
+    /// <summary>The backup the game started from because the stored record could not be read; null when none.</summary>
+    public string? RestoredFrom { get; private set; }
+
+    protected override void Awake() =>
+        _autosaveSeconds = Scene.GetService<GameSettings>()?.autosaveSeconds ?? GameSettings.DefaultAutosaveSeconds;
+
+    /// <summary>
+    /// Loads the stored record into the game. One that cannot be read (or a store file that could not be read at
+    /// all) is kept aside by the store, and the newest backup that reads is loaded instead; only when none reads
+    /// does a new game start.
+    /// </summary>
+    public void Load()
+    {
+        var prefs = Scene.Prefs;
+        var lost = prefs.UnreadableAtStart;
+        if (prefs.HasKey(Game.SaveKey))
+        {
+            if (SaveJson.TryRead(prefs.GetString(Game.SaveKey), out var record, out var reason))
+            {
+                Apply(record);
+                return;
+            }
+            prefs.KeepAside(Game.SaveKey, reason);
+            Log($"save: the stored record could not be read ({reason})");
+            lost = true;
+        }
+        if (!lost) return;
+        foreach (var (backup, text) in prefs.BackupValues(Game.SaveKey))
+        {
+            if (!SaveJson.TryRead(text, out var record, out var reason))
+            {
+                Log($"save: the backup {backup} could not be read either ({reason})");
+                continue;
+            }
+            Apply(record);
+            RestoredFrom = backup;
+            Log($"save: started from the backup {backup}");
+            StartSequence(TellRestored());
+            return;
+        }
+        Log("save: no backup could be read; starting a new game");
+    }
+
+    // Shown once the intro has gone, so that the player sees it.
+    private IEnumerable<Wait> TellRestored()
+    {
+        while (Scene.FindComponent<IntroScreen>() is not null) yield return Wait.Frame;
+        Notices.Show(Scene, Notices.SaveRestored);
+    }
+
+    private void Apply(Save record)
+    {
+        var game = GameState;
+        game.sv = record;
+        var sounds = Owner.GetComponent<SoundsManager>();
+        Exchange(game, sounds, load: true);
+        // A record from a build with fewer heroes is lengthened with zeros; a longer one is kept whole so
+        // that levels of heroes this build does not have are not lost at the next save.
+        if (game.HeroSaveLevel is null || game.HeroSaveLevel.Length < game.HerosList.Length)
+        {
+            var grown = new double[game.HerosList.Length];
+            game.HeroSaveLevel?.CopyTo(grown, 0);
+            game.HeroSaveLevel = game.sv.HeroSaveLevel = grown;
+        }
+        game.Language ??= "";
+        for (var i = 0; i < game.HerosList.Length; i++)
+        {
+            var hero = game.HerosList[i].GetComponent<HeroScript>();
+            if (hero is not null) hero.lvl = game.HeroSaveLevel[i];
+        }
+        sounds?.PlaySong();
+    }
+
+    /// <summary>
+    /// Every stored value and where it lives in the game, one line per key of <see cref="Save"/>: copied
+    /// from the record into the game when loading, from the game into the record when saving. Arrays move
+    /// as they are (shared, not copied), so loaded arrays keep their stored lengths.
+    /// </summary>
+    private static void Exchange(Game g, SoundsManager? sounds, bool load)
+    {
+        var sv = g.sv;
+        Pair(ref g.Status, ref sv.Status, load);
+        Pair(ref g.prestige, ref sv.prestige, load);
+        Pair(ref g.balance, ref sv.balance, load);
+        Pair(ref g.balanceCrystal, ref sv.balanceCrystal, load);
+        Pair(ref g.levelProgress, ref sv.levelProgress, load);
+        Pair(ref g.onNextLevelProgress, ref sv.onNextLevelProgress, load);
+        Pair(ref g.level, ref sv.level, load);
+        Pair(ref g.potions, ref sv.potions, load);
+        Pair(ref g.chests, ref sv.chests, load);
+        Pair(ref g.HeroSaveLevel, ref sv.HeroSaveLevel!, load);
+        Pair(ref g.bonusLevel, ref sv.bonusLevel, load);
+        if (sounds is not null)
+        {
+            Pair(ref sounds.MusicToggle, ref sv.MusicToggle, load);
+            Pair(ref sounds.SoundToggle, ref sv.SoundToggle, load);
+        }
+        if (g.AchPanel is { } a)
+        {
+            Pair(ref a._potionsAchive_CountUse, ref sv._potionsAchive_CountUse, load);
+            Pair(ref a._potionsAchive_Bool_ForDelete, ref sv._potionsAchive_Bool_ForDelete, load);
+            Pair(ref a._potionsAchive_Bool_CompliteAchive, ref sv._potionsAchive_Bool_CompliteAchive, load);
+            Pair(ref a._chestsAchive_CountUse, ref sv._chestsAchive_CountUse, load);
+            Pair(ref a._chestsAchive_Bool_ForDelete, ref sv._chestsAchive_Bool_ForDelete, load);
+            Pair(ref a._chestsAchive_Bool_CompliteAchive, ref sv._chestsAchive_Bool_CompliteAchive, load);
+            Pair(ref a._clicksAchive_CountUse, ref sv._clicksAchive_CountUse, load);
+            Pair(ref a._clicksAchive_Bool_ForDelete, ref sv._clicksAchive_Bool_ForDelete, load);
+            Pair(ref a._clicksAchive_Bool_CompliteAchive, ref sv._clicksAchive_Bool_CompliteAchive, load);
+            Pair(ref a._heroesAchive_CountUse, ref sv._heroesAchive_CountUse, load);
+            Pair(ref a._heroesAchive_Bool_ForDelete, ref sv._heroesAchive_Bool_ForDelete, load);
+            Pair(ref a._heroesAchive_Bool_CompliteAchive, ref sv._heroesAchive_Bool_CompliteAchive, load);
+        }
+        Pair(ref g.Language, ref sv.Language!, load);
+    }
+
+    private static void Pair<T>(ref T inGame, ref T inRecord, bool load)
+    {
+        if (load) inGame = inRecord;
+        else inRecord = inGame;
+    }
+
+    protected override void Update()
+    {
+        if (_autosaveSeconds > 0 && (_sinceAutosave += Clock.DeltaTime) >= _autosaveSeconds)
+        {
+            _sinceAutosave = 0;
+            Autosave();
+        }
+    }
+
+    protected override void OnApplicationPause(bool paused) => CollectAndSave();
+
+    protected override void OnApplicationQuit() => CollectAndSave();
+
+    private bool CollectAndSave()
+    {
+        CollectHeroLevels();
+        return Save();
+    }
+
+    private void CollectHeroLevels()
+    {
+        var game = GameState;
+        var n = Math.Min(game.HerosList.Length, game.HeroSaveLevel.Length);
+        for (var i = 0; i < n; i++)
+            game.HeroSaveLevel[i] = game.HerosList[i].GetComponent<HeroScript>()?.lvl ?? game.HeroSaveLevel[i];
+    }
+
+    /// <summary>Writes the record and waits for the disk; false when the store could not write it (logged).</summary>
+    public bool Save()
+    {
+        PutIntoStore();
+        return Scene.Prefs.Save();
+    }
+
+    /// <summary>The save between pauses: the same record through the same atomic write, done off the frame, then
+    /// kept among the backups.</summary>
+    public void Autosave()
+    {
+        CollectHeroLevels();
+        PutIntoStore();
+        Scene.Prefs.SaveInBackground(backup: true);
+    }
+
+    private void PutIntoStore()
+    {
+        var game = GameState;
+        Exchange(game, Owner.GetComponent<SoundsManager>(), load: false);
+        // While the first-run choice is still waiting for a pick, the English put in place meanwhile is not a
+        // choice: the next start asks again.
+        if (Scene.FindComponent<FirstSelectLanguage>() is { Picked: false }) game.sv.Language = "";
+        Scene.Prefs.SetString(Game.SaveKey, SaveJson.Write(game.sv));
+        // stats.json is written and backed up with the record.
+        if (Owner.GetComponent<Statistics>() is { Enabled: true } stats)
+            Scene.Prefs.SetCompanion(Statistics.FileName, stats.FileContents());
+    }
+}
