@@ -44,7 +44,7 @@ public sealed class PrefsFile : IKeyValueStore
     /// <inheritdoc />
     public bool UnreadableAtStart { get; private set; }
 
-    /// <summary>False when the most recent write of the store failed (or was refused).</summary>
+    /// <summary>False when the write of the newest snapshot tried failed (or was refused).</summary>
     public bool LastSaveSucceeded => _writes.LastSucceeded;
 
     public bool HasKey(string key) => _values.ContainsKey(key);

@@ -16,8 +16,10 @@ internal sealed class WriteQueue(Func<StoreSnapshot, bool> write, Action<StoreSn
     private bool _draining;
     private long _generation;                     // snapshots handed over; main thread only
     private long _writtenGeneration;              // newest snapshot on disk; under _writeGate
+    private long _triedGeneration;                // newest snapshot a write was tried for; under _writeGate
 
-    /// <summary>False when the most recent write failed (or was refused); a superseded snapshot leaves it as it was.</summary>
+    /// <summary>False when the write of the newest snapshot tried failed (or was refused). An older snapshot that
+    /// reaches the disk after it does not change that: the newest play is still not on disk.</summary>
     public bool LastSucceeded { get; private set; } = true;
 
     /// <summary>Writes now and waits; a background snapshot still pending is older, and will not be written.</summary>
@@ -79,7 +81,11 @@ internal sealed class WriteQueue(Func<StoreSnapshot, bool> write, Action<StoreSn
                 return LastSucceeded;
             }
             var ok = write(snapshot);
-            LastSucceeded = ok;
+            if (generation > _triedGeneration)
+            {
+                _triedGeneration = generation;
+                LastSucceeded = ok;
+            }
             if (ok) _writtenGeneration = generation;
             return ok;
         }

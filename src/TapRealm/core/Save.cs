@@ -3,7 +3,7 @@ namespace TapRealm.Core;
 /// <summary>
 /// Everything kept between runs, written as one JSON object under "AppSave". The JSON keys are the field
 /// names in declaration order, so a new stored value is a new field here plus its line in
-/// <see cref="Game"/>'s exchange; arrays keep the lengths they had when written.
+/// <see cref="SaveKeeper"/>'s exchange; arrays keep the lengths they had when written.
 /// </summary>
 public sealed class Save
 {
