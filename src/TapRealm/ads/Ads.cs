@@ -1,5 +1,6 @@
 using TapRealm.Chests;
 using TapRealm.Core;
+using TapRealm.Localization;
 using TapRealm.Platform.Ads;
 using TapRealm.Platform.SceneGraph;
 using TapRealm.Tapping;
@@ -183,7 +184,7 @@ public sealed class Ads : Component, IAdsListener, IAdsInitializationListener, I
         LoadAdInterstitial();
     }
 
-    public void NoAds() => Notices.Show(Scene, Notices.AdsNotReady);
+    public void NoAds() => Notices.Show(Scene, GameTexts.AdsNotReady);
 
     public void InitializeAds()
     {

@@ -1,5 +1,6 @@
 using TapRealm.Content.Sounds;
 using TapRealm.Core;
+using TapRealm.Localization;
 using TapRealm.Platform.SceneGraph;
 using TapRealm.Platform.UI;
 using TapRealm.UI;
@@ -86,7 +87,7 @@ public sealed class ChestInShop : Component
             ?? Case;
     }
 
-    public void NoCrystal() => Notices.Show(Scene, Notices.NotEnoughCrystals);
+    public void NoCrystal() => Notices.Show(Scene, GameTexts.NotEnoughCrystals);
 
     public void CreateBuyView(Sprite? image, int count)
     {

@@ -92,7 +92,7 @@ public sealed class OpenChest : Component
         if (game is null || (uint)index >= (uint)game.chests.Length) return;
         if (game.chests[index] <= 0)
         {
-            Notices.Show(Scene, Notices.NoSuchChest);
+            Notices.Show(Scene, GameTexts.NoSuchChest);
             return;
         }
         game.chests[index] -= 1;

@@ -1,6 +1,7 @@
 using TapRealm.Content.Sounds;
 using TapRealm.Core;
 using TapRealm.Effects;
+using TapRealm.Localization;
 using TapRealm.Platform.SceneGraph;
 using TapRealm.Platform.UI;
 using TapRealm.UI;
@@ -29,7 +30,7 @@ public static class ShopPurchase
         if (game is null || grant is null) return null;
         if (!(game.balanceCrystal > price))
         {
-            Notices.Show(scene, Notices.NotEnoughCrystals);
+            Notices.Show(scene, GameTexts.NotEnoughCrystals);
             return null;
         }
         game.balanceCrystal -= price;

@@ -1,28 +1,16 @@
+using TapRealm.Localization;
 using TapRealm.Platform.SceneGraph;
 
 namespace TapRealm.Core;
 
-/// <summary>Every refusal notice of the game, and the steps each caller takes to show one.</summary>
+/// <summary>Shows a refusal notice; the notices' texts are in <see cref="GameTexts"/>.</summary>
 public static class Notices
 {
-    public static readonly NoticeText NotEnoughGold = new("Не хватает золота", "Not enough gold");
-    public static readonly NoticeText NoSuchChest = new("У вас нет этого сундука", "You don't have this chest");
-    public static readonly NoticeText NoSuchPotion = new("У вас нет этого зелья", "You don't have this potion");
-    public static readonly NoticeText NotEnoughCrystals = new("Нехватает кристалов", "Not enough crystals");
-    public static readonly NoticeText AchievementNotCompleted = new("Достиение не выполнено", "Achievement not completed");
-    public static readonly NoticeText AdsNotReady = new("Реклама не готова", "Ads no ready");
-
-    /// <summary>The stored game could not be read and the newest backup that could was loaded instead.</summary>
-    public static readonly NoticeText SaveRestored = new("Сохранение восстановлено из резервной копии", "Save restored from a backup");
-
-    /// <summary>"{0}" is the level needed: use <see cref="NoticeText.With"/>.</summary>
-    public static readonly NoticeText LevelRequired = new("Необходим {0} уровень", "Level {0} required");
-
     /// <summary>
     /// Copies the notice template of <see cref="Game"/> under the object tagged <see cref="Tags.PanelForNewItems"/> and gives it
     /// the text in the game's language. Null when the scene has no template or no such object.
     /// </summary>
-    public static WrongStep? Show(Scene scene, NoticeText text)
+    public static WrongStep? Show(Scene scene, LangText text)
     {
         var game = scene.FromMainCamera<Game>();
         var parent = scene.FindWithTag(Tags.PanelForNewItems);

@@ -70,7 +70,7 @@ public sealed class SaveKeeper : Component
     private IEnumerable<Wait> TellRestored()
     {
         while (Scene.FindComponent<IntroScreen>() is not null) yield return Wait.Frame;
-        Notices.Show(Scene, Notices.SaveRestored);
+        Notices.Show(Scene, GameTexts.SaveRestored);
     }
 
     private void Apply(Save record)

@@ -1,5 +1,6 @@
 using TapRealm.Core;
 using TapRealm.Effects;
+using TapRealm.Localization;
 using TapRealm.Platform.SceneGraph;
 using TapRealm.Platform.UI;
 
@@ -142,7 +143,7 @@ public sealed class AchiveStatistic : Component
         LogQuotients("heroes", _heroesAchive_CountUse, _heroesAchive_CountUseNeed, _heroesAchive_Bool_ForDelete);
     }
 
-    public void WrongClaim() => Notices.Show(Scene, Notices.AchievementNotCompleted);
+    public void WrongClaim() => Notices.Show(Scene, GameTexts.AchievementNotCompleted);
 
     // A stored record may hold arrays of other lengths (an older or newer build); they are kept as they are and
     // saved back whole, and a goal only takes part where its count, target and flags all exist.

@@ -1,4 +1,5 @@
 using TapRealm.Core;
+using TapRealm.Localization;
 using TapRealm.Platform.SceneGraph;
 using TapRealm.Platform.UI;
 using TapRealm.UI;
@@ -53,7 +54,7 @@ public sealed class GoldIncome : Component
         number[0] = '+';
         var n = 1 + ShortNumberText.Format(sum, number[1..]);
         Span<char> line = stackalloc char[ShortNumberText.MaxLength + 48];
-        Text.SetText(line[..ExtraTexts.Fill(ExtraTexts.Get("income.persec", game.Language), number[..n], line)]);
+        Text.SetText(line[..GameTexts.IncomePersec.Fill(game.Language, number[..n], line)]);
     }
 
     /// <summary>The seconds a cycle of <paramref name="time"/> seconds really takes: the fixed steps until they reach it.</summary>

@@ -1,4 +1,5 @@
 using TapRealm.Core;
+using TapRealm.Localization;
 using TapRealm.Platform.SceneGraph;
 using TapRealm.Platform.UI;
 using TapRealm.UI;
@@ -80,13 +81,13 @@ public sealed class HeroBuyControls : Component
         if (title is null) return;
         if (single)
         {
-            title.SetText(ExtraTexts.Get("buy.levelup", language));
+            title.SetText(GameTexts.BuyLevelup.For(language));
             return;
         }
         Span<char> count = stackalloc char[12];
         levels.TryFormat(count, out var c, provider: System.Globalization.CultureInfo.InvariantCulture);
         Span<char> line = stackalloc char[48];
-        title.SetText(line[..ExtraTexts.Fill(ExtraTexts.Get("buy.levels", language), count[..c], line)]);
+        title.SetText(line[..GameTexts.BuyLevels.Fill(language, count[..c], line)]);
     }
 
     // "in 3m 20s" while the price is out of reach and gold comes in; nothing otherwise.
@@ -109,6 +110,6 @@ public sealed class HeroBuyControls : Component
         Span<char> time = stackalloc char[DurationText.MaxLength];
         var t = DurationText.Format(seconds, language, time);
         Span<char> line = stackalloc char[DurationText.MaxLength + 24];
-        label.SetText(line[..ExtraTexts.Fill(ExtraTexts.Get("buy.in", language), time[..t], line)]);
+        label.SetText(line[..GameTexts.BuyIn.Fill(language, time[..t], line)]);
     }
 }

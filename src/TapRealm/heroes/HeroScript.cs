@@ -330,7 +330,7 @@ public sealed class HeroScript : Component, ILanguageListener
         Reaady = true;
     }
 
-    public void NoGold() => Notices.Show(Scene, Notices.NotEnoughGold);
+    public void NoGold() => Notices.Show(Scene, GameTexts.NotEnoughGold);
 
     public string digitInTextBalance(double digitF) => ShortNumberText.Format(digitF);
 

@@ -12,8 +12,6 @@ namespace TapRealm.Localization;
 /// </summary>
 public static class GameTexts
 {
-    public static readonly LangText Empty = new("", "");
-
     // Screens and navigation
     public static readonly LangText InventoryTitle = new("Inventory", "Инвентарь");
     public static readonly LangText HeroAttackTitle = new("Hero Attack", "Атака героев");
@@ -167,7 +165,15 @@ public static class GameTexts
     public static readonly LangText PremiumNoAds = new("No more adverts, ever, and two of the best potions and chests",
         "Никакой рекламы больше, а также по два лучших зелья и сундука");
 
-    // Feedback
+    // Refusal notices (shown with Notices.Show)
+    public static readonly LangText NotEnoughGold = new("Not enough gold", "Не хватает золота");
+    public static readonly LangText NoSuchChest = new("You don't have this chest", "У вас нет этого сундука");
+    public static readonly LangText NoSuchPotion = new("You don't have this potion", "У вас нет этого зелья");
+    public static readonly LangText NotEnoughCrystals = new("Not enough crystals", "Нехватает кристалов");
+    public static readonly LangText AchievementNotCompleted = new("Achievement not completed", "Достиение не выполнено");
+    public static readonly LangText AdsNotReady = new("Ads no ready", "Реклама не готова");
+    /// <summary>"{0}" is the level needed: use <see cref="LangText.With"/>.</summary>
+    public static readonly LangText LevelRequired = new("Level {0} required", "Необходим {0} уровень");
 
     // Main screen: the realm's totals and the daily exercises
     public static readonly LangText YourRealm = new("Your realm", "Ваше королевство");
@@ -180,7 +186,8 @@ public static class GameTexts
     public static readonly LangText ThisRun = new("This run", "Эта игра");
 
 
-    // Saves
+    // Saves: the stored game could not be read and the newest backup that could was loaded instead
+    public static readonly LangText SaveRestored = new("Save restored from a backup", "Сохранение восстановлено из резервной копии");
 
     // Keys, the quit prompt, buying levels, income and the level-up banner ("{0}" is a number or a time)
     public static readonly LangText QuitTitle = new("Quit TapRealm?", "Выйти из игры?");

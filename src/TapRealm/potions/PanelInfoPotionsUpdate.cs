@@ -60,5 +60,5 @@ public sealed class PanelInfoPotionsUpdate : Component
 
     public void Destr() => Destroy(Owner);
 
-    public void WrongUsePotion() => Notices.Show(Scene, Notices.NoSuchPotion);
+    public void WrongUsePotion() => Notices.Show(Scene, GameTexts.NoSuchPotion);
 }

@@ -1,6 +1,7 @@
 using TapRealm.Chests;
 using TapRealm.Content.Sounds;
 using TapRealm.Core;
+using TapRealm.Localization;
 using TapRealm.Platform.SceneGraph;
 using TapRealm.Platform.UI;
 using TapRealm.UI;
@@ -102,7 +103,7 @@ public sealed class PotionsInShop : Component
         Instantiate(_chestOpenPrefab, _parentPanel).GetComponent<ChestView>()?.SetInfo(image, count);
     }
 
-    public void NoCrystal() => Notices.Show(Scene, Notices.NotEnoughCrystals);
+    public void NoCrystal() => Notices.Show(Scene, GameTexts.NotEnoughCrystals);
 
     public void Destr() => Destroy(Owner);
 }

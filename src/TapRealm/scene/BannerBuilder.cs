@@ -1,4 +1,5 @@
 using System.Numerics;
+using TapRealm.Localization;
 using TapRealm.Platform.SceneGraph;
 using TapRealm.Platform.UI;
 using TapRealm.SceneSetup.Battle;
@@ -22,7 +23,7 @@ internal static class BannerBuilder
         var plate = Picture(glow.Owner, "Plate", GameArt.Panel, Vector2.Zero, new Vector2(720, 190));
         banner.Banner = glow.Owner;
         banner.Pictures = [glow, plate];
-        banner.Title = BattleUi.Text(plate.Owner, "Title", ExtraTexts.En("levelup.banner"), new Vector2(0, 30),
+        banner.Title = BattleUi.Text(plate.Owner, "Title", GameTexts.LevelupBanner.English, new Vector2(0, 30),
             new Vector2(680, 100), 84, Palette.GoldText);
         banner.Level = BattleUi.Text(plate.Owner, "Level", "", new Vector2(0, -52), new Vector2(680, 60), 46, Palette.Cream);
         return banner;

@@ -2,6 +2,7 @@ using System.Numerics;
 using TapRealm.Platform.SceneGraph;
 using TapRealm.Platform.UI;
 using TapRealm.Content.Art;
+using TapRealm.Localization;
 using TapRealm.SceneSetup.Battle;
 using TapRealm.UI;
 using static TapRealm.SceneSetup.UiFactory;
@@ -12,14 +13,14 @@ namespace TapRealm.SceneSetup;
 public static class KeysBuilder
 {
     /// <summary>Every key the game answers to, as the list shows them: the key's name and what it does.</summary>
-    public static readonly (string Cap, string Text, Key[] Keys)[] KeyRows =
+    public static readonly (LangText Cap, LangText Text, Key[] Keys)[] KeyRows =
     [
-        ("keys.cap.space", "keys.space", [Key.Space]),
-        ("keys.cap.arrows", "keys.arrows", [Key.Left, Key.Right]),
-        ("keys.cap.numbers", "keys.numbers", [Key.One, Key.Two, Key.Three, Key.Four]),
-        ("keys.cap.enter", "keys.enter", [Key.Enter]),
-        ("keys.cap.escape", "keys.escape", [Key.Escape]),
-        ("keys.cap.help", "keys.help", [Key.F1, Key.Question]),
+        (GameTexts.KeysCapSpace, GameTexts.KeysSpace, [Key.Space]),
+        (GameTexts.KeysCapArrows, GameTexts.KeysArrows, [Key.Left, Key.Right]),
+        (GameTexts.KeysCapNumbers, GameTexts.KeysNumbers, [Key.One, Key.Two, Key.Three, Key.Four]),
+        (GameTexts.KeysCapEnter, GameTexts.KeysEnter, [Key.Enter]),
+        (GameTexts.KeysCapEscape, GameTexts.KeysEscape, [Key.Escape]),
+        (GameTexts.KeysCapHelp, GameTexts.KeysHelp, [Key.F1, Key.Question]),
     ];
 
     public static (EscapeKey Escape, HotkeysOverlay Hotkeys) Build(SceneContext ctx)
@@ -38,15 +39,15 @@ public static class KeysBuilder
         var (panel, frame) = Modal(root, "HotkeysOverlay", new Vector2(960, 1160), overlay.Hide);
         overlay.Panel = panel;
         var texts = new List<TextLabel>();
-        var keys = new List<string>();
-        void Keep(TextLabel label, string key)
+        var lines = new List<LangText>();
+        void Keep(TextLabel label, LangText text)
         {
-            label.Text = ExtraTexts.En(key);
+            label.Text = text.English;
             texts.Add(label);
-            keys.Add(key);
+            lines.Add(text);
         }
 
-        Keep(BattleUi.Text(frame, "Title", "", new Vector2(0, 470), new Vector2(800, 100), 72, Palette.GoldText), "keys.title");
+        Keep(BattleUi.Text(frame, "Title", "", new Vector2(0, 470), new Vector2(800, 100), 72, Palette.GoldText), GameTexts.KeysTitle);
         for (var i = 0; i < KeyRows.Length; i++)
         {
             var y = 320 - i * 135;
@@ -58,9 +59,9 @@ public static class KeysBuilder
             Keep(text, KeyRows[i].Text);
         }
         Keep(BattleUi.Text(frame, "Hint", "", new Vector2(0, -500), new Vector2(860, 60), 32, new Color32(230, 210, 200, 255),
-            bold: false), "keys.close");
+            bold: false), GameTexts.KeysClose);
         overlay.Texts = [.. texts];
-        overlay.TextKeys = [.. keys];
+        overlay.Lines = [.. lines];
         panel.AddComponent<EscapeClose>().CloseAction = overlay.Hide;
         panel.SetActive(false);
         return overlay;
@@ -80,17 +81,17 @@ public static class KeysBuilder
         var escape = root.AddComponent<EscapeKey>();
         var (prompt, frame) = Modal(root, "QuitPrompt", new Vector2(860, 620), escape.Stay);
         escape.Prompt = prompt;
-        var title = BattleUi.Text(frame, "Title", ExtraTexts.En("quit.title"), new Vector2(0, 200), new Vector2(780, 110), 76,
+        var title = BattleUi.Text(frame, "Title", GameTexts.QuitTitle.English, new Vector2(0, 200), new Vector2(780, 110), 76,
             Palette.GoldText);
-        var hint = BattleUi.Text(frame, "Hint", ExtraTexts.En("quit.hint"), new Vector2(0, 40), new Vector2(740, 160), 38,
+        var hint = BattleUi.Text(frame, "Hint", GameTexts.QuitHint.English, new Vector2(0, 40), new Vector2(740, 160), 38,
             Palette.Cream, bold: false);
         hint.Wrap = true;
         BattleUi.TextButton(frame, "Quit", ButtonColor.Red, new Vector2(-200, -190), new Vector2(340, 130),
-            ExtraTexts.En("quit.quit"), 52, escape.Quit, out var quitText);
+            GameTexts.QuitQuit.English, 52, escape.Quit, out var quitText);
         BattleUi.TextButton(frame, "Stay", ButtonColor.Green, new Vector2(200, -190), new Vector2(340, 130),
-            ExtraTexts.En("quit.stay"), 52, escape.Stay, out var stayText);
+            GameTexts.QuitStay.English, 52, escape.Stay, out var stayText);
         escape.PromptTexts = [title, hint, quitText, stayText];
-        escape.PromptKeys = ["quit.title", "quit.hint", "quit.quit", "quit.stay"];
+        escape.PromptLines = [GameTexts.QuitTitle, GameTexts.QuitHint, GameTexts.QuitQuit, GameTexts.QuitStay];
         prompt.SetActive(false);
         return escape;
     }

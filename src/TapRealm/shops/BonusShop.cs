@@ -218,7 +218,7 @@ public sealed class BonusShop : Component, ILanguageListener
         _SpeshialPanel?.GetComponent<DestroyPremium>()?.DestroyPanel();
     }
 
-    public void NoCrystal() => Notices.Show(Scene, Notices.NotEnoughCrystals);
+    public void NoCrystal() => Notices.Show(Scene, GameTexts.NotEnoughCrystals);
 
     public void CreateBuyView(Sprite? image, int count)
     {

@@ -1,4 +1,5 @@
 using TapRealm.Core;
+using TapRealm.Localization;
 using TapRealm.Platform.SceneGraph;
 using TapRealm.Platform.UI;
 
@@ -39,6 +40,6 @@ public sealed class ChooseLevel : Component
                 _rewardPotion, _rewardPotionVip, _bossSprite);
             return;
         }
-        Notices.Show(Scene, Notices.LevelRequired.With(lvl));
+        Notices.Show(Scene, GameTexts.LevelRequired.With(lvl));
     }
 }

@@ -1,3 +1,5 @@
+using TapRealm.Localization;
+
 namespace TapRealm.UI;
 
 /// <summary>A wait in whole seconds, short: "45s", "3m 20s", "2h 5m", "3d 4h"; more than 999 days reads "999d+".</summary>
@@ -13,17 +15,17 @@ public static class DurationText
         var n = 0;
         if (seconds >= 1000 * day)
         {
-            n = Part(999, "time.d", language, into, n);
+            n = Part(999, GameTexts.TimeD, language, into, n);
             into[n++] = '+';
             return n;
         }
-        if (seconds >= day) return Two(seconds / day, "time.d", seconds % day / hour, "time.h", language, into);
-        if (seconds >= hour) return Two(seconds / hour, "time.h", seconds % hour / minute, "time.m", language, into);
-        if (seconds >= minute) return Two(seconds / minute, "time.m", seconds % minute, "time.s", language, into);
-        return Part(seconds, "time.s", language, into, 0);
+        if (seconds >= day) return Two(seconds / day, GameTexts.TimeD, seconds % day / hour, GameTexts.TimeH, language, into);
+        if (seconds >= hour) return Two(seconds / hour, GameTexts.TimeH, seconds % hour / minute, GameTexts.TimeM, language, into);
+        if (seconds >= minute) return Two(seconds / minute, GameTexts.TimeM, seconds % minute, GameTexts.TimeS, language, into);
+        return Part(seconds, GameTexts.TimeS, language, into, 0);
     }
 
-    private static int Two(long big, string bigUnit, long small, string smallUnit, string? language, Span<char> into)
+    private static int Two(long big, LangText bigUnit, long small, LangText smallUnit, string? language, Span<char> into)
     {
         var n = Part(big, bigUnit, language, into, 0);
         if (small == 0) return n;
@@ -31,11 +33,11 @@ public static class DurationText
         return Part(small, smallUnit, language, into, n);
     }
 
-    private static int Part(long value, string unit, string? language, Span<char> into, int at)
+    private static int Part(long value, LangText unit, string? language, Span<char> into, int at)
     {
         value.TryFormat(into[at..], out var written, provider: System.Globalization.CultureInfo.InvariantCulture);
         at += written;
-        var u = ExtraTexts.Get(unit, language);
+        var u = unit.For(language);
         u.AsSpan().CopyTo(into[at..]);
         return at + u.Length;
     }

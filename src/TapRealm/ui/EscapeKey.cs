@@ -1,4 +1,5 @@
 using TapRealm.Core;
+using TapRealm.Localization;
 using TapRealm.Platform;
 using TapRealm.Platform.SceneGraph;
 using TapRealm.Platform.UI;
@@ -17,7 +18,7 @@ public sealed class EscapeKey : Component
     /// <summary>The quit prompt: hidden until Esc finds nothing to close.</summary>
     internal SceneObject? Prompt;
     internal TextLabel[] PromptTexts = [];
-    internal string[] PromptKeys = [];
+    internal LangText[] PromptLines = [];
 
     private long _openedFrame = -1;
 
@@ -47,8 +48,8 @@ public sealed class EscapeKey : Component
     {
         if (Prompt is null) return;
         var language = Scene.FromMainCamera<Game>()?.Language;
-        for (var i = 0; i < PromptTexts.Length && i < PromptKeys.Length; i++)
-            PromptTexts[i].SetText(ExtraTexts.Get(PromptKeys[i], language));
+        for (var i = 0; i < PromptTexts.Length && i < PromptLines.Length; i++)
+            PromptTexts[i].SetText(PromptLines[i].For(language));
         Prompt.SetActive(true);
         _openedFrame = Clock.FrameCount;
     }

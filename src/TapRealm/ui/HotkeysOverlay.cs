@@ -1,4 +1,5 @@
 using TapRealm.Core;
+using TapRealm.Localization;
 using TapRealm.Platform.SceneGraph;
 using TapRealm.Platform.UI;
 
@@ -14,7 +15,7 @@ public sealed class HotkeysOverlay : Component
 
     internal SceneObject? Panel;
     internal TextLabel[] Texts = [];
-    internal string[] TextKeys = [];
+    internal LangText[] Lines = [];
 
     public bool IsOpen => Panel is { ActiveSelf: true };
 
@@ -40,7 +41,7 @@ public sealed class HotkeysOverlay : Component
     {
         if (Panel is null) return;
         var language = Scene.FromMainCamera<Game>()?.Language;
-        for (var i = 0; i < Texts.Length && i < TextKeys.Length; i++) Texts[i].SetText(ExtraTexts.Get(TextKeys[i], language));
+        for (var i = 0; i < Texts.Length && i < Lines.Length; i++) Texts[i].SetText(Lines[i].For(language));
         Panel.SetActive(true);
     }
 

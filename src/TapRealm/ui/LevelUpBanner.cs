@@ -1,5 +1,6 @@
 using System.Globalization;
 using TapRealm.Core;
+using TapRealm.Localization;
 using TapRealm.Platform.SceneGraph;
 using TapRealm.Platform.UI;
 
@@ -56,8 +57,8 @@ public sealed class LevelUpBanner : Component
     {
         if (Banner is null) return;
         StopSequence(_showing);
-        Title?.SetText(ExtraTexts.Get("levelup.banner", language));
-        Level?.SetText(string.Format(CultureInfo.CurrentCulture, ExtraTexts.Get("levelup.level", language),
+        Title?.SetText(GameTexts.LevelupBanner.For(language));
+        Level?.SetText(string.Format(CultureInfo.CurrentCulture, GameTexts.LevelupLevel.For(language),
             ShortNumberText.Format(level)));
         Paint(255);
         Banner.SetActive(true);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using TapRealm.Localization;
 using TapRealm.Platform;
 using TapRealm.Platform.SceneGraph;
 using TapRealm.Platform.UI;
@@ -98,7 +99,7 @@ public class EscapeTests
             closes++;
             view.SetActive(false);
         });
-        TapRealm.Core.Notices.Show(w.Scene, TapRealm.Core.Notices.NotEnoughGold); // drawn over the view, yet no panel
+        TapRealm.Core.Notices.Show(w.Scene, GameTexts.NotEnoughGold); // drawn over the view, yet no panel
         w.Frames(1);
 
         Hit(w, Key.Escape);
@@ -158,7 +159,7 @@ public class EscapeTests
         using var w = Started();
         w.B.Game.Language = "ru_RU";
         Hit(w, Key.Escape);
-        Assert.Equal(ExtraTexts.Table["quit.title"].Russian, w.B.Escape.PromptTexts[0].Text);
+        Assert.Equal(GameTexts.QuitTitle.Russian, w.B.Escape.PromptTexts[0].Text);
         Hit(w, Key.Space);
         w.B.Game.Language = "en_EN";
         Hit(w, Key.Escape);

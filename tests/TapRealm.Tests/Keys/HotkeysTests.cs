@@ -1,3 +1,4 @@
+using TapRealm.Localization;
 using TapRealm.Platform.UI;
 using TapRealm.SceneSetup;
 using TapRealm.Tests.Support;
@@ -35,6 +36,6 @@ public class HotkeysTests
         using var w = Started();
         w.B.Game.Language = "ru_RU";
         Press(w, Key.F1);
-        Assert.Contains(ExtraTexts.Table["keys.space"].Russian, w.B.Hotkeys.Texts.Select(t => t.Text));
+        Assert.Contains(GameTexts.KeysSpace.Russian, w.B.Hotkeys.Texts.Select(t => t.Text));
     }
 }

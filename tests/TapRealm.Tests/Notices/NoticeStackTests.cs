@@ -1,4 +1,5 @@
 using TapRealm.Core;
+using TapRealm.Localization;
 using TapRealm.Platform.SceneGraph;
 using TapRealm.Platform.UI;
 using TapRealm.Tests.Support;
@@ -16,7 +17,7 @@ public class NoticeStackTests
         var shown = new List<WrongStep>();
         for (var i = 0; i < NoticeBoard.MaxShown + 2; i++)
         {
-            shown.Add(NoticeBoard.Show(w.Scene, NoticeBoard.NotEnoughGold)!);
+            shown.Add(NoticeBoard.Show(w.Scene, GameTexts.NotEnoughGold)!);
             w.Frames(6); // a tenth of a second between refusals
         }
         var live = shown.Where(n => !n.Owner.IsDestroyed).ToList();
@@ -35,8 +36,8 @@ public class NoticeStackTests
     {
         using var w = new TestWorld().Load();
         w.Frames(1);
-        var shortOne = NoticeBoard.Show(w.Scene, NoticeBoard.AdsNotReady)!;
-        var longOne = NoticeBoard.Show(w.Scene, NoticeBoard.NoSuchChest)!;
+        var shortOne = NoticeBoard.Show(w.Scene, GameTexts.AdsNotReady)!;
+        var longOne = NoticeBoard.Show(w.Scene, GameTexts.NoSuchChest)!;
         Assert.True(shortOne.Transform.Size.X < longOne.Transform.Size.X);
         var plate = longOne.Owner.GetComponent<Image>()!;
         var text = longOne.Owner.GetComponent<TextLabel>()!;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using TapRealm.Core;
+using TapRealm.Localization;
 using NoticeBoard = TapRealm.Core.Notices;
 using TapRealm.Platform.SceneGraph;
 using TapRealm.Platform.UI;
@@ -20,7 +21,7 @@ public class NoticeTests
     public void A_notice_fades_in_steps_of_30_every_0_3_seconds_rises_and_is_gone_at_2_4_seconds()
     {
         using var w = Started();
-        var notice = NoticeBoard.Show(w.Scene, NoticeBoard.NotEnoughGold)!;
+        var notice = NoticeBoard.Show(w.Scene, GameTexts.NotEnoughGold)!;
         var text = TextOf(notice);
         var y0 = notice.Transform.Position.Y;
 
@@ -53,7 +54,7 @@ public class NoticeTests
             o.AddComponent<WrongStep>();
             return o;
         });
-        var notice = NoticeBoard.Show(w.Scene, NoticeBoard.NoSuchPotion)!;
+        var notice = NoticeBoard.Show(w.Scene, GameTexts.NoSuchPotion)!;
         Assert.Equal(new Color32(255, 0, 0, 255), TextOf(notice).Color); // before any frame has run
         Assert.Equal("You don't have this potion", TextOf(notice).Text);
     }
@@ -62,9 +63,9 @@ public class NoticeTests
     public void Two_notices_in_quick_succession_fade_and_go_independently()
     {
         using var w = Started();
-        var first = NoticeBoard.Show(w.Scene, NoticeBoard.NotEnoughCrystals)!;
+        var first = NoticeBoard.Show(w.Scene, GameTexts.NotEnoughCrystals)!;
         w.Frames(18); // 0.3 s later
-        var second = NoticeBoard.Show(w.Scene, NoticeBoard.NotEnoughCrystals)!;
+        var second = NoticeBoard.Show(w.Scene, GameTexts.NotEnoughCrystals)!;
         w.Frames(1);
         Assert.Equal(225, TextOf(first).Color.a);
         Assert.Equal(255, TextOf(second).Color.a);
@@ -80,20 +81,20 @@ public class NoticeTests
 
     public static TheoryData<string, string, string> AllNotices => new()
     {
-        { nameof(NoticeBoard.NotEnoughGold), "Не хватает золота", "Not enough gold" },
-        { nameof(NoticeBoard.NoSuchChest), "У вас нет этого сундука", "You don't have this chest" },
-        { nameof(NoticeBoard.NoSuchPotion), "У вас нет этого зелья", "You don't have this potion" },
-        { nameof(NoticeBoard.NotEnoughCrystals), "Нехватает кристалов", "Not enough crystals" },
-        { nameof(NoticeBoard.AchievementNotCompleted), "Достиение не выполнено", "Achievement not completed" },
-        { nameof(NoticeBoard.AdsNotReady), "Реклама не готова", "Ads no ready" },
-        { nameof(NoticeBoard.LevelRequired), "Необходим {0} уровень", "Level {0} required" },
+        { nameof(GameTexts.NotEnoughGold), "Не хватает золота", "Not enough gold" },
+        { nameof(GameTexts.NoSuchChest), "У вас нет этого сундука", "You don't have this chest" },
+        { nameof(GameTexts.NoSuchPotion), "У вас нет этого зелья", "You don't have this potion" },
+        { nameof(GameTexts.NotEnoughCrystals), "Нехватает кристалов", "Not enough crystals" },
+        { nameof(GameTexts.AchievementNotCompleted), "Достиение не выполнено", "Achievement not completed" },
+        { nameof(GameTexts.AdsNotReady), "Реклама не готова", "Ads no ready" },
+        { nameof(GameTexts.LevelRequired), "Необходим {0} уровень", "Level {0} required" },
     };
 
     [Theory]
     [MemberData(nameof(AllNotices))]
     public void Every_notice_is_russian_only_for_ru_RU_and_english_otherwise(string name, string russian, string english)
     {
-        var notice = (NoticeText)typeof(NoticeBoard).GetField(name)!.GetValue(null)!;
+        var notice = (LangText)typeof(GameTexts).GetField(name)!.GetValue(null)!;
         using var w = Started();
         foreach (var (language, expected) in new[] { ("ru_RU", russian), ("en_EN", english), ("", english), ("ru", english) })
         {
@@ -107,14 +108,14 @@ public class NoticeTests
     {
         using var w = Started();
         w.B.Game.Language = "ru_RU";
-        Assert.Equal("Необходим 25 уровень", TextOf(NoticeBoard.Show(w.Scene, NoticeBoard.LevelRequired.With(25))!).Text);
+        Assert.Equal("Необходим 25 уровень", TextOf(NoticeBoard.Show(w.Scene, GameTexts.LevelRequired.With(25))!).Text);
     }
 
     [Fact]
     public void Notices_hang_under_the_overlay_that_follows_the_camera()
     {
         using var w = Started();
-        var notice = NoticeBoard.Show(w.Scene, NoticeBoard.AdsNotReady)!;
+        var notice = NoticeBoard.Show(w.Scene, GameTexts.AdsNotReady)!;
         Assert.Equal(Tags.PanelForNewItems, notice.Owner.Parent!.Tag);
         Assert.Equal(Vector2.Zero, w.Scene.Ui.ViewOffset(notice.Owner));
     }

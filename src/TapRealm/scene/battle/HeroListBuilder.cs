@@ -27,7 +27,8 @@ public static class HeroListBuilder
 
     private static readonly Color32 LevelUpColour = new(140, 250, 110, 255);
     private static readonly Color32 WaitColour = new(236, 226, 206, 255);
-    private static readonly string[] ToggleTexts = ["buy.x1", "buy.x10", "buy.x100", "buy.max"];
+    private static readonly (string Name, LangText Text)[] ToggleTexts =
+        [("x1", GameTexts.BuyX1), ("x10", GameTexts.BuyX10), ("x100", GameTexts.BuyX100), ("max", GameTexts.BuyMax)];
 
     public sealed record HeroCard(HeroScript Hero, Button Buy, Button LevelUp, Button History, SceneObject Secret);
 
@@ -65,9 +66,9 @@ public static class HeroListBuilder
         for (var k = 0; k < faces.Length; k++)
         {
             var amount = BuyMode.Amounts[k];
-            var button = BattleUi.TextButton(row, "Buy" + ToggleTexts[k][4..], ButtonColor.Blue, new Vector2(52 + k * 124, 0),
-                new Vector2(116, 60), ExtraTexts.En(ToggleTexts[k]), 32, () => mode.Choose(amount), out var text);
-            text.Owner.AddComponent<LangLabel>().Text = ExtraTexts.Table[ToggleTexts[k]];
+            var button = BattleUi.TextButton(row, "Buy" + ToggleTexts[k].Name, ButtonColor.Blue, new Vector2(52 + k * 124, 0),
+                new Vector2(116, 60), ToggleTexts[k].Text.English, 32, () => mode.Choose(amount), out var text);
+            text.Owner.AddComponent<LangLabel>().Text = ToggleTexts[k].Text;
             faces[k] = button.Owner.GetComponent<Image>()!;
         }
         mode.Faces = faces;
@@ -89,7 +90,7 @@ public static class HeroListBuilder
         levelUp.Owner.GetComponent<Image>()!.Color = LevelUpColour;
         priceText.Owner.Transform.AnchoredPosition = new Vector2(0, -10);
         priceText.Owner.Transform.Size = new Vector2(240, 50);
-        var title = BattleUi.Text(levelUp.Owner, "Title", ExtraTexts.En("buy.levelup"), new Vector2(0, 40), new Vector2(240, 50), 36);
+        var title = BattleUi.Text(levelUp.Owner, "Title", GameTexts.BuyLevelup.English, new Vector2(0, 40), new Vector2(240, 50), 36);
         var levelUpWait = BattleUi.Text(levelUp.Owner, "Wait", "", new Vector2(0, -52), new Vector2(240, 36), 26, WaitColour);
 
         var portrait = Picture(row, "Hero" + (i + 1), GameArt.Hero(i), new Vector2(-420, 0), new Vector2(172, 172));
@@ -129,7 +130,7 @@ public static class HeroListBuilder
         var secret = BattleUi.Panel(row, "Secret", Vector2.Zero, new Vector2(CardWidth, CardHeight)).Owner;
         secret.GetComponent<Image>()!.Color = new Color32(90, 80, 100, 255);
         BattleUi.Text(secret, "Mark", "?", new Vector2(-420, 0), new Vector2(160, 160), 120, new Color32(200, 190, 220, 255));
-        BattleUi.Text(secret, "Hint", i > 0 ? Reveal(balance.heroes[i - 1].name) : GameTexts.Empty,
+        BattleUi.Text(secret, "Hint", i > 0 ? Reveal(balance.heroes[i - 1].name) : LangText.None,
             new Vector2(60, 0), new Vector2(760, 80), 38, new Color32(210, 200, 230, 255));
         secret.SetActive(i > 0);
 

@@ -24,7 +24,7 @@ internal static class ChestPanels
         var veil = BattleUi.Backdrop(root);
         var window = BattleUi.Panel(root, "Window", new Vector2(0, 20), size).Owner;
         var ribbon = BattleUi.Panel(window, "TitlePlate", new Vector2(0, size.Y / 2 - 20), new Vector2(size.X - 160, 110), light: true).Owner;
-        var title = Label(ribbon, "Title", GameTexts.Empty, Vector2.Zero, new Vector2(size.X - 200, 96), 52, GameFonts.Bold, Palette.Ink);
+        var title = Label(ribbon, "Title", LangText.None, Vector2.Zero, new Vector2(size.X - 200, 96), 52, GameFonts.Bold, Palette.Ink);
         title.Owner.GetComponent<LangLabel>()!.Text = null; // the panel writes the name; the label keeps the language's face
         Picture(window, "Glow", ChestArt.Glow, new Vector2(0, pictureY), new Vector2(420, 420), new Color32(255, 214, 90, 120));
         var picture = Picture(window, "Picture", null, new Vector2(0, pictureY), new Vector2(320, 320));

@@ -18,8 +18,7 @@ internal static class ChestsBuilder
         game.GoldSprite = [ChestArt.Gold, ChestArt.Gold, ChestArt.GoldPile];
         game.CrystalSprite = [ChestArt.Crystal, ChestArt.Crystal, ChestArt.CrystalPile];
 
-        var t = ctx.Translate;
-        LangText[] potionNames = [.. Enumerable.Range(0, 12).Select(i => new LangText(t._potionEngText[i, 0], t._potionRusText[i, 0]))];
+        LangText[] potionNames = MenuTexts.PotionNames;
         var reward = RewardViewTemplate.Create();
         var info = ChestPanels.ChestInfo(reward);
         var area = ctx.Scene.GetService<InventoryBuilder.Result>()?.ChestSlots

@@ -37,9 +37,9 @@ internal static class BonusShopBuilder
         shop._bonusDMGPrice = data.damagePrice;
 
         var title = layout.Header("BonusShop", t._shopMenuEngText[BonusShopEntry]);
-        var gold = Row(layout, "GoldBonus", GameArt.Gold, t._shopMenuEngText[GoldEntry], shop.GoldBonus, t);
-        var speed = Row(layout, "SpeedBonus", GameArt.IconClock, t._shopMenuEngText[SpeedEntry], shop.SpeedBonus, t);
-        var damage = Row(layout, "DamageBonus", GameArt.Swords, t._shopMenuEngText[DamageEntry], shop.DMGBonus, t);
+        var gold = Row(layout, "GoldBonus", GameArt.Gold, t._shopMenuEngText[GoldEntry], shop.GoldBonus);
+        var speed = Row(layout, "SpeedBonus", GameArt.IconClock, t._shopMenuEngText[SpeedEntry], shop.SpeedBonus);
+        var damage = Row(layout, "DamageBonus", GameArt.Swords, t._shopMenuEngText[DamageEntry], shop.DMGBonus);
         (shop._fillPanelGold, shop._fillPanelTextGold, shop._priceGold, shop._bonusGold, shop._bonusGoldPriceAndPlus, shop._bonusGoldButton) =
             (gold.Fill.Owner, gold.Level, gold.Price, gold.Bonus, gold.PriceGroup, gold.Buy.Owner);
         (shop._fillPanelSpeed, shop._fillPanelTextSpeed, shop._priceSpeed, shop._bonusSpeed, shop._bonusSpeedPriceAndPlus, shop._bonusSpeedButton) =
@@ -51,7 +51,7 @@ internal static class BonusShopBuilder
         return new Result(shop, gold.Offer, speed.Offer, damage.Offer);
     }
 
-    private static OfferRow Row(ShopSectionLayout layout, string name, Sprite icon, string english, Action buy, TranslateMeneger t)
+    private static OfferRow Row(ShopSectionLayout layout, string name, Sprite icon, string english, Action buy)
     {
         var y = layout.Take(RowHeight);
         var row = BattleUi.Panel(layout.Content, name, new Vector2(0, y), new Vector2(1000, RowHeight), blocksClicks: false).Owner;
@@ -67,7 +67,7 @@ internal static class BonusShopBuilder
         var priceGroup = Node(row, "PriceAndPlus", new Vector2(330, 56), new Vector2(260, 70));
         Picture(priceGroup, "Crystal", GameArt.Crystal, new Vector2(-80, 0), new Vector2(60, 60));
         var price = BattleUi.Text(priceGroup, "Price", "", new Vector2(34, 0), new Vector2(170, 60), 40, Palette.CrystalText, TextAlign.MiddleLeft);
-        var buyText = new LangText(t._anyTranslateEng[1], t._anyTranslateRus[1]);
+        var buyText = MenuTexts.GeneralWords[1];
         var button = BattleUi.TextButton(row, "Buy", ButtonColor.Green, new Vector2(330, -44), new Vector2(250, 100),
             buyText.English, 42, buy, out var buyLabel);
         buyLabel.Owner.AddComponent<LangLabel>().Text = buyText;
