@@ -22,13 +22,26 @@ internal sealed unsafe class RaylibFonts : ITextMeasure, IDisposable
     private readonly string _assetsDir;
     private readonly Dictionary<FontAsset, Font> _fonts = [];
     private readonly Font _fallback;
+    private readonly bool _measureOnly;
 
-    public RaylibFonts(DebugLog log, string assetsDir)
+    public RaylibFonts(DebugLog log, string assetsDir) : this(log, assetsDir, measureOnly: false)
+    {
+    }
+
+    private RaylibFonts(DebugLog log, string assetsDir, bool measureOnly)
     {
         _log = log;
         _assetsDir = assetsDir;
-        _fallback = Rl.GetFontDefault();
+        _measureOnly = measureOnly;
+        _fallback = measureOnly ? default : Rl.GetFontDefault();
     }
+
+    /// <summary>
+    /// Fonts that only measure, with no window: the glyphs' advances as the window loads them at
+    /// <paramref name="atlasSize"/> pixels, without an atlas texture. A missing font file is an error here.
+    /// </summary>
+    internal static RaylibFonts ForMeasuring(DebugLog log, string assetsDir, int atlasSize) =>
+        new(log, assetsDir, measureOnly: true) { AtlasSize = atlasSize, Generation = 1 };
 
     /// <summary>Pixel height of the glyphs in the atlases.</summary>
     public int AtlasSize { get; private set; } = 64;
@@ -55,7 +68,11 @@ internal sealed unsafe class RaylibFonts : ITextMeasure, IDisposable
         if (_fonts.TryGetValue(asset, out var f)) return f;
         var path = Path.Combine(_assetsDir, asset.File);
         Font font;
-        if (!File.Exists(path))
+        if (_measureOnly)
+        {
+            font = MeasuringFont(path);
+        }
+        else if (!File.Exists(path))
         {
             _log.Log($"font {asset.Name} is missing at {path}; texts fall back to the built-in font");
             font = _fallback;
@@ -94,10 +111,35 @@ internal sealed unsafe class RaylibFonts : ITextMeasure, IDisposable
         return width * scale + (text.Length - 1) * Spacing(size);
     }
 
+    // What LoadFontEx keeps of a file, less the atlas: its glyphs (with their pictures) and, in place of their
+    // places in the atlas, rectangles as wide as those pictures.
+    private Font MeasuringFont(string path)
+    {
+        var data = File.ReadAllBytes(path);
+        GlyphInfo* glyphs;
+        fixed (byte* bytes = data)
+        fixed (int* codepoints = Codepoints)
+            glyphs = Rl.LoadFontData(bytes, data.Length, AtlasSize, codepoints, Codepoints.Length, FontType.Default);
+        if (glyphs is null) throw new InvalidDataException($"font {path} could not be read");
+        var recs = (Rectangle*)Rl.MemAlloc((uint)(Codepoints.Length * sizeof(Rectangle)));
+        for (var i = 0; i < Codepoints.Length; i++) recs[i] = new Rectangle(0, 0, glyphs[i].Image.Width, glyphs[i].Image.Height);
+        return new Font { BaseSize = AtlasSize, GlyphCount = Codepoints.Length, GlyphPadding = 4, Glyphs = glyphs, Recs = recs };
+    }
+
     private void UnloadAll()
     {
         foreach (var f in _fonts.Values.Distinct())
-            if (f.Texture.Id != _fallback.Texture.Id) Rl.UnloadFont(f);
+        {
+            if (_measureOnly)
+            {
+                Rl.UnloadFontData(f.Glyphs, f.GlyphCount);
+                Rl.MemFree(f.Recs);
+            }
+            else if (f.Texture.Id != _fallback.Texture.Id)
+            {
+                Rl.UnloadFont(f);
+            }
+        }
         _fonts.Clear();
     }
 

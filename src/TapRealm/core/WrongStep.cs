@@ -14,6 +14,8 @@ public sealed class WrongStep : Component
     /// <summary>The plate under the text at full opacity: dark enough for red to read on the red tap button.</summary>
     public static readonly Color32 PlateColour = new(24, 14, 20, 225);
 
+    private const float MaxWidth = 1040;
+
     private byte alpha = 255;
     private TextLabel? _text;
     private Image? _plate;
@@ -33,8 +35,12 @@ public sealed class WrongStep : Component
         if (Text is not { } t) return;
         t.SetText(text);
         // Bold glyphs average about six tenths of the size in width; the plate leaves a margin on both sides.
+        // A text too long for the widest plate wraps, and the plate grows a line for each line it adds.
+        var width = 90 + text.Length * t.FontSize * 0.6f;
+        var lines = Math.Max(1, (int)MathF.Ceiling(width / MaxWidth));
+        t.Wrap = lines > 1;
         if (Plate is not null)
-            Transform.Size = new Vector2(MathF.Min(1040, 90 + text.Length * t.FontSize * 0.6f), t.FontSize * 1.7f);
+            Transform.Size = new Vector2(MathF.Min(MaxWidth, width), t.FontSize * (1.7f + (lines - 1) * TextLayout.LineHeightFactor));
     }
 
     public IEnumerable<Wait> destr()

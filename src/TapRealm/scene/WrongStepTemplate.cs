@@ -1,5 +1,6 @@
 using System.Numerics;
 using TapRealm.Core;
+using TapRealm.Localization;
 using TapRealm.Platform.SceneGraph;
 using TapRealm.Platform.UI;
 
@@ -24,6 +25,7 @@ internal static class WrongStepTemplate
         text.FontSize = 54;
         text.Color = new Color32(255, 0, 0, 255);
         text.Alignment = TextAlign.MiddleCenter;
+        root.AddComponent<LangLabel>(); // the face of the language; the notice writes the text
         root.AddComponent<WrongStep>();
         return root;
     });

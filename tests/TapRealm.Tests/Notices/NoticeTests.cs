@@ -4,6 +4,7 @@ using TapRealm.Localization;
 using NoticeBoard = TapRealm.Core.Notices;
 using TapRealm.Platform.SceneGraph;
 using TapRealm.Platform.UI;
+using TapRealm.SceneSetup;
 using TapRealm.Tests.Support;
 
 namespace TapRealm.Tests.Notices;
@@ -88,18 +89,20 @@ public class NoticeTests
         { nameof(GameTexts.AchievementNotCompleted), "Достиение не выполнено", "Achievement not completed" },
         { nameof(GameTexts.AdsNotReady), "Реклама не готова", "Ads no ready" },
         { nameof(GameTexts.LevelRequired), "Необходим {0} уровень", "Level {0} required" },
+        { nameof(GameTexts.SaveRestored), "Сохранение восстановлено из резервной копии", "Save restored from a backup" },
     };
 
     [Theory]
     [MemberData(nameof(AllNotices))]
-    public void Every_notice_is_russian_only_for_ru_RU_and_english_otherwise(string name, string russian, string english)
+    public void Every_notice_is_russian_in_the_russian_face_only_for_ru_RU_and_english_otherwise(string name, string russian, string english)
     {
         var notice = (LangText)typeof(GameTexts).GetField(name)!.GetValue(null)!;
         using var w = Started();
         foreach (var (language, expected) in new[] { ("ru_RU", russian), ("en_EN", english), ("", english), ("ru", english) })
         {
             w.B.Game.Language = language;
-            Assert.Equal(expected, TextOf(NoticeBoard.Show(w.Scene, notice)!).Text);
+            var label = TextOf(NoticeBoard.Show(w.Scene, notice)!);
+            Assert.Equal((expected, expected == russian ? GameFonts.BoldRussian : GameFonts.Bold), (label.Text, label.Font));
         }
     }
 

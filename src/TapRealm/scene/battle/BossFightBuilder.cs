@@ -81,6 +81,7 @@ public static class BossFightBuilder
         var lose = ResultPanel(fightPanel, "LosePanel", GameTexts.TimesUp, new Color32(255, 120, 110, 255), GameTexts.Ok, ButtonColor.Blue,
             bossPanel.CloseLosePanel, out var loseClose, out var loseText);
         loseText.Owner.AddComponent<LangLabel>().Text = GameTexts.BossGotAway;
+        loseText.Wrap = true; // its second line is wider than the frame in either language
         bossPanel._winPanel = win;
         bossPanel._losePanel = lose;
         win.SetActive(false);
