@@ -1,14 +1,16 @@
 namespace TapRealm.Localization;
 
 /// <summary>
-/// Every visible text of the game that is not one of <see cref="TranslateMeneger"/>'s own tables, in both
-/// languages. Names of enemies, bosses and heroes are in <see cref="NameTexts"/>.
+/// The game's visible texts in both languages, by screen: the catalogue with <see cref="StatsTexts"/> (statistics)
+/// and <see cref="MenuTexts"/> (the lists behind <see cref="TranslateMeneger"/>'s tables). Names of enemies,
+/// bosses and heroes are in <see cref="NameTexts"/>.
 ///
 /// To add a text: add one line to the section of its screen — a name, the English text, the Russian text —
 /// and use the name where the text is shown: <c>Label(parent, "Title", GameTexts.MyText, …)</c> in a builder
 /// (the label then follows the language by itself), or <c>GameTexts.MyText.For(game.Language)</c> in a
 /// component that writes the text itself (that component implements <see cref="ILanguageListener"/> when the
-/// text stays on screen). "{0}" in a text is filled with <see cref="LangText.Format"/>.
+/// text stays on screen). "{0}" in a text is filled with <see cref="LangText.Format"/>, or written into a span
+/// with <see cref="LangText.Fill"/>.
 /// </summary>
 public static class GameTexts
 {
