@@ -4,13 +4,30 @@ namespace TapRealm.Platform.SceneGraph;
 public sealed class GameRandom
 {
     private readonly Random _random;
+    private readonly int? _seed;
 
-    public GameRandom(int seed) => _random = new Random(seed);
+    public GameRandom(int seed)
+    {
+        _seed = seed;
+        _random = new Random(seed);
+    }
 
-    public GameRandom() => _random = new Random();
+    /// <summary>Unseeded: a seed of its own, so that its forks still follow from it.</summary>
+    public GameRandom() : this(Random.Shared.Next())
+    {
+    }
 
     /// <summary>Draws from <paramref name="source"/>; tests give a scripted one to reach the ends of a range.</summary>
     public GameRandom(Random source) => _random = source;
+
+    /// <summary>
+    /// A source of its own for one part of the game (say, the advertising services), seeded from this one's seed
+    /// and <paramref name="stream"/> without drawing from it: the same seed gives the same fork, and the fork's
+    /// draws never shift this source's sequence. A source built on a given <see cref="Random"/> has no seed to
+    /// pass on; its forks are unseeded.
+    /// </summary>
+    public GameRandom Fork(int stream) =>
+        _seed is { } seed ? new GameRandom(unchecked(seed * -1640531535 ^ stream * 40503)) : new GameRandom();
 
     /// <summary>An integer from <paramref name="minInclusive"/> up to but not including <paramref name="maxExclusive"/>;
     /// <paramref name="minInclusive"/> when the range is empty.</summary>

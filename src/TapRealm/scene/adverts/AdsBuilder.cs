@@ -37,6 +37,8 @@ internal static class AdsBuilder
         }
     }
 
+    private const int AdvertStream = 1;
+
     public static AdvertsScene Build(SceneContext ctx)
     {
         var settings = (ctx.Scene.GetService<GameSettings>()?.ads ?? new AdSettings()).Checked();
@@ -52,7 +54,8 @@ internal static class AdsBuilder
         var screen = fullScreen.AddComponent<AdScreen>();
         AdViewsBuilder.Build(screen, ctx.Game, bannerParent, fullScreen);
 
-        var services = AdServices.House(settings, screen, new GameRandom(), Placements);
+        // A fork of the game's source: a seeded run repeats its adverts, and their draws leave the game's alone.
+        var services = AdServices.House(settings, screen, ctx.Scene.Random.Fork(AdvertStream), Placements);
         ctx.Scene.SetService(services);
 
         ctx.MainCamera.AddComponent<AdReportPump>().Reports = services.Reports;
