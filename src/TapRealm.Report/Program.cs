@@ -8,8 +8,7 @@ using TapRealm.SceneSetup.Battle;
 var options = ReportOptions.Parse(args, out var error);
 if (options is null)
 {
-    Console.Error.WriteLine($"TapRealm.Report: {error}");
-    Console.Error.WriteLine("Try --help.");
+    Console.Error.WriteLine($"TapRealm.Report: {error} (see --help)");
     return 2;
 }
 if (options.Help)

@@ -1,4 +1,5 @@
 using System.Globalization;
+using TapRealm.Platform;
 
 namespace TapRealm.Report;
 
@@ -27,11 +28,24 @@ public sealed class ReportOptions
         The game is played in a temporary folder of its own, removed afterwards: no save of yours is touched.
         """;
 
-    /// <summary>Parses the arguments; on a mistake returns null and the message to show.</summary>
+    /// <summary>The longest run: <see cref="LaunchOptions.MaxFrames"/> frames of the game's default frame time.</summary>
+    public static readonly double MaxSimSeconds = Math.Floor(LaunchOptions.MaxFrames * new LaunchOptions().FrameTime);
+
+    /// <summary>Why <paramref name="dir"/> cannot take the report, known before the run: reading only, nothing made.</summary>
+    private static string? OutProblem(string dir)
+    {
+        if (dir.Trim().Length == 0) return "--out wants a folder, not an empty name";
+        if (dir.Contains('\0')) return "--out wants a folder, not a name with a NUL character";
+        if (File.Exists(dir)) return $"--out wants a folder, but '{dir}' is a file";
+        return null;
+    }
+
+    /// <summary>Parses the arguments; on a mistake returns null and the message to show. Nothing is created.</summary>
     public static ReportOptions? Parse(string[] args, out string error)
     {
         var o = new ReportOptions();
         bool haveSeconds = false, haveOut = false;
+        var given = new HashSet<string>();
         error = "";
         for (var i = 0; i < args.Length; i++)
         {
@@ -46,6 +60,11 @@ public sealed class ReportOptions
                 error = $"unknown option '{a}'";
                 return null;
             }
+            if (!given.Add(a))
+            {
+                error = $"{a} is given twice";
+                return null;
+            }
             if (i + 1 >= args.Length || args[i + 1].StartsWith("--", StringComparison.Ordinal))
             {
                 error = $"{a} needs a value";
@@ -56,9 +75,10 @@ public sealed class ReportOptions
             switch (a)
             {
                 case "--sim-seconds":
-                    if (!double.TryParse(v, NumberStyles.Float, inv, out var s) || !(s > 0) || !double.IsFinite(s))
+                    // The run plays frames of the game's default frame time: as many as the game allows in one run.
+                    if (!double.TryParse(v, NumberStyles.Float, inv, out var s) || !(s > 0) || !(s <= MaxSimSeconds))
                     {
-                        error = $"--sim-seconds wants a positive number of seconds, not '{v}'";
+                        error = $"--sim-seconds wants a positive number of seconds up to {MaxSimSeconds.ToString(inv)}, not '{v}'";
                         return null;
                     }
                     o.SimSeconds = s;
@@ -73,17 +93,17 @@ public sealed class ReportOptions
                     o.Seed = seed;
                     break;
                 case "--taps-per-second":
-                    if (!double.TryParse(v, NumberStyles.Float, inv, out var tps) || !(tps > 0) || !double.IsFinite(tps))
+                    if (!double.TryParse(v, NumberStyles.Float, inv, out var tps) || !(tps > 0) || !(tps <= LaunchOptions.MaxTapsPerSecond))
                     {
-                        error = $"--taps-per-second wants a positive number, not '{v}'";
+                        error = $"--taps-per-second wants a positive number up to {LaunchOptions.MaxTapsPerSecond.ToString(inv)}, not '{v}'";
                         return null;
                     }
                     o.TapsPerSecond = tps;
                     break;
                 default:
-                    if (v.Trim().Length == 0)
+                    if (OutProblem(v) is { } problem)
                     {
-                        error = "--out wants a folder, not an empty name";
+                        error = problem;
                         return null;
                     }
                     o.Out = v;

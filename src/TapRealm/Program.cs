@@ -10,8 +10,8 @@ using TapRealm.SceneSetup.Battle;
 var options = LaunchOptions.Parse(args, out var error);
 if (options is null)
 {
-    Console.Error.WriteLine($"TapRealm: {error}");
-    Console.Error.WriteLine("Try --help.");
+    // One line, before anything is created: no data folder, no log, no window.
+    Console.Error.WriteLine($"TapRealm: {error} (see --help)");
     return 2;
 }
 if (options.Help)
@@ -38,15 +38,10 @@ var built = SceneBuilder.Build(session.Scene);
 
 if (options.Headless)
 {
-    if (options.SimSeconds is null)
-    {
-        Console.Error.WriteLine("TapRealm: --headless needs --sim-seconds");
-        return 2;
-    }
     var host = new HeadlessHost(session.Scene, options.FrameTime) { RealTime = options.RealTime };
     var autoplay = options.Autoplay ? new AutoPlayer(built, options.TapsPerSecond) : null;
     if (autoplay is not null) host.AfterFrame = autoplay.AfterFrame;
-    var code = host.Run(options.SimSeconds.Value, quit);
+    var code = host.Run(options.SimSeconds!.Value, quit); // the command line refuses --headless without it
     session.Log.Log($"headless run ended after {host.Frames} frames, {session.Clock.Time:0.###} s of game time");
     if (autoplay is not null) Console.WriteLine(autoplay.Summary());
     return session.ExitCode(code);

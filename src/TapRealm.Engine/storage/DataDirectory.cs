@@ -5,7 +5,11 @@ public static class DataDirectory
 {
     public static string Resolve(string? explicitDir)
     {
-        if (!string.IsNullOrWhiteSpace(explicitDir)) return Path.GetFullPath(explicitDir);
+        // An empty name given on purpose is a mistake, never a way to reach the player's own folder.
+        if (explicitDir is not null)
+            return string.IsNullOrWhiteSpace(explicitDir)
+                ? throw new ArgumentException("the data directory must not be an empty name", nameof(explicitDir))
+                : Path.GetFullPath(explicitDir);
         var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
         if (!string.IsNullOrWhiteSpace(xdg) && Path.IsPathRooted(xdg)) return Path.Combine(xdg, "TapRealm");
         var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);

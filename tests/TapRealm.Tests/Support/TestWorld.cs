@@ -39,7 +39,7 @@ public sealed class TestWorld : IDisposable
         _ads = ads ?? NoAdverts;
         _ownsDir = dataDir is null;
         DataDir = dataDir ?? Path.Combine(Path.GetTempPath(), "taprealm-test-" + Guid.NewGuid().ToString("N"));
-        var options = LaunchOptions.Parse(["--headless", "--data-dir", DataDir, "--seed", seed.ToString(System.Globalization.CultureInfo.InvariantCulture)], out var error)
+        var options = LaunchOptions.Parse(["--data-dir", DataDir, "--seed", seed.ToString(System.Globalization.CultureInfo.InvariantCulture)], out var error)
             ?? throw new InvalidOperationException(error);
         _session = new GameSession(options, logToStdErr: false);
         Audio = new SilentAudioBackend();
