@@ -52,8 +52,11 @@ public sealed class ChestInShop : Component
     public void SetInfo(int index, string name)
     {
         _index = index;
-        ShopPurchase.Fill(Scene, _image, ShopPurchase.Picture(GameScript?.ChestsSprite ?? [], index), _name, name, _prise, PriceOf(index));
+        ShopPurchase.Fill(Scene, _image, ShopPurchase.Picture(GameScript?.ChestsSprite ?? [], index), _name, name, _prise,
+            PriceOf(index) is { } price ? digitInTextBalance(price) : null);
     }
+
+    public string digitInTextBalance(double digitF) => ShortNumberText.Format(digitF);
 
     public void BuyChest()
     {

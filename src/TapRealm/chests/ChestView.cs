@@ -17,8 +17,10 @@ public sealed class ChestView : Component
     public void SetInfo(Sprite? image, int count)
     {
         if (_itemImage?.GetComponent<Image>() is { } img) img.Sprite = image;
-        _countItem?.SetText(ShortNumberText.Format(count));
+        _countItem?.SetText(digitInTextBalance(count));
     }
+
+    public string digitInTextBalance(double digitF) => ShortNumberText.Format(digitF);
 
     public void SeletePanel() => Destroy(Owner);
 }

@@ -75,7 +75,9 @@ public sealed class OpenChest : Component
         ChestTexts.Caption(Scene, _buttonCancel, ChestTexts.Cancel);
     }
 
-    private static string Range(float low, float high) => ShortNumberText.Format(low) + " - " + ShortNumberText.Format(high);
+    private string Range(float low, float high) => digitInTextBalance(low) + " - " + digitInTextBalance(high);
+
+    public string digitInTextBalance(double digitF) => ShortNumberText.Format(digitF);
 
     public void ThisChestOnep()
     {

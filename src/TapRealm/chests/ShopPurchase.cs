@@ -43,15 +43,15 @@ public static class ShopPurchase
         return view;
     }
 
-    /// <summary>Fills a purchase panel: the picture, the name, the price in short number text (kept when there
+    /// <summary>Fills a purchase panel: the picture, the name, the price as its panel writes it (kept when there
     /// is none), and the info panel's sound.</summary>
     public static void Fill(Scene scene, SceneObject? image, Sprite? picture, TextLabel? name, string text,
-        TextLabel? priceLabel, int? price)
+        TextLabel? priceLabel, string? price)
     {
         if (image?.GetComponent<Image>() is { } img && picture is not null) img.Sprite = picture;
         name?.SetText(text);
         scene.FromMainCamera<SoundsManager>()?.PlaySound(SoundEffect.InfoOpen);
-        if (price is { } p) priceLabel?.SetText(ShortNumberText.Format(p));
+        if (price is not null) priceLabel?.SetText(price);
     }
 
     /// <summary>Entry <paramref name="index"/> of a sprite list, or none.</summary>

@@ -169,7 +169,7 @@ public sealed class BonusShop : Component, ILanguageListener
         _bonusGoldPrice *= PriceGrowth;
         G.bonusAtShop[0] += GoldPerLevel;
         _bonusGold?.SetText("+" + Number(G.bonusAtShop[0]) + "%");
-        _priceGold?.SetText(ShortNumberText.Format(_bonusGoldPrice));
+        _priceGold?.SetText(digitInTextBalance(_bonusGoldPrice));
         AddFill(_fillPanelGold);
     }
 
@@ -178,7 +178,7 @@ public sealed class BonusShop : Component, ILanguageListener
         _bonusSpeedPrice *= PriceGrowth;
         G.bonusAtShop[1] += SpeedPerLevel;
         _bonusSpeed?.SetText(Number(3 - G.bonusAtShop[1]) + GameTexts.OfThreeSeconds.For(G.Language));
-        _priceSpeed?.SetText(ShortNumberText.Format(_bonusSpeedPrice));
+        _priceSpeed?.SetText(digitInTextBalance(_bonusSpeedPrice));
         AddFill(_fillPanelSpeed);
         // A running speed potion puts every hero back to 3 s less the bonus when it ends, new level included.
         if (FindWithTag(Tags.PotionsController)?.GetComponent<PotionsController>() is { _activePotions_Speed: true }) return;
@@ -190,7 +190,7 @@ public sealed class BonusShop : Component, ILanguageListener
         _bonusDMGPrice *= PriceGrowth;
         G.bonusAtShop[2] += DamagePerLevel;
         _bonusDMG?.SetText("+" + Number(G.bonusAtShop[2]) + "%");
-        _priceDMG?.SetText(ShortNumberText.Format(_bonusDMGPrice));
+        _priceDMG?.SetText(digitInTextBalance(_bonusDMGPrice));
         AddFill(_fillPanelDMG);
     }
 
@@ -228,12 +228,14 @@ public sealed class BonusShop : Component, ILanguageListener
 
     private void WritePrices()
     {
-        _priceGold?.SetText(ShortNumberText.Format(_bonusGoldPrice));
-        _priceSpeed?.SetText(ShortNumberText.Format(_bonusSpeedPrice));
-        _priceDMG?.SetText(ShortNumberText.Format(_bonusDMGPrice));
+        _priceGold?.SetText(digitInTextBalance(_bonusGoldPrice));
+        _priceSpeed?.SetText(digitInTextBalance(_bonusSpeedPrice));
+        _priceDMG?.SetText(digitInTextBalance(_bonusDMGPrice));
     }
 
     private static Sprite? Sprite(Sprite[] list, int i) => i < list.Length ? list[i] : null;
+
+    public string digitInTextBalance(double digitF) => ShortNumberText.Format(digitF);
 
     private static string LevelText(int level) => level.ToString(System.Globalization.CultureInfo.CurrentCulture) + "/10";
 

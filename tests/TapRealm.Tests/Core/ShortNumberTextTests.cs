@@ -1,4 +1,9 @@
+using TapRealm.Chests;
 using TapRealm.Core;
+using TapRealm.Heroes;
+using TapRealm.Potions;
+using TapRealm.Shops;
+using TapRealm.Tapping;
 using TapRealm.Tests.Support;
 
 namespace TapRealm.Tests.Core;
@@ -28,8 +33,24 @@ public class ShortNumberTextTests
     {
         using var _ = new CultureScope("en-US");
         Assert.Equal(expected, ShortNumberText.Format(value));
-        Assert.Equal(expected, new Game().digitInTextBalance(value));
+        foreach (var (name, form) in StandardForms)
+            Assert.True(expected == form(value), $"{name} writes {value} as '{form(value)}', not '{expected}'");
     }
+
+    /// <summary>Every component that shows amounts in the standard form, through its own operation.</summary>
+    private static readonly (string Name, Func<double, string> Form)[] StandardForms =
+    [
+        (nameof(Game), new Game().digitInTextBalance),
+        (nameof(HeroScript), new HeroScript().digitInTextBalance),
+        (nameof(InterfaceLevel), new InterfaceLevel().digitInTextBalance),
+        (nameof(BossBody), new BossBody().digitInTextBalance),
+        (nameof(ClickViewNumber), new ClickViewNumber().digitInTextBalance),
+        (nameof(OpenChest), new OpenChest().digitInTextBalance),
+        (nameof(ChestView), new ChestView().digitInTextBalance),
+        (nameof(ChestInShop), new ChestInShop().digitInTextBalance),
+        (nameof(PotionsInShop), new PotionsInShop().digitInTextBalance),
+        (nameof(BonusShop), new BonusShop().digitInTextBalance),
+    ];
 
     [Theory]
     [InlineData(0, "0")]
