@@ -10,7 +10,9 @@ namespace TapRealm.Goals;
 /// of its reward; the slot holding the 1000-tap exercise shows a bar and a count that follow the taps. The
 /// counts live only while the game runs and the panel grants nothing. Started: puts the exercises in their
 /// slots. The taps call <see cref="PlusClicks"/>; level-ups, potion uses and chest openings call the other
-/// counters; the exercise refresh control calls <see cref="GetExercise"/>.
+/// counters. The exercise refresh control (see <see cref="ConnectRefresh"/>) shows the refresh advert, whose
+/// reward is nothing: it leaves the exercises and their counts as they are. <see cref="GetExercise"/> is offered
+/// for a refresh, but no control calls it.
 /// </summary>
 public sealed class DayReward : Component, ILanguageListener
 {
