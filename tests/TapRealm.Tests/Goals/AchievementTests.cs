@@ -8,6 +8,10 @@ namespace TapRealm.Tests.Goals;
 
 public class AchievementTests
 {
+    // The claim control's faces as the player sees them: gold once a goal is reached, grey before.
+    private static readonly Color32 Claimable = new(255, 224, 26, 255);
+    private static readonly Color32 NotClaimable = new(120, 120, 120, 255);
+
     public enum Series { Potions, Chests, Clicks, Heroes }
 
     /// <summary>A started world with the achievements screen open, as the player sees it from the side menu.</summary>
@@ -79,7 +83,7 @@ public class AchievementTests
         Assert.Equal(bar, g.Bar.FillAmount);
         Assert.Equal(complete, g.Complete);
         Assert.True(g.Claim.ActiveSelf);
-        Assert.Equal(complete ? AchiveStatistic.ReadyClaimColor : AchiveStatistic.OpenClaimColor, g.ClaimColour);
+        Assert.Equal(complete ? Claimable : NotClaimable, g.ClaimColour);
         foreach (var other in Enum.GetValues<Series>().Where(o => o != s))
             Assert.Equal(0, G(w, other, 0).Count); // no other series moved
     }
@@ -96,7 +100,7 @@ public class AchievementTests
         w.Press(card.Buy);
         w.B.Menus.Open_Close_achievementsPanel();
         Assert.Equal(("1/1", 1f, true), (g.Text, g.Bar.FillAmount, g.Complete));
-        Assert.Equal(AchiveStatistic.ReadyClaimColor, g.ClaimColour);
+        Assert.Equal(Claimable, g.ClaimColour);
         w.B.Menus.Open_Close_achievementsPanel();
         Heroes.HeroSteps.CloseFirstPurchaseViews(w);
         w.B.Game.balance = 1e12;
@@ -181,7 +185,7 @@ public class AchievementTests
         Assert.Equal((true, false, "7/5", 1f), (hero.Claimed, hero.Claim.ActiveSelf, hero.Text, hero.Bar.FillAmount));
         var heroOpen = G(w, Series.Heroes, 0);
         Assert.Equal(("1/1", true), (heroOpen.Text, heroOpen.Complete)); // complete but not claimed: still gold
-        Assert.Equal(AchiveStatistic.ReadyClaimColor, heroOpen.ClaimColour);
+        Assert.Equal(Claimable, heroOpen.ClaimColour);
         Assert.Equal("7/10", G(w, Series.Heroes, 2).Text);
         var chest = G(w, Series.Chests, 0);
         Assert.Equal((true, false, false), (chest.Claimed, chest.Claim.ActiveSelf, chest.Reward.ActiveSelf));
