@@ -15,11 +15,12 @@ public sealed class AdServices
     public HouseAdSource? SecondSource { get; init; }
 
     /// <summary>Both services in process, showing the game's house adverts on <paramref name="screen"/>.
-    /// Made on the main thread.</summary>
+    /// Made on the main thread. With <paramref name="gameTime"/> their loads take their time in game time
+    /// (see <see cref="AdReports"/>), else on the wall clock.</summary>
     public static AdServices House(AdSettings settings, IAdScreen screen, GameRandom random,
-        IReadOnlyDictionary<string, AdKind> placements)
+        IReadOnlyDictionary<string, AdKind> placements, Func<double>? gameTime = null)
     {
-        var reports = new AdReports();
+        var reports = new AdReports(gameTime);
         var first = new HouseAdSource("first advertising service", settings.first, reports, screen, random);
         var second = new HouseAdSource("second advertising service", settings.second, reports, screen, random);
         return new AdServices

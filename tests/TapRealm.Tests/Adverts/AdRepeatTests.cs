@@ -1,4 +1,4 @@
-using TapRealm.Ads;
+using TapRealm.Platform.Ads;
 using TapRealm.Tests.Support;
 
 namespace TapRealm.Tests.Adverts;
@@ -30,6 +30,21 @@ public class AdRepeatTests
             w.SettleAds();
         }
         return lines;
+    }
+
+    [Fact]
+    public void A_load_takes_its_time_in_game_time_however_fast_the_frames_go()
+    {
+        using var w = new TestWorld(ads: new()
+        {
+            first = new AdServiceSettings { fillRate = 1, loadSeconds = 1.5 },
+            second = new AdServiceSettings { fillRate = 0, loadSeconds = 0 },
+        });
+        w.Started(); // asks for the banner
+        w.Seconds(1.4);
+        Assert.Null(w.Adverts().Screen.Banner);
+        w.Seconds(0.2); // a few milliseconds of wall time: the load's end is counted on the game clock
+        Assert.NotNull(w.Adverts().Screen.Banner);
     }
 
     [Fact]

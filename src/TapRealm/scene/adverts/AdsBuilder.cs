@@ -55,7 +55,9 @@ internal static class AdsBuilder
         AdViewsBuilder.Build(screen, ctx.Game, bannerParent, fullScreen);
 
         // A fork of the game's source: a seeded run repeats its adverts, and their draws leave the game's alone.
-        var services = AdServices.House(settings, screen, ctx.Scene.Random.Fork(AdvertStream), Placements);
+        // Loads take their time in game time, so a headless run that races ahead still sees them arrive.
+        var clock = ctx.Scene.Clock;
+        var services = AdServices.House(settings, screen, ctx.Scene.Random.Fork(AdvertStream), Placements, () => clock.Time);
         ctx.Scene.SetService(services);
 
         ctx.MainCamera.AddComponent<AdReportPump>().Reports = services.Reports;
