@@ -127,12 +127,12 @@ public sealed class OpenCaseFree : Component
                 break;
             case 20:
                 var gold = (GameScript?.level ?? 1) * 10 * 10000;
-                give.GoldBalance(gold);
+                give.GoldBalance(gold, EarnSource.FreeChest);
                 // The view's amount is a 32-bit count; a prize beyond it shows the largest one.
                 Prize(GoldSprite, 2, (int)Math.Min(Math.Round(gold, MidpointRounding.ToEven), int.MaxValue));
                 break;
             case 21:
-                give.CrystalBalance(100);
+                give.CrystalBalance(100, EarnSource.FreeChest);
                 Prize(CrystalSprite, 2, 100);
                 break;
         }

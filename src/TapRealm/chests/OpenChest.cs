@@ -102,11 +102,11 @@ public sealed class OpenChest : Component
         FromMainCamera<SoundsManager>()?.PlaySound(SoundEffect.Magic);
 
         var g = RoundedDraw(gold, gold * 0.5f + gold);
-        game.balance += g;
+        game.Earn(Currency.Gold, g, EarnSource.Chest);
         Show(game.GoldSprite, 2, g);
 
         var c = RoundedDraw(crystal, crystal * 0.5f + crystal);
-        game.balanceCrystal += c;
+        game.Earn(Currency.Crystals, c, EarnSource.Chest);
         Show(game.CrystalSprite, 2, c);
 
         var total = RoundedDraw(potion, potion + potion);

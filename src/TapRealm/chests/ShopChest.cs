@@ -25,6 +25,6 @@ public sealed class ShopChest : Component
     public void BuyChest()
     {
         if (gameScript is null || (uint)index >= (uint)gameScript.chests.Length) return;
-        if (ShopPurchase.PayAtLeast(gameScript, prise)) gameScript.chests[index] += 1;
+        if (ShopPurchase.PayAtLeast(gameScript, prise, SpendSink.Chest)) gameScript.chests[index] += 1;
     }
 }

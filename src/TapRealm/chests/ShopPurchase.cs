@@ -12,28 +12,23 @@ namespace TapRealm.Chests;
 public static class ShopPurchase
 {
     /// <summary>The quick shop items: a balance equal to the price is enough; spends it and says so.</summary>
-    public static bool PayAtLeast(Game? game, float price)
-    {
-        if (game is null || !(game.balanceCrystal >= price)) return false;
-        game.balanceCrystal -= price;
-        return true;
-    }
+    public static bool PayAtLeast(Game? game, float price, SpendSink sink) =>
+        game is not null && game.Spend(Currency.Crystals, price, sink);
 
     /// <summary>
     /// A purchase panel's sale: with strictly more crystals than <paramref name="price"/>, spends it, grants one
     /// and shows <paramref name="picture"/> with the amount 1 in a reward view under <paramref name="parent"/>,
     /// which is returned; otherwise shows the notice that crystals are short and returns null.
     /// </summary>
-    public static SceneObject? Sell(Scene scene, Game? game, int price, Action<int>? grant, Sprite? picture,
+    public static SceneObject? Sell(Scene scene, Game? game, int price, SpendSink sink, Action<int>? grant, Sprite? picture,
         ViewTemplate? rewardView, SceneObject? parent)
     {
         if (game is null || grant is null) return null;
-        if (!(game.balanceCrystal > price))
+        if (!(game.balanceCrystal > price) || !game.Spend(Currency.Crystals, price, sink))
         {
             Notices.Show(scene, GameTexts.NotEnoughCrystals);
             return null;
         }
-        game.balanceCrystal -= price;
         grant(1);
         // The bought thing flies off toward the inventory while its reward view opens.
         EffectTemplates.PlayBought(scene, picture, parent?.Transform.Position ?? System.Numerics.Vector3.Zero);

@@ -143,6 +143,36 @@ public sealed class Game : Component
         if ((uint)index < (uint)counts.Length) counts[index] += count;
     }
 
+    /// <summary>
+    /// Pays <paramref name="amount"/> into the balance of <paramref name="kind"/> and counts it as earned from
+    /// <paramref name="source"/>; every payout of the game comes through here. A negative amount takes away and
+    /// counts nothing.
+    /// </summary>
+    public void Earn(Currency kind, double amount, EarnSource source)
+    {
+        if (kind == Currency.Gold) balance += amount;
+        else balanceCrystal += amount;
+        if (amount > 0) Stats()?.Earned(kind, amount, source);
+    }
+
+    /// <summary>
+    /// Takes <paramref name="amount"/> from the balance of <paramref name="kind"/> when the balance reaches it and
+    /// counts it as spent on <paramref name="sink"/>; every purchase of the game comes through here. False, taking
+    /// nothing, when the balance is short or the amount is no price (below zero, or not a number).
+    /// </summary>
+    public bool Spend(Currency kind, double amount, SpendSink sink)
+    {
+        ref var held = ref kind == Currency.Gold ? ref balance : ref balanceCrystal;
+        if (!(amount >= 0) || !(held >= amount)) return false;
+        held -= amount;
+        Stats()?.Spent(kind, amount, sink);
+        return true;
+    }
+
+    private Statistics? _stats;
+
+    private Statistics? Stats() => _stats ??= Owner.GetComponent<Statistics>();
+
     public string digitInTextBalance(double digitF) => ShortNumberText.Format(digitF);
 
     public void afk() => Log($"game started, local time {Platform.WallClock.LocalNow:yyyy-MM-dd HH:mm:ss}");
@@ -151,15 +181,15 @@ public sealed class Game : Component
     public bool Save() => _keeper?.Save() ?? false;
 
     // The crystal packs of the currency section: each adds its crystals at once, for nothing, without a view.
-    public void _5crystalBuyGP() => balanceCrystal += 5;
-    public void _10crystalBuyGP() => balanceCrystal += 10;
-    public void _20crystalBuyGP() => balanceCrystal += 20;
-    public void _50crystalBuyGP() => balanceCrystal += 50;
-    public void _100crystalBuyGP() => balanceCrystal += 100;
-    public void _250crystalBuyGP() => balanceCrystal += 250;
-    public void _500crystalBuyGP() => balanceCrystal += 500;
-    public void _1000crystalBuyGP() => balanceCrystal += 1000;
-    public void _2000crystalBuyGP() => balanceCrystal += 2000;
-    public void _5000crystalBuyGP() => balanceCrystal += 5000;
-    public void _10000crystalBuyGP() => balanceCrystal += 10000;
+    public void _5crystalBuyGP() => Earn(Currency.Crystals, 5, EarnSource.CurrencyPack);
+    public void _10crystalBuyGP() => Earn(Currency.Crystals, 10, EarnSource.CurrencyPack);
+    public void _20crystalBuyGP() => Earn(Currency.Crystals, 20, EarnSource.CurrencyPack);
+    public void _50crystalBuyGP() => Earn(Currency.Crystals, 50, EarnSource.CurrencyPack);
+    public void _100crystalBuyGP() => Earn(Currency.Crystals, 100, EarnSource.CurrencyPack);
+    public void _250crystalBuyGP() => Earn(Currency.Crystals, 250, EarnSource.CurrencyPack);
+    public void _500crystalBuyGP() => Earn(Currency.Crystals, 500, EarnSource.CurrencyPack);
+    public void _1000crystalBuyGP() => Earn(Currency.Crystals, 1000, EarnSource.CurrencyPack);
+    public void _2000crystalBuyGP() => Earn(Currency.Crystals, 2000, EarnSource.CurrencyPack);
+    public void _5000crystalBuyGP() => Earn(Currency.Crystals, 5000, EarnSource.CurrencyPack);
+    public void _10000crystalBuyGP() => Earn(Currency.Crystals, 10000, EarnSource.CurrencyPack);
 }

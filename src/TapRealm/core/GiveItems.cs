@@ -14,8 +14,8 @@ public sealed class GiveItems : Component
 
     private Game G => GameScript ?? throw new InvalidOperationException("GiveItems needs the Game on the object tagged MainCamera");
 
-    public void GoldBalance(double count) => G.balance += count;
-    public void CrystalBalance(double count) => G.balanceCrystal += count;
+    public void GoldBalance(double count, EarnSource source = EarnSource.Grant) => G.Earn(Currency.Gold, count, source);
+    public void CrystalBalance(double count, EarnSource source = EarnSource.Grant) => G.Earn(Currency.Crystals, count, source);
 
     public void Chest1(int count) => G.AddChests(0, count);
     public void Chest2(int count) => G.AddChests(1, count);

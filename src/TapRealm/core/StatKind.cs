@@ -1,6 +1,7 @@
 namespace TapRealm.Core;
 
-/// <summary>What the statistics count; the order is that of the statistics panel.</summary>
+/// <summary>What the statistics count; the order is that of the statistics panel, which shows the kinds up to
+/// <see cref="PlaySeconds"/>. Those after it are kept and saved, not shown.</summary>
 public enum StatKind
 {
     Taps,
@@ -16,4 +17,6 @@ public enum StatKind
     FreeChestSpins,
     AdvertsWatched,
     PlaySeconds,
+    GoldSpent,
+    CrystalsSpent,
 }

@@ -8,6 +8,7 @@ public sealed class StatTotals
     [
         "taps", "defeats", "bossesWon", "bossesLost", "goldEarned", "crystalsEarned", "heroesBought",
         "heroLevelsBought", "potionsUsed", "chestsOpened", "freeChestSpins", "advertsWatched", "playSeconds",
+        "goldSpent", "crystalsSpent",
     ];
 
     private readonly double[] _values = new double[Keys.Length];

@@ -9,9 +9,10 @@ namespace TapRealm.Core;
 /// The player's statistics, kept in stats.json beside the save: totals of all runs and of this run, and a time
 /// series sampled once a minute of play (see <see cref="StatSeries"/>). Created: reads stats.json; a missing one
 /// starts afresh, a damaged one is kept aside and starts afresh (the save is never touched). Every frame: adds the
-/// play time and the gold and crystals that came in, and takes a sample when a minute of play has passed. Events
-/// are counted by their own code through <see cref="Count"/>. <see cref="SaveKeeper"/> puts the file into the store
-/// whenever it puts the record there, so it is written, and backed up, with every save.
+/// play time and takes a sample when a minute of play has passed. Events are counted by their own code through
+/// <see cref="Count"/>; earnings and spendings by <see cref="Game.Earn"/> and <see cref="Game.Spend"/>, as they
+/// happen. <see cref="SaveKeeper"/> puts the file into the store whenever it puts the record there, so it is
+/// written, and backed up, with every save.
 /// </summary>
 public sealed class Statistics : Component
 {
@@ -29,9 +30,8 @@ public sealed class Statistics : Component
     private Game? _game;
     private GoldIncome? _income;
     private Click? _click;
-    private double _lastBalance;
-    private double _lastCrystals;
     private double _sinceSample;
+    private bool _afresh = true;
     private StatSeries? _handedOver;   // the copy last given to the store; never changed after
     private long _handedOverVersion = -1;
 
@@ -44,6 +44,29 @@ public sealed class Statistics : Component
         Lifetime.Add(kind, amount);
         Run.Add(kind, amount);
     }
+
+    /// <summary>A payout, as <see cref="Game.Earn"/> reports it.</summary>
+    internal void Earned(Currency kind, double amount, EarnSource source)
+    {
+        Add(kind == Currency.Gold ? StatKind.GoldEarned : StatKind.CrystalsEarned, amount);
+        _earnedBy[(int)kind, (int)source] += amount;
+    }
+
+    /// <summary>A purchase, as <see cref="Game.Spend"/> reports it.</summary>
+    internal void Spent(Currency kind, double amount, SpendSink sink)
+    {
+        Add(kind == Currency.Gold ? StatKind.GoldSpent : StatKind.CrystalsSpent, amount);
+        _spentOn[(int)kind, (int)sink] += amount;
+    }
+
+    /// <summary>What <paramref name="source"/> has paid into the balance of <paramref name="kind"/> in this run.</summary>
+    public double EarnedThisRun(Currency kind, EarnSource source) => _earnedBy[(int)kind, (int)source];
+
+    /// <summary>What this run has spent of <paramref name="kind"/> on <paramref name="sink"/>.</summary>
+    public double SpentThisRun(Currency kind, SpendSink sink) => _spentOn[(int)kind, (int)sink];
+
+    private readonly double[,] _earnedBy = new double[2, Enum.GetValues<EarnSource>().Length];
+    private readonly double[,] _spentOn = new double[2, Enum.GetValues<SpendSink>().Length];
 
     protected override void Awake() => Load();
 
@@ -61,6 +84,7 @@ public sealed class Statistics : Component
             return;
         }
         for (var i = 0; i < StatTotals.Keys.Length; i++) Lifetime[(StatKind)i] = c.Lifetime[(StatKind)i];
+        _afresh = false;
         Series = c.Series;
         // Play time goes on from the newest sample, so that new samples follow it.
         if (Series.Last is { } last && Lifetime[StatKind.PlaySeconds] < last.T) Lifetime[StatKind.PlaySeconds] = last.T;
@@ -79,8 +103,10 @@ public sealed class Statistics : Component
         _game = FromMainCamera<Game>();
         _income = Scene.FindComponent<GoldIncome>();
         _click = FindWithTag(Tags.ClickPanel)?.GetComponent<Click>();
-        _lastBalance = _game?.balance ?? 0;
-        _lastCrystals = _game?.balanceCrystal ?? 0;
+        // Before the statistics, the taps of earlier runs were kept only by the tap goals: a fresh start goes on from
+        // their count, so that the taps of all runs do not fall back.
+        if (_afresh && _game?.AchPanel?._clicksAchive_CountUse is { Length: > 0 } taps)
+            Lifetime[StatKind.Taps] = Math.Max(Lifetime[StatKind.Taps], taps.Max());
     }
 
     protected override void Update()
@@ -88,11 +114,6 @@ public sealed class Statistics : Component
         var dt = Clock.DeltaTime;
         Add(StatKind.PlaySeconds, dt);
         if (_game is null) return;
-        // Income and spending meet in the balances; a rise between two frames is income.
-        if (_game.balance > _lastBalance) Add(StatKind.GoldEarned, _game.balance - _lastBalance);
-        _lastBalance = _game.balance;
-        if (_game.balanceCrystal > _lastCrystals) Add(StatKind.CrystalsEarned, _game.balanceCrystal - _lastCrystals);
-        _lastCrystals = _game.balanceCrystal;
         if ((_sinceSample += dt) >= SampleSeconds)
         {
             _sinceSample -= SampleSeconds;
@@ -123,7 +144,7 @@ public sealed class Statistics : Component
         foreach (var o in game.HerosList)
         {
             if (o.GetComponent<HeroScript>() is not { lvl: > 0 } h) continue;
-            sum += (h.baks + h.baks / 100 * game.bonusAtShop[0]) / cycle;
+            sum += h.CycleGold(game.bonusAtShop[0], withPotion: false) / cycle;
         }
         return sum;
     }

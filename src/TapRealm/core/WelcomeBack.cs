@@ -50,7 +50,7 @@ public sealed class WelcomeBack : Component
         if (away < TimeSpan.Zero) Log($"welcome back: the clock is {-away.TotalSeconds:0} s before the last save; nothing is credited");
         if (credit <= 0) return;
         Credited = credit;
-        game.balance += credit;
+        game.Earn(Currency.Gold, credit, EarnSource.WelcomeBack);
         Log($"welcome back: {away.TotalSeconds:0} s away, {ShortNumberText.Format(credit)} gold credited");
         StartSequence(Show(game));
     }

@@ -163,7 +163,7 @@ public sealed class AchiveStatistic : Component
             return;
         }
         var game = GameScript ?? FromMainCamera<Game>();
-        if (game is not null) game.balanceCrystal += reward[i];
+        game?.Earn(Currency.Crystals, reward[i], EarnSource.Achievement);
         claimed[i] = true;
         Log($"achievements: {claim}({i}) paid {reward[i]} crystals");
         // The sparkle burst over the claim control, which the refresh hides.

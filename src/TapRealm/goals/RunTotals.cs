@@ -3,15 +3,14 @@ using TapRealm.Core;
 using TapRealm.Heroes;
 using TapRealm.Platform.SceneGraph;
 using TapRealm.Platform.UI;
-using TapRealm.Tapping;
 
 namespace TapRealm.Goals;
 
 /// <summary>
-/// The main screen's record of the player: taps over all runs (the tap achievements' count), targets defeated,
-/// gold earned and time played in this run, heroes hired, and how many achievements wait to be claimed.
-/// Started: notes the gold the run begins with. Every frame: adds the gold that came in and, while the main
-/// screen is in view, refreshes the labels, assigning a text only when it changed.
+/// The main screen's record of the player: taps over all runs, targets defeated, gold earned and time played in
+/// this run (the same totals the statistics panel shows, read from <see cref="Statistics"/>), heroes hired, and
+/// how many achievements wait to be claimed. Every frame, while the main screen is in view: refreshes the labels,
+/// assigning a text only when it changed.
 /// </summary>
 public sealed class RunTotals : Component
 {
@@ -22,51 +21,35 @@ public sealed class RunTotals : Component
     internal TextLabel? _playTime;
     internal TextLabel? _claimable;
     internal SceneObject? _claimableBadge;
-    internal Click? _click;
 
     private Game? _game;
+    private Statistics? _stats;
     private AchiveStatistic? _achievements;
-    private double _lastBalance;
-
-    /// <summary>Gold that came in during this run; spending does not lower it.</summary>
-    public double GoldEarned { get; private set; }
 
     protected override void Start()
     {
         _game = FromMainCamera<Game>();
+        _stats = FromMainCamera<Statistics>();
         _achievements = _game?.AchPanel;
-        _lastBalance = _game?.balance ?? 0;
     }
 
     protected override void Update()
     {
-        if (_game is null) return;
-        // Income and spending meet in the balance; a rise between two frames is income.
-        if (_game.balance > _lastBalance) GoldEarned += _game.balance - _lastBalance;
-        _lastBalance = _game.balance;
+        if (_game is null || _stats is null) return;
         if (!InView()) return; // the labels of a screen nobody sees wait until it comes into view
 
         Span<char> buf = stackalloc char[32];
-        if (_taps is not null) _taps.SetText(Whole(AllTimeTaps(), buf));
-        if (_defeats is not null && _click is not null) _defeats.SetText(Whole(_click.Defeats, buf));
-        if (_goldEarned is not null) _goldEarned.SetText(buf[..ShortNumberText.Format(GoldEarned, buf)]);
+        if (_taps is not null) _taps.SetText(Whole((long)_stats.Lifetime[StatKind.Taps], buf));
+        if (_defeats is not null) _defeats.SetText(Whole((long)_stats.Run[StatKind.Defeats], buf));
+        if (_goldEarned is not null) _goldEarned.SetText(buf[..ShortNumberText.Format(Math.Floor(_stats.Run[StatKind.GoldEarned]), buf)]);
         if (_heroes is not null) _heroes.SetText(HeroesText(buf));
-        if (_playTime is not null) _playTime.SetText(Duration(Clock.Time, buf));
+        if (_playTime is not null) _playTime.SetText(Duration(_stats.Run[StatKind.PlaySeconds], buf));
         var ready = Claimable();
         _claimableBadge?.SetActive(ready > 0);
         if (_claimable is not null) _claimable.SetText(Whole(ready, buf));
     }
 
     private bool InView() => Scene.Camera is not { } camera || Math.Abs(camera.Transform.Position.X - Transform.Position.X) < 1080;
-
-    /// <summary>Every counted tap of every run: the count of the tap goal with the highest target, which no
-    /// player reaches, so it is never held at its target.</summary>
-    public long AllTimeTaps()
-    {
-        var counts = _achievements?._clicksAchive_CountUse;
-        if (counts is null || counts.Length == 0) return 0;
-        return counts.Max();
-    }
 
     /// <summary>Goals that are complete and not yet claimed.</summary>
     public int Claimable()

@@ -39,7 +39,7 @@ public sealed class GoldIncome : Component
         {
             var h = _heroes[i];
             if (!(h.lvl > 0)) continue;
-            sum += (h.Time_baks + (h.baks + h.baks / 100 * game.bonusAtShop[0])) / h.CycleSeconds;
+            sum += h.CycleGold(game.bonusAtShop[0]) / h.CycleSeconds;
         }
         PerSecond = sum;
         if (Text is null || (sum.Equals(_shown) && game.Language == _shownLanguage)) return;

@@ -137,18 +137,9 @@ public sealed class HeroScript : Component, ILanguageListener
     /// <summary>The first purchase.</summary>
     public void buyHero()
     {
-        var game = GameScript!;
-        if (!(game.balance >= priceBuyHero))
-        {
-            NoGold();
-            return;
-        }
-        Sounds()?.PlaySound(SoundEffect.HeroBought);
-        game.balance -= priceBuyHero;
-        lvl += 1;
-        Statistics.Count(Scene, StatKind.HeroesBought);
+        if (Buy(priceBuyHero, 1, first: true) == 0) return;
         baks = dps = priceBuyHero / 100;
-        game.AchPanel?.PlusHeros();
+        GameScript!.AchPanel?.PlusHeros();
         UpdateInfoHero();
         CheckSecret();
 
@@ -193,21 +184,8 @@ public sealed class HeroScript : Component, ILanguageListener
     public void BuyLevels(int levels)
     {
         if (levels < 1) return;
-        var game = GameScript!;
-        if (!(game.balance >= PriceOf(levels)))
-        {
-            NoGold();
-            return;
-        }
-        Sounds()?.PlaySound(SoundEffect.LevelBought);
         var from = lvl;
-        for (var i = 0; i < levels && game.balance >= price; i++)
-        {
-            game.balance -= price;
-            Grow();
-            lvl += 1;
-            Statistics.Count(Scene, StatKind.HeroLevelsBought);
-        }
+        if (Buy(PriceOf(levels), levels, first: false) == 0) return;
         UpdateInfoHero();
         var inv = CultureInfo.CurrentCulture;
         Log("Levels: " + from.ToString(inv) + " to " + lvl.ToString(inv) + ", Prise: " + price.ToString(inv) + ", Baks: " +
@@ -231,21 +209,45 @@ public sealed class HeroScript : Component, ILanguageListener
     /// <summary>One level-up, at the current price.</summary>
     public void buy1()
     {
-        var game = GameScript!;
-        if (!(game.balance >= price))
-        {
-            NoGold();
-            return;
-        }
-        Sounds()?.PlaySound(SoundEffect.LevelBought);
-        game.balance -= price;
-        Grow();
-        lvl += 1;
-        Statistics.Count(Scene, StatKind.HeroLevelsBought);
+        if (Buy(price, 1, first: false) == 0) return;
         UpdateInfoHero();
         var inv = CultureInfo.CurrentCulture;
         Log("Level: " + lvl.ToString(inv) + ", Prise: " + price.ToString(inv) + ", Baks: " + baks.ToString(inv) +
             ", Dps: " + dps.ToString(inv));
+    }
+
+    /// <summary>
+    /// The pay, sound and count steps of every purchase: refused with the notice, buying nothing, when the gold
+    /// does not reach <paramref name="total"/>; otherwise the purchase's sound, then up to <paramref name="levels"/>
+    /// levels, each paid at the price it has then (the hire, or the next level-up), raised and counted.
+    /// Returns the levels bought.
+    /// </summary>
+    private int Buy(double total, int levels, bool first)
+    {
+        var game = GameScript!;
+        if (!(game.balance >= total))
+        {
+            NoGold();
+            return 0;
+        }
+        Sounds()?.PlaySound(first ? SoundEffect.HeroBought : SoundEffect.LevelBought);
+        var bought = 0;
+        while (bought < levels && game.Spend(Currency.Gold, first ? priceBuyHero : price, first ? SpendSink.HeroHire : SpendSink.HeroLevel))
+        {
+            if (!first) Grow();
+            lvl += 1;
+            Statistics.Count(Scene, first ? StatKind.HeroesBought : StatKind.HeroLevelsBought);
+            bought++;
+        }
+        return bought;
+    }
+
+    /// <summary>The gold one production cycle pays: the hero's own with the gold bonus (percent), and while a gold
+    /// potion runs its extra, unless <paramref name="withPotion"/> is false.</summary>
+    public double CycleGold(double goldBonus, bool withPotion = true)
+    {
+        var own = baks + baks / 100 * goldBonus;
+        return withPotion ? Time_baks + own : own;
     }
 
     protected override void FixedUpdate()
@@ -256,8 +258,8 @@ public sealed class HeroScript : Component, ILanguageListener
         if (times < time) return;
         times = 0; // the overshoot is dropped, not carried into the next cycle
         var game = GameScript!;
-        var gold = Time_baks + (baks + baks / 100 * game.bonusAtShop[0]);
-        game.balance += gold;
+        var gold = CycleGold(game.bonusAtShop[0]);
+        game.Earn(Currency.Gold, gold, EarnSource.HeroCycle);
         if (_plusBaks is null || _parentLine is null) return;
         _plusBaksPool ??= new ViewPool(_plusBaks);
         var label = _plusBaksPool.Take(_parentLine);

@@ -17,9 +17,6 @@ public sealed class PotionsController : Component
 {
     public const double EffectSeconds = 60;
 
-    /// <summary>The heroes' production period without potions, before the speed bonus.</summary>
-    public const float BaseCycle = 3f;
-
     /// <summary>Speed grades: the period becomes this share (in percent) of what it was.</summary>
     public static readonly float[] SpeedPercent = [90, 75, 50, 25];
 
@@ -148,7 +145,7 @@ public sealed class PotionsController : Component
     private double HeroPeriod()
     {
         foreach (var hero in Heroes()) return hero.time;
-        return BaseCycle;
+        return HeroScript.BaseCycle;
     }
 
     private static void Countdown(List<SceneObject> slots)
@@ -163,7 +160,7 @@ public sealed class PotionsController : Component
         yield return Wait.Seconds(EffectSeconds);
         // Back to the base period less the speed bonus, so a bonus bought meanwhile applies now.
         var bonus = gameScript?.bonusAtShop[1] ?? 0f;
-        foreach (var hero in Heroes()) hero.time = BaseCycle - bonus;
+        foreach (var hero in Heroes()) hero.time = HeroScript.BaseCycle - bonus;
         _activePotions_Speed = false;
     }
 
@@ -198,7 +195,7 @@ public sealed class PotionsController : Component
             {
                 if (hero.lvl <= 0) continue;
                 hero.Time_baks = hero.baks * share;
-                if (grade != 2 && gameScript is not null) gameScript.balance += hero.Time_baks;
+                if (grade != 2) gameScript?.Earn(Currency.Gold, hero.Time_baks, EarnSource.GoldPotion);
             }
             yield return Wait.Seconds(HeroPeriod());
         }

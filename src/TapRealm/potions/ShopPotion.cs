@@ -26,6 +26,6 @@ public sealed class ShopPotion : Component
     public void BuyPotion()
     {
         if (gameScript is null || (uint)index >= (uint)gameScript.potions.Length) return;
-        if (ShopPurchase.PayAtLeast(gameScript, prise)) gameScript.potions[index] += 1;
+        if (ShopPurchase.PayAtLeast(gameScript, prise, SpendSink.Potion)) gameScript.potions[index] += 1;
     }
 }

@@ -26,7 +26,6 @@ public static class MainScreenBuilder
         var screen = ctx.Screens[2];
         var panel = Picture(screen, "MainMenuPanel", GameArt.Panel, new Vector2(0, 325), new Vector2(1000, 540)).Owner;
         var totals = panel.AddComponent<RunTotals>();
-        totals._click = ctx.Scene.GetService<Battle.BattleScene>()?.Click;
         Label(panel, "Heading", GameTexts.YourRealm, new Vector2(0, 212), new Vector2(900, 70), 50, GameFonts.Bold,
             Palette.Cream, outline: Palette.Ink);
 

@@ -84,7 +84,7 @@ public sealed class BonusShop : Component, ILanguageListener
         _fillPanelTextDMG?.SetText(LevelText(levels[2]));
         WritePrices();
         _bonusGold?.SetText("+" + Number(levels[0]) + "%");
-        _bonusSpeed?.SetText(Number(3 - levels[1]) + GameTexts.OfThreeSeconds.For(G.Language));
+        _bonusSpeed?.SetText(Number(HeroScript.BaseCycle - levels[1]) + GameTexts.OfThreeSeconds.For(G.Language));
         _bonusDMG?.SetText("+" + Number(levels[2]) + "%");
         SetFill(_fillPanelGold, 0);
         SetFill(_fillPanelSpeed, 0);
@@ -94,7 +94,7 @@ public sealed class BonusShop : Component, ILanguageListener
 
     public void LanguageChanged(string language)
     {
-        if (GameScript is not null) _bonusSpeed?.SetText(Number(3 - GameScript.bonusAtShop[1]) + GameTexts.OfThreeSeconds.For(language));
+        if (GameScript is not null) _bonusSpeed?.SetText(Number(HeroScript.BaseCycle - GameScript.bonusAtShop[1]) + GameTexts.OfThreeSeconds.For(language));
     }
 
     private Game G => GameScript ?? throw new InvalidOperationException("the bonus shop needs the Game on the object tagged MainCamera");
@@ -146,12 +146,11 @@ public sealed class BonusShop : Component, ILanguageListener
     private bool Pay(int bonus, double price)
     {
         if (G.bonusLevel[bonus] > MaxLevel - 1) return false;
-        if (G.balanceCrystal < price)
+        if (!G.Spend(Currency.Crystals, price, SpendSink.BonusShop))
         {
             NoCrystal();
             return false;
         }
-        G.balanceCrystal -= price;
         _sm?.PlaySound(SoundEffect.LevelBought);
         return true;
     }
@@ -177,7 +176,7 @@ public sealed class BonusShop : Component, ILanguageListener
     {
         _bonusSpeedPrice *= PriceGrowth;
         G.bonusAtShop[1] += SpeedPerLevel;
-        _bonusSpeed?.SetText(Number(3 - G.bonusAtShop[1]) + GameTexts.OfThreeSeconds.For(G.Language));
+        _bonusSpeed?.SetText(Number(HeroScript.BaseCycle - G.bonusAtShop[1]) + GameTexts.OfThreeSeconds.For(G.Language));
         _priceSpeed?.SetText(digitInTextBalance(_bonusSpeedPrice));
         AddFill(_fillPanelSpeed);
         // A running speed potion puts every hero back to 3 s less the bonus when it ends, new level included.

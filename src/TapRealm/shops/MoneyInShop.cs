@@ -39,13 +39,13 @@ public sealed class MoneyInShop : Component
 
     private void Gold(int pack, int count)
     {
-        G.balance += count;
+        G.Earn(Currency.Gold, count, EarnSource.CurrencyPack);
         CreateBuyView(pack < G.GoldSprite.Length ? G.GoldSprite[pack] : null, count);
     }
 
     private void Gem(int pack, int count)
     {
-        G.balanceCrystal += count;
+        G.Earn(Currency.Crystals, count, EarnSource.CurrencyPack);
         CreateBuyView(pack < G.CrystalSprite.Length ? G.CrystalSprite[pack] : null, count);
     }
 

@@ -111,8 +111,8 @@ public sealed class Click : Component
     private void Pay(Game game, double gold, double crystal, int chest, int potion)
     {
         game.levelProgress += _exp;
-        game.balance += gold + gold / 100 * game.bonusAtShop[0];
-        game.balanceCrystal += crystal;
+        game.Earn(Currency.Gold, gold + gold / 100 * game.bonusAtShop[0], EarnSource.Defeat);
+        game.Earn(Currency.Crystals, crystal, EarnSource.Defeat);
         // Drawn even when nothing is added, so the random sequence does not depend on the amounts.
         game.AddChests(Random.Range(0, game.chests.Length), chest);
         game.AddPotions(Random.Range(0, game.potions.Length), potion);

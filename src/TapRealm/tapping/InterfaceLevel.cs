@@ -90,8 +90,8 @@ public sealed class InterfaceLevel : Component, ILanguageListener
         var game = FromMainCamera<Game>();
         if (game is null) return;
         var vip = game.Status == 1;
-        game.balance += vip ? _goldVip : _gold;
-        game.balanceCrystal += vip ? _crystalVip : _crystal;
+        game.Earn(Currency.Gold, vip ? _goldVip : _gold, EarnSource.Boss);
+        game.Earn(Currency.Crystals, vip ? _crystalVip : _crystal, EarnSource.Boss);
         game.AddChests(Random.Range(0, game.chests.Length), vip ? _chestVip : _chest);
         game.AddPotions(Random.Range(0, game.potions.Length), vip ? _potionVip : _potion);
     }

@@ -26,7 +26,7 @@ public class MainScreenTests
         w.Frames(2);
         Assert.Equal("3", totals._taps!.Text);
         Assert.Equal("3", totals._defeats!.Text);
-        Assert.Equal(120 + card.Hero.priceBuyHero, totals.GoldEarned);
+        Assert.Equal("120", totals._goldEarned!.Text);              // the defeats' gold; the gold handed over above is no payout
         Assert.Equal("1/31", totals._heroes!.Text);
         Assert.Equal("1", totals._claimable!.Text);               // the first hero goal is complete
         Assert.True(totals._claimableBadge!.ActiveSelf);

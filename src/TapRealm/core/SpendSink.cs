@@ -1,0 +1,11 @@
+namespace TapRealm.Core;
+
+/// <summary>What a balance is spent on; every purchase goes through <see cref="Game.Spend"/>.</summary>
+public enum SpendSink
+{
+    HeroHire,
+    HeroLevel,
+    Potion,
+    Chest,
+    BonusShop,
+}
