@@ -192,6 +192,8 @@ public class EarnSpendTests
         var potionPrice = w.B.Battle.Balance.potionPrices[0];
         game.balance = card.Hero.priceBuyHero;
         game.balanceCrystal = potionPrice;
+        w.Frames(1);
+        var (gold, crystals) = (stats.Run[StatKind.GoldEarned], stats.Run[StatKind.CrystalsEarned]);
 
         w.Press(w.B.Battle.TapButton);                      // +40 gold, +5 crystals
         w.B.Chests.Shop.Potions[0].QuickBuy.Click();        // the potion's price in crystals
@@ -199,7 +201,7 @@ public class EarnSpendTests
         w.Frames(1);
 
         Assert.Equal((40.0, 5.0), (game.balance, game.balanceCrystal));
-        Assert.Equal((40.0, 5.0), (stats.Run[StatKind.GoldEarned], stats.Run[StatKind.CrystalsEarned]));
+        Assert.Equal((40.0, 5.0), (stats.Run[StatKind.GoldEarned] - gold, stats.Run[StatKind.CrystalsEarned] - crystals));
         Assert.Equal((card.Hero.priceBuyHero, (double)potionPrice), (stats.Run[StatKind.GoldSpent], stats.Run[StatKind.CrystalsSpent]));
         Assert.Equal(card.Hero.priceBuyHero, stats.SpentThisRun(Currency.Gold, SpendSink.HeroHire));
         Assert.Equal(potionPrice, stats.SpentThisRun(Currency.Crystals, SpendSink.Potion));
