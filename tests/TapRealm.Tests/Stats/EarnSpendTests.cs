@@ -269,4 +269,24 @@ public class EarnSpendTests
         return (m.Groups[1].Success ? int.Parse(m.Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture) * 60 : 0)
             + (m.Groups[2].Success ? int.Parse(m.Groups[2].Value, System.Globalization.CultureInfo.InvariantCulture) : 0);
     }
+
+    [Theory]
+    [InlineData(false, 500)] // a save from before the statistics: the tap goals' count carries on
+    [InlineData(true, 4)]    // the statistics' own count stands
+    public void The_taps_of_all_runs_go_on_from_the_tap_goals_only_when_the_statistics_start_afresh(bool keepStats, double taps)
+    {
+        using var first = new TestWorld().Started();
+        EasyTarget(first);
+        for (var i = 0; i < 4; i++) first.Press(first.B.Battle.TapButton);
+        Array.Fill(first.B.Achievements._clicksAchive_CountUse, 500);
+        first.Scene.SendQuit();
+        first.Prefs.WaitForWrites(TimeSpan.FromSeconds(10));
+        if (!keepStats) File.Delete(Path.Combine(first.DataDir, Statistics.FileName));
+
+        using var w = first.Restart().Started();
+        w.Scene.FindComponent<MenuScript>()!.camMain();
+        w.Frames(2);
+        Assert.Equal(taps, Stats(w).Lifetime[StatKind.Taps]);
+        Assert.Equal(taps.ToString(System.Globalization.CultureInfo.InvariantCulture), w.B.Main.Totals._taps!.Text);
+    }
 }
