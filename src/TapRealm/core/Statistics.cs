@@ -65,8 +65,8 @@ public sealed class Statistics : Component
     /// <summary>What this run has spent of <paramref name="kind"/> on <paramref name="sink"/>.</summary>
     public double SpentThisRun(Currency kind, SpendSink sink) => _spentOn[(int)kind, (int)sink];
 
-    private readonly double[,] _earnedBy = new double[2, Enum.GetValues<EarnSource>().Length];
-    private readonly double[,] _spentOn = new double[2, Enum.GetValues<SpendSink>().Length];
+    private readonly double[,] _earnedBy = new double[Enum.GetValues<Currency>().Length, Enum.GetValues<EarnSource>().Length];
+    private readonly double[,] _spentOn = new double[Enum.GetValues<Currency>().Length, Enum.GetValues<SpendSink>().Length];
 
     protected override void Awake() => Load();
 
