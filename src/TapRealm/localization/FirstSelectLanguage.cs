@@ -39,4 +39,8 @@ public sealed class FirstSelectLanguage : Component
     }
 
     public void Destr() => Destroy(Owner);
+
+    protected internal override void Awake() => Log("panel: language choice shown");
+
+    protected internal override void OnDestroy() => Log("panel: language choice closed");
 }

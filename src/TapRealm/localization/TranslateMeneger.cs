@@ -76,6 +76,7 @@ public sealed class TranslateMeneger : Component
         }
 
         LanguageSweep.Apply(Scene, lang);
+        Log($"language: {lang}");
     }
 
     public string GetAnyTranslate(int a) => IsRussian ? _anyTranslateRus[a] : _anyTranslateEng[a];

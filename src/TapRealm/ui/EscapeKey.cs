@@ -52,10 +52,16 @@ public sealed class EscapeKey : Component
             PromptTexts[i].SetText(PromptLines[i].For(language));
         Prompt.SetActive(true);
         _openedFrame = Clock.FrameCount;
+        Log("panel: quit prompt shown");
     }
 
     /// <summary>Closes the prompt; the game goes on.</summary>
-    public void Stay() => Prompt?.SetActive(false);
+    public void Stay()
+    {
+        if (!PromptOpen) return;
+        Prompt!.SetActive(false);
+        Log("panel: quit prompt hidden");
+    }
 
     /// <summary>Asks the host to end the run; it saves on the way out.</summary>
     public void Quit()

@@ -43,7 +43,13 @@ public sealed class HotkeysOverlay : Component
         var language = Scene.FromMainCamera<Game>()?.Language;
         for (var i = 0; i < Texts.Length && i < Lines.Length; i++) Texts[i].SetText(Lines[i].For(language));
         Panel.SetActive(true);
+        Log("panel: keys shown");
     }
 
-    public void Hide() => Panel?.SetActive(false);
+    public void Hide()
+    {
+        if (!IsOpen) return;
+        Panel!.SetActive(false);
+        Log("panel: keys hidden");
+    }
 }

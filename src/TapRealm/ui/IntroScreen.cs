@@ -25,6 +25,8 @@ public sealed class IntroScreen : Component
     /// <summary>Also the intro's click handler.</summary>
     public void Close()
     {
-        if (Owner.ActiveSelf) Owner.SetActive(false);
+        if (!Owner.ActiveSelf) return;
+        Owner.SetActive(false);
+        Log("intro: closed");
     }
 }

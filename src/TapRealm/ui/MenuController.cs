@@ -54,9 +54,14 @@ public sealed class MenuController : Component
 
     private void FromBackMenu(SceneObject? panel)
     {
-        _backMenuPanel?.SetActive(false);
+        if (_backMenuPanel is { ActiveSelf: true }) Flip(_backMenuPanel);
         Flip(panel);
     }
 
-    private static void Flip(SceneObject? panel) => panel?.SetActive(!panel.ActiveSelf);
+    private void Flip(SceneObject? panel)
+    {
+        if (panel is null) return;
+        panel.SetActive(!panel.ActiveSelf);
+        Log($"panel: {panel.Name} {(panel.ActiveSelf ? "shown" : "hidden")}");
+    }
 }

@@ -10,11 +10,15 @@ namespace TapRealm.UI;
 /// Slides the camera between the four screens. Started: takes the check points' positions and opens the
 /// hero attack screen. A screen operation marks its navigation image at once; every frame the running slide
 /// eases the camera toward its target and snaps it there when the rounded x reaches the stop coordinate.
+/// The log says which screen was chosen and when its slide has ended, so a driver of the real window can wait
+/// for the screen rather than guess at pixels.
 /// </summary>
 public sealed class MenuScript : Component
 {
     /// <summary>Screens left to right, as the navigation bar and the number keys order them.</summary>
     public const int Inventory = 0, HeroAttackScreen = 1, MainScreen = 2, ShopScreen = 3;
+
+    private static readonly string[] Names = ["0 inventory", "1 hero attack", "2 main", "3 shop"];
 
     private static readonly Color32 Current = new(255, 255, 255, 0);
     private static readonly Color32 Veiled = new(0, 0, 0, 70);
@@ -80,15 +84,16 @@ public sealed class MenuScript : Component
     {
         // The shop slide heads for the hero attack check point and the hero attack slide for the shop's:
         // the scene places those two check points accordingly.
-        if (moveCamInv) Slide(invEndVector, -2 * resX, ref moveCamInv);
-        if (moveCamShop) Slide(HeroAttackEndVector, resX, ref moveCamShop);
-        if (moveCamMain) Slide(mainEndVector, 0, ref moveCamMain);
-        if (moveCamHeroAttack) Slide(shopEndVector, -resX, ref moveCamHeroAttack);
+        if (moveCamInv) Slide(invEndVector, -2 * resX, ref moveCamInv, Inventory);
+        if (moveCamShop) Slide(HeroAttackEndVector, resX, ref moveCamShop, ShopScreen);
+        if (moveCamMain) Slide(mainEndVector, 0, ref moveCamMain, MainScreen);
+        if (moveCamHeroAttack) Slide(shopEndVector, -resX, ref moveCamHeroAttack, HeroAttackScreen);
     }
 
     private void Switch(int screen)
     {
         CurrentScreen = screen;
+        Log($"screen: {Names[screen]} chosen");
         moveCamInv = screen == Inventory;
         moveCamHeroAttack = screen == HeroAttackScreen;
         moveCamMain = screen == MainScreen;
@@ -106,7 +111,7 @@ public sealed class MenuScript : Component
         if (image is not null) image.Color = current ? Current : Veiled;
     }
 
-    private void Slide(Vector3 target, double stop, ref bool flag)
+    private void Slide(Vector3 target, double stop, ref bool flag, int screen)
     {
         if (cam is null) return;
         var t = Math.Clamp(Clock.DeltaTime * 20f, 0f, 1f);
@@ -117,6 +122,7 @@ public sealed class MenuScript : Component
         {
             SetPosition(cam, target);
             flag = false;
+            Log($"screen: {Names[screen]} in view");
         }
     }
 
