@@ -18,7 +18,7 @@ public sealed class MenuScript : Component
     /// <summary>Screens left to right, as the navigation bar and the number keys order them.</summary>
     public const int Inventory = 0, HeroAttackScreen = 1, MainScreen = 2, ShopScreen = 3;
 
-    private static readonly string[] Names = ["0 inventory", "1 hero attack", "2 main", "3 shop"];
+    private static readonly string[] Names = ["inventory", "hero attack", "main", "shop"];
 
     private static readonly Color32 Current = new(255, 255, 255, 0);
     private static readonly Color32 Veiled = new(0, 0, 0, 70);
@@ -93,7 +93,7 @@ public sealed class MenuScript : Component
     private void Switch(int screen)
     {
         CurrentScreen = screen;
-        Log($"screen: {Names[screen]} chosen");
+        Log($"screen: {screen} chosen ({Names[screen]})");
         moveCamInv = screen == Inventory;
         moveCamHeroAttack = screen == HeroAttackScreen;
         moveCamMain = screen == MainScreen;
@@ -122,7 +122,7 @@ public sealed class MenuScript : Component
         {
             SetPosition(cam, target);
             flag = false;
-            Log($"screen: {Names[screen]} in view");
+            Log($"screen: {screen} in view ({Names[screen]})");
         }
     }
 

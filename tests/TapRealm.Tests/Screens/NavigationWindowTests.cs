@@ -18,36 +18,35 @@ public class NavigationWindowTests
         {
             using var game = GameProcess.Start(dir);
             game.StartPlaying("nav");
-            var start = game.Shoot("nav-0-start");
 
-            var previous = start;
+            // Whether a step reached its screen is what the game says; the shots, taken once the slide has
+            // ended, show that each screen looks like no other (an animation on one cannot make two alike).
             var screens = new Dictionary<int, Shot>();
             foreach (var button in new[] { 0, 2, 3, 1 })
             {
-                var name = $"nav-{screens.Count + 1}-button{button}";
-                Shot? shot = null;
-                // A click that falls in a long frame can be lost; a second press of the same button does no harm.
-                for (var attempt = 0; attempt < 3 && shot is null; attempt++)
-                {
-                    game.Click(NavButton(button).X, NavButton(button).Y);
-                    shot = Settled(game, name, s => s.DifferentShare(previous, TitleArea) > 0.02, TimeSpan.FromSeconds(2));
-                }
-                Assert.True(shot is not null, $"button {button}: the view did not change ({GameProcess.ArtifactsDir}/{name}.png)");
-                screens[button] = shot;
-                previous = shot;
+                var mark = game.LogMark;
+                // A second press of the same button does no harm.
+                Assert.True(game.ClickUntilLogged(NavButton(button).X, NavButton(button).Y, $"screen: {button} chosen"),
+                    $"button {button} chose no screen: " + game.Tail());
+                Arrived(game, mark, button, $"button {button}");
+                screens[button] = game.Shoot($"nav-{screens.Count + 1}-button{button}");
             }
 
             for (var a = 0; a < 4; a++)
                 for (var b = a + 1; b < 4; b++)
                     Assert.True(screens[a].DifferentShare(screens[b], TitleArea) > 0.02, $"screens {a} and {b} look alike");
-            Assert.True(screens[1].DifferentShare(start, TitleArea) < 0.01, "back on the hero attack screen it should look as it did");
 
-            // The keys reach the same screens.
+            // The keys reach the same screens, each in one press.
+            var previous = 1;
             foreach (var (key, screen) in new[] { ("4", 3), ("Left", 2), ("1", 0) })
             {
-                game.Key(key);
-                var shot = game.WaitForShot($"nav-key-{key}", s => s.DifferentShare(screens[screen], TitleArea) < 0.01);
-                Assert.True(shot is not null, $"key {key} did not show screen {screen} ({GameProcess.ArtifactsDir}/nav-key-{key}.png)");
+                var mark = game.LogMark;
+                Assert.True(game.KeyAndWaitForLog(key, $"screen: {screen} chosen"), $"key {key} did not choose screen {screen}: " + game.Tail());
+                Arrived(game, mark, screen, $"key {key}");
+                var shot = game.Shoot($"nav-key-{key}");
+                Assert.True(shot.DifferentShare(screens[previous], TitleArea) > 0.02,
+                    $"key {key}: the view still shows screen {previous} ({shot.Path})");
+                previous = screen;
             }
             Assert.Equal(0, game.Terminate(TimeSpan.FromSeconds(20)));
         }
@@ -57,16 +56,13 @@ public class NavigationWindowTests
         }
     }
 
-    /// <summary>Waits until a shot meets <paramref name="changed"/> and the next one looks the same (the slide
-    /// has ended); returns that last shot.</summary>
-    private static Shot? Settled(GameProcess game, string name, Func<Shot, bool> changed, TimeSpan timeout)
+    /// <summary>Waits until the slide to <paramref name="screen"/> has ended, and checks that no other screen
+    /// was chosen on the way.</summary>
+    private static void Arrived(GameProcess game, int mark, int screen, string step)
     {
-        Shot? last = null;
-        return game.WaitForShot(name, s =>
-        {
-            var done = changed(s) && last is not null && s.DifferentShare(last, TitleArea) < 0.001;
-            last = s;
-            return done;
-        }, timeout);
+        Assert.True(game.WaitForLog($"screen: {screen} in view", GameProcess.Patience, mark),
+            $"{step}: the slide to screen {screen} did not end: " + game.Tail());
+        var chosen = game.LogSince(mark).Where(l => l.Contains(" chosen (", StringComparison.Ordinal)).ToList();
+        Assert.All(chosen, l => Assert.Contains($"screen: {screen} chosen", l));
     }
 }

@@ -7,13 +7,22 @@ namespace TapRealm.Tests.Support;
 /// <summary>
 /// The built game running in a real window on the current X display, with a data directory of its own.
 /// Waits for its first frame, takes screenshots of the screen, sends real signals, and keeps the
-/// screenshots under TestResults/screenshots as artifacts.
+/// screenshots under TestResults/screenshots as artifacts. What the game says in its log (the screen it
+/// shows, a panel that opens or closes, the language) is the surest sign that a step has happened: wait for
+/// that with <see cref="WaitForLog(string, TimeSpan, int)"/> and keep pixels for what the pixels are about.
 /// </summary>
 public sealed class GameProcess : IDisposable
 {
     private readonly Process _process;
     private readonly List<string> _stderr = [];
     private readonly object _gate = new();
+    private bool _stderrEnded;
+
+    /// <summary>How long a step waits at most: a loaded machine only makes the game slower.</summary>
+    public static readonly TimeSpan Patience = TimeSpan.FromSeconds(30);
+
+    // How long an act waits for its log line before it is done again (a click in a long frame can be lost).
+    private static readonly TimeSpan RetryAfter = TimeSpan.FromSeconds(5);
 
     private GameProcess(string dataDir, IEnumerable<string> args, (string Name, string? Value)[]? environment = null)
     {
@@ -37,8 +46,12 @@ public sealed class GameProcess : IDisposable
         _process = Process.Start(start) ?? throw new InvalidOperationException("the game did not start");
         _process.ErrorDataReceived += (_, e) =>
         {
-            if (e.Data is null) return;
-            lock (_gate) _stderr.Add(e.Data);
+            lock (_gate)
+            {
+                if (e.Data is null) _stderrEnded = true;
+                else _stderr.Add(e.Data);
+                Monitor.PulseAll(_gate);
+            }
         };
         _process.OutputDataReceived += (_, _) => { };
         _process.BeginErrorReadLine();
@@ -86,25 +99,80 @@ public sealed class GameProcess : IDisposable
         return _process.ExitCode;
     }
 
-    /// <summary>Waits until the game's log says <paramref name="fragment"/>; false on timeout or exit.</summary>
-    public bool WaitForLog(string fragment, TimeSpan timeout)
+    /// <summary>The number of log lines read so far: pass it to <see cref="WaitForLog(string, TimeSpan, int)"/>
+    /// as <c>since</c> to wait for a line said after this moment.</summary>
+    public int LogMark
     {
-        var sw = Stopwatch.StartNew();
-        while (sw.Elapsed < timeout)
+        get
         {
-            if (ErrorLines.Any(l => l.Contains(fragment, StringComparison.Ordinal))) return true;
-            if (_process.HasExited)
+            lock (_gate) return _stderr.Count;
+        }
+    }
+
+    /// <summary>The log lines read after <paramref name="mark"/>.</summary>
+    public IReadOnlyList<string> LogSince(int mark)
+    {
+        lock (_gate) return _stderr.Skip(mark).ToArray();
+    }
+
+    /// <summary>Waits until a log line from <paramref name="since"/> on says <paramref name="fragment"/>; false on
+    /// timeout or once the game has ended without saying it. Wakes at each line, with no polling.</summary>
+    public bool WaitForLog(string fragment, TimeSpan timeout, int since = 0)
+    {
+        var clock = Stopwatch.StartNew();
+        lock (_gate)
+        {
+            for (var next = since; ; )
             {
-                _process.WaitForExit(); // the rest of its output, for the caller's message
-                ErrorLinesAdd($"(the game ended with code {_process.ExitCode})");
-                return ErrorLines.Any(l => l.Contains(fragment, StringComparison.Ordinal));
+                for (; next < _stderr.Count; next++)
+                    if (_stderr[next].Contains(fragment, StringComparison.Ordinal)) return true;
+                var left = timeout - clock.Elapsed;
+                if (_stderrEnded || left <= TimeSpan.Zero) break;
+                Monitor.Wait(_gate, left);
             }
-            Thread.Sleep(50);
+        }
+        if (_process.HasExited)
+        {
+            _process.WaitForExit(); // the rest of its output, for the caller's message
+            ErrorLinesAdd($"(the game ended with code {_process.ExitCode})");
         }
         return false;
     }
 
     public bool WaitForFirstFrame() => WaitForLog("window: first frame drawn", TimeSpan.FromSeconds(60));
+
+    /// <summary>Does <paramref name="act"/> until the log says <paramref name="fragment"/> after it, again every
+    /// few seconds while it does not (so only for an act that does no harm when done twice); false when the
+    /// line has not come within <paramref name="timeout"/> (default <see cref="Patience"/>).</summary>
+    public bool RepeatUntilLogged(Action act, string fragment, TimeSpan? timeout = null)
+    {
+        var mark = LogMark;
+        var clock = Stopwatch.StartNew();
+        var limit = timeout ?? Patience;
+        do
+        {
+            act();
+            var left = limit - clock.Elapsed;
+            if (WaitForLog(fragment, left < RetryAfter ? left : RetryAfter, mark)) return true;
+        } while (clock.Elapsed < limit && !_process.HasExited);
+        return false;
+    }
+
+    /// <summary>Clicks at (x, y) until the log says <paramref name="fragment"/>; see <see cref="RepeatUntilLogged"/>.</summary>
+    public bool ClickUntilLogged(int x, int y, string fragment, TimeSpan? timeout = null) =>
+        RepeatUntilLogged(() => Click(x, y), fragment, timeout);
+
+    /// <summary>Presses <paramref name="key"/> once and waits until the log says <paramref name="fragment"/>
+    /// after it (once only: a second press could do the step twice).</summary>
+    public bool KeyAndWaitForLog(string key, string fragment, TimeSpan? timeout = null)
+    {
+        var mark = LogMark;
+        Key(key);
+        return WaitForLog(fragment, timeout ?? Patience, mark);
+    }
+
+    /// <summary>The last log lines, for a failure message.</summary>
+    public string Tail(int lines = 20) => string.Join('\n', ErrorLines.TakeLast(lines));
 
     /// <summary>The game's window, found by the process id (another game on the display is never taken for it).</summary>
     public string Window => _window ??= Run("xdotool", "search", "--sync", "--pid", Pid.ToString(CultureInfo.InvariantCulture),
@@ -124,7 +192,7 @@ public sealed class GameProcess : IDisposable
         {
             var shot = Capture();
             if (done(shot)) return Keep(shot, name);
-            if (_process.HasExited || sw.Elapsed > (timeout ?? TimeSpan.FromSeconds(15)))
+            if (_process.HasExited || sw.Elapsed > (timeout ?? Patience))
             {
                 Keep(shot, name);
                 return null;
@@ -141,22 +209,22 @@ public sealed class GameProcess : IDisposable
     public Shot ClickAndSettle(int x, int y, string name)
     {
         var before = Capture();
-        for (var attempt = 0; attempt < 3; attempt++)
+        Shot? changed = null;
+        for (var attempt = 0; attempt < 3 && changed is null; attempt++)
         {
             Click(x, y);
-            Shot? last = null;
-            var changed = false;
-            var settled = WaitForShot(name, s =>
-            {
-                changed |= s.DifferentShare(before, s.Whole) > 0.02;
-                var still = last is not null && s.DifferentShare(last, s.Whole) < 0.005;
-                last = s;
-                return changed && still;
-            }, TimeSpan.FromSeconds(4));
-            if (settled is not null) return settled;
-            Assert.False(changed, $"the window did not hold still after the click at ({x}, {y}) ({ArtifactsDir}/{name}.png)");
+            changed = WaitForShot(name, s => s.DifferentShare(before, s.Whole) > 0.02, RetryAfter);
         }
-        throw new InvalidOperationException($"a click at ({x}, {y}) changed nothing ({ArtifactsDir}/{name}.png)");
+        if (changed is null) throw new InvalidOperationException($"a click at ({x}, {y}) changed nothing ({ArtifactsDir}/{name}.png)");
+        var last = changed;
+        var settled = WaitForShot(name, s =>
+        {
+            var still = s.DifferentShare(last, s.Whole) < 0.005;
+            last = s;
+            return still;
+        });
+        Assert.True(settled is not null, $"the window did not hold still after the click at ({x}, {y}) ({ArtifactsDir}/{name}.png)");
+        return settled;
     }
 
     // The window's pixels straight from the X server (no picture file: a PNG costs half a second to write).
@@ -195,43 +263,24 @@ public sealed class GameProcess : IDisposable
     }
 
     // Window pixels of the half-size view, y down, beside the captions: the language choice's English and
-    // Russian buttons and its Continue control (shown, green, once a language is picked).
+    // Russian buttons and its Continue control (shown once a language is picked).
     private static readonly (int X, int Y) English = (150, 500), Russian = (150, 395), Continue = (165, 615);
-
-    private static bool IsYellow((int R, int G, int B) c) => c.R > 200 && c.G > 140 && c.B < 110;
-    private static bool IsGreen((int R, int G, int B) c) => c.G > 150 && c.R < 150 && c.B < 150;
 
     /// <summary>
     /// On a first start: waits for the first frame, ends the intro with Enter (the intro then gives way to the
-    /// language choice), picks the language and continues, each step as soon as the window shows it is ready
-    /// for the next. Fails with the last screenshot when a step does not come.
+    /// language choice), picks the language and continues, each step as soon as the game says the one before
+    /// has happened. Fails with the last log lines when a step does not come.
     /// </summary>
     public void StartPlaying(string name, bool russian = false)
     {
-        Assert.True(WaitForFirstFrame(), "no first frame: " + string.Join('\n', ErrorLines));
-        var language = russian ? Russian : English;
-        Shot? choice = null;
-        for (var i = 0; i < 5 && choice is null; i++)
-        {
-            Key("Return"); // the intro ends at Enter; once it has, the choice shows
-            choice = WaitForShot(name + "-language", s => IsYellow(s.Pixel(language.X, language.Y)), TimeSpan.FromSeconds(3));
-        }
-        Assert.True(choice is not null, $"no language choice after the intro ({ArtifactsDir}/{name}-language.png)");
-        Shot? picked = null;
-        for (var i = 0; i < 5 && picked is null; i++)
-        {
-            Click(language.X, language.Y);
-            picked = WaitForShot(name + "-language-picked", s => IsGreen(s.Pixel(Continue.X, Continue.Y)), TimeSpan.FromSeconds(2));
-        }
-        Assert.True(picked is not null, $"picking the language showed no Continue ({ArtifactsDir}/{name}-language-picked.png)");
-        Shot? playing = null;
-        for (var i = 0; i < 5 && playing is null; i++)
-        {
-            Click(Continue.X, Continue.Y);
-            playing = WaitForShot(name + "-playing", s => !IsGreen(s.Pixel(Continue.X, Continue.Y)) && !IsYellow(s.Pixel(language.X, language.Y)),
-                TimeSpan.FromSeconds(2));
-        }
-        Assert.True(playing is not null, $"the language choice did not close ({ArtifactsDir}/{name}-playing.png)");
+        Assert.True(WaitForFirstFrame(), "no first frame: " + Tail());
+        Assert.True(WaitForLog("panel: language choice shown", Patience), "no language choice on a first start: " + Tail());
+        // The intro ends at Enter (or by itself); Enter on the choice does nothing.
+        Assert.True(RepeatUntilLogged(() => Key("Return"), "intro: closed"), "the intro did not close: " + Tail());
+        var (language, code) = russian ? (Russian, "ru_RU") : (English, "en_EN");
+        Assert.True(ClickUntilLogged(language.X, language.Y, "language: " + code), $"picking {code} did not set it: " + Tail());
+        Assert.True(ClickUntilLogged(Continue.X, Continue.Y, "panel: language choice closed"), "the language choice did not close: " + Tail());
+        Shoot(name + "-playing");
     }
 
     /// <summary>Sends SIGTERM and waits for the exit code.</summary>
