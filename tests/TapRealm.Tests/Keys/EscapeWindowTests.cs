@@ -15,18 +15,19 @@ public class EscapeWindowTests
         {
             using var game = GameProcess.Start(dir);
             game.StartPlaying("esc");
-            var window = game.Window;
 
-            Key(window, "F1");
-            Shot(window, "esc-1-keys");
-            Key(window, "Escape"); // closes the list: no question yet
-            Key(window, "Escape"); // nothing open: the question
-            Shot(window, "esc-2-prompt");
-            Key(window, "Right"); // no answer: the game goes on (and the key does its own work)
+            Step(game, "F1", "panel: keys shown");
+            game.Shoot("esc-1-keys");
+            var listClosed = game.LogMark;
+            Step(game, "Escape", "panel: keys hidden"); // closes the list: no question yet
+            Step(game, "Escape", "panel: quit prompt shown"); // nothing open: the question
+            Assert.Single(game.LogSince(listClosed), l => l.Contains("panel: quit prompt shown", StringComparison.Ordinal));
+            game.Shoot("esc-2-prompt");
+            Step(game, "Right", "panel: quit prompt hidden"); // no answer: the game goes on
             Assert.False(game.HasExited);
-            Key(window, "Escape");
-            Key(window, "Return");
-            Assert.Equal(0, game.WaitForExit(TimeSpan.FromSeconds(10)));
+            Step(game, "Escape", "panel: quit prompt shown");
+            game.Key("Return");
+            Assert.Equal(0, game.WaitForExit(GameProcess.Patience));
             Assert.Contains(game.ErrorLines, l => l.Contains("window: quit"));
             Assert.Equal("en_EN", WindowInputTests.Record(dir).GetProperty("Language").GetString()); // saved on the way out
         }
@@ -36,12 +37,6 @@ public class EscapeWindowTests
         }
     }
 
-    private static void Key(string window, string key)
-    {
-        GameProcess.Run("xdotool", "key", "--window", window, key);
-        Thread.Sleep(700);
-    }
-
-    private static void Shot(string window, string name) =>
-        GameProcess.Run("import", "-window", window, Path.Combine(GameProcess.ArtifactsDir, name + ".png"));
+    private static void Step(GameProcess game, string key, string said) =>
+        Assert.True(game.KeyAndWaitForLog(key, said), $"after {key} the game did not say \"{said}\": " + game.Tail());
 }
