@@ -15,7 +15,6 @@ public class ChestWindowTests
     private const int RewardX = 270, RewardY = 480;           // a lone reward view, centred
     private const int SlotX = 430, SlotY = 652;               // the inventory's last chest slot
     private const int OpenX = 180, OpenY = 710;               // the chest panel's open control
-    private const int NavY = 905, NavInventoryX = 73, NavShopX = 466; // the navigation bar's buttons
 
     [WindowFact]
     public void Buying_a_potion_and_opening_a_chest_with_real_clicks_reach_the_saved_record()
@@ -26,16 +25,16 @@ public class ChestWindowTests
         {
             Seed(dir, crystals: 1000, legendaryChests: 1);
             using var game = GameProcess.Start(dir);
-            Assert.True(game.WaitForFirstFrame(), "no first frame: " + string.Join('\n', game.ErrorLines));
-            game.Key("Return"); // the intro ends
+            Assert.True(game.WaitForFirstFrame(), "no first frame: " + game.Tail());
+            Assert.True(game.RepeatUntilLogged(() => game.Key("Return"), "intro: closed"), "the intro did not close: " + game.Tail());
             game.Click(270, 60); // on the top bar, which takes clicks and does nothing: the window has the pointer now
 
-            game.ClickAndSettle(NavShopX, NavY, "chest-window-shop");
+            game.GoToScreen(3);
             game.ClickAndSettle(PotionCardX, PotionCardY, "chest-window-potion-panel");
             game.ClickAndSettle(PanelBuyX, PanelBuyY, "chest-window-potion-bought");
             game.ClickAndSettle(RewardX, RewardY, "chest-window-reward-closed");
 
-            game.ClickAndSettle(NavInventoryX, NavY, "chest-window-inventory");
+            game.GoToScreen(0);
             game.ClickAndSettle(SlotX, SlotY, "chest-window-chest-panel");
             game.ClickAndSettle(OpenX, OpenY, "chest-window-chest-opened");
 
@@ -61,10 +60,7 @@ public class ChestWindowTests
     private static void Seed(string dir, double crystals, int legendaryChests)
     {
         using (var first = GameProcess.Start(dir, "--headless", "--sim-seconds", "1"))
-        {
-            for (var i = 0; i < 600 && !first.HasExited; i++) Thread.Sleep(50);
-            Assert.True(first.HasExited, "the headless run did not end");
-        }
+            Assert.Equal(0, first.WaitForExit(TimeSpan.FromSeconds(60)));
         var prefsPath = Path.Combine(dir, "prefs.json");
         var prefs = JsonNode.Parse(File.ReadAllText(prefsPath))!.AsObject();
         var record = JsonNode.Parse(prefs["AppSave"]!.GetValue<string>())!.AsObject();

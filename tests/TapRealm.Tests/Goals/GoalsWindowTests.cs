@@ -9,31 +9,38 @@ namespace TapRealm.Tests.Goals;
 [Collection(RealWindowCollection.Name)]
 public class GoalsWindowTests
 {
-    // Window pixels of the half-size view: the main screen's button, its achievements entry, and the claim
+    // Window pixels of the half-size view: the main screen's achievements entry, and the claim
     // control of the first goal (use any 5 potions) at the top of the list.
-    private static readonly (int X, int Y) MainButton = (335, 910);
     private static readonly (int X, int Y) AchievementsEntry = (390, 392);
     private static readonly (int X, int Y) FirstClaim = (417, 284);
     private static readonly (int X, int Y) FirstBar = (180, 280);     // the first goal's bar, full once it is reached
-    private static readonly (int X, int Y) EntryFace = (478, 404);    // a corner of the entry's yellow face
 
     private static GameProcess Open(string dir, out string window)
     {
         var game = GameProcess.Start(dir);
-        Assert.True(game.WaitForFirstFrame(), "no first frame: " + string.Join('\n', game.ErrorLines));
-        window = game.Window; // the intro ends at the first click below
-        // A busy machine may drop a click: look at the screen before each step and repeat what did not happen.
-        for (var attempt = 0; attempt < 10; attempt++)
+        try
         {
-            var shot = Path.Combine(GameProcess.ArtifactsDir, "goals-step.png");
-            GameProcess.Run("import", "-window", window, shot);
-            if (Box(shot, FirstBar.X, FirstBar.Y, 6, 6).All(p => p.B > 200 && p.R < 170)) return game; // the first goal's full bar
-            var onMain = Box(shot, EntryFace.X, EntryFace.Y, 6, 6).All(p => p.R > 200 && p.G > 150 && p.B < 110);
-            var target = onMain ? AchievementsEntry : MainButton;
-            game.Click(target.X, target.Y);
-            Thread.Sleep(900);
+            ReachTheAchievements(game);
         }
-        throw new InvalidOperationException("the achievements screen did not open");
+        catch
+        {
+            game.Dispose(); // not left running when a step fails
+            throw;
+        }
+        window = game.Window;
+        return game;
+    }
+
+    private static void ReachTheAchievements(GameProcess game)
+    {
+        Assert.True(game.WaitForFirstFrame(), "no first frame: " + game.Tail());
+        Assert.True(game.RepeatUntilLogged(() => game.Key("Return"), "intro: closed"), "the intro did not close: " + game.Tail());
+        game.GoToScreen(2);
+        Assert.True(game.ClickUntilLogged(AchievementsEntry.X, AchievementsEntry.Y, "panel: AchievementsPanel shown"),
+            "the achievements did not open: " + game.Tail());
+        var shot = game.WaitForShot("goals-step", s => Enumerable.Range(0, 36)
+            .Select(i => s.Pixel(FirstBar.X + i % 6, FirstBar.Y + i / 6)).All(p => p.B > 200 && p.R < 170)); // the first goal's full bar
+        Assert.True(shot is not null, $"the first goal's bar is not full ({GameProcess.ArtifactsDir}/goals-step.png)");
     }
 
     /// <summary>The pixels of a box of a screenshot, through ImageMagick's text output.</summary>
@@ -78,13 +85,9 @@ public class GoalsWindowTests
                 // The left end of the claim control, clear of its caption: gold, not the grey of an open goal.
                 var face = Box(ready, FirstClaim.X - 48, FirstClaim.Y - 12, 10, 10);
                 Assert.All(face, p => Assert.True(p.R > 150 && p.G > 130 && p.B < 90, $"the claim control is not gold: {p}"));
-                var paid = false;
-                for (var attempt = 0; attempt < 5 && !paid; attempt++)
-                {
-                    game.Click(FirstClaim.X, FirstClaim.Y); // once claimed, the control is gone
-                    paid = game.WaitForLog("achievements: Claim(0) paid 100 crystals", TimeSpan.FromSeconds(2));
-                }
-                Assert.True(paid, "the claim was not made");
+                // Once claimed, the control is gone: a second click claims nothing.
+                Assert.True(game.ClickUntilLogged(FirstClaim.X, FirstClaim.Y, "achievements: Claim(0) paid 100 crystals"),
+                    "the claim was not made: " + game.Tail());
                 Assert.Equal(0, game.Terminate(TimeSpan.FromSeconds(20)));
             }
             var record = Record(dir);

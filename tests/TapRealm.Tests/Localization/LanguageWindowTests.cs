@@ -7,9 +7,9 @@ namespace TapRealm.Tests.Localization;
 [Collection(RealWindowCollection.Name)]
 public class LanguageWindowTests
 {
-    // Window pixels of the half-size view: the inventory's navigation button, and a spot of the language
-    // choice's English button (yellow while the choice is open).
-    private static readonly (int X, int Y) InventoryButton = (73, 905), EnglishButton = (150, 500);
+    // Window pixels of the half-size view: a spot of the language choice's English button (yellow while the
+    // choice is open).
+    private static readonly (int X, int Y) EnglishButton = (150, 500);
 
     // A spot of the intro's plain backdrop, beside its clip: dark violet while the intro shows.
     private static readonly (int X, int Y) IntroSpot = (10, 480);
@@ -26,9 +26,7 @@ public class LanguageWindowTests
             {
                 game.StartPlaying("russian", russian: true);
                 var attack = game.Shoot("russian-hero-attack");
-                var mark = game.LogMark;
-                Assert.True(game.ClickUntilLogged(InventoryButton.X, InventoryButton.Y, "screen: 0 chosen"), "the inventory was not chosen: " + game.Tail());
-                Assert.True(game.WaitForLog("screen: 0 in view", GameProcess.Patience, mark), "the slide to the inventory did not end: " + game.Tail());
+                game.GoToScreen(0);
                 var inventory = game.Shoot("russian-inventory");
                 Assert.True(inventory.DifferentShare(attack, (0, 150, 540, 500)) > 0.2, $"the inventory does not show ({inventory.Path})");
                 Assert.Equal(0, game.Terminate(TimeSpan.FromSeconds(20)));

@@ -6,8 +6,7 @@ namespace TapRealm.Tests.Screens;
 [Collection(RealWindowCollection.Name)]
 public class NavigationWindowTests
 {
-    // Window pixels: the 1080 × 1920 canvas drawn at half size into the 540 × 960 window.
-    private static (int X, int Y) NavButton(int i) => ((int)(270 + (i - 1.5) * 131), 905);
+    // Window pixels of the half-size view.
     private static readonly (int X, int Y, int W, int H) TitleArea = (130, 128, 280, 44);
 
     [WindowFact]
@@ -24,11 +23,7 @@ public class NavigationWindowTests
             var screens = new Dictionary<int, Shot>();
             foreach (var button in new[] { 0, 2, 3, 1 })
             {
-                var mark = game.LogMark;
-                // A second press of the same button does no harm.
-                Assert.True(game.ClickUntilLogged(NavButton(button).X, NavButton(button).Y, $"screen: {button} chosen"),
-                    $"button {button} chose no screen: " + game.Tail());
-                Arrived(game, mark, button, $"button {button}");
+                game.GoToScreen(button);
                 screens[button] = game.Shoot($"nav-{screens.Count + 1}-button{button}");
             }
 
@@ -42,7 +37,7 @@ public class NavigationWindowTests
             {
                 var mark = game.LogMark;
                 Assert.True(game.KeyAndWaitForLog(key, $"screen: {screen} chosen"), $"key {key} did not choose screen {screen}: " + game.Tail());
-                Arrived(game, mark, screen, $"key {key}");
+                game.Arrived(mark, screen, $"key {key}");
                 var shot = game.Shoot($"nav-key-{key}");
                 Assert.True(shot.DifferentShare(screens[previous], TitleArea) > 0.02,
                     $"key {key}: the view still shows screen {previous} ({shot.Path})");
@@ -56,13 +51,4 @@ public class NavigationWindowTests
         }
     }
 
-    /// <summary>Waits until the slide to <paramref name="screen"/> has ended, and checks that no other screen
-    /// was chosen on the way.</summary>
-    private static void Arrived(GameProcess game, int mark, int screen, string step)
-    {
-        Assert.True(game.WaitForLog($"screen: {screen} in view", GameProcess.Patience, mark),
-            $"{step}: the slide to screen {screen} did not end: " + game.Tail());
-        var chosen = game.LogSince(mark).Where(l => l.Contains(" chosen (", StringComparison.Ordinal)).ToList();
-        Assert.All(chosen, l => Assert.Contains($"screen: {screen} chosen", l));
-    }
 }

@@ -171,6 +171,32 @@ public sealed class GameProcess : IDisposable
         return WaitForLog(fragment, timeout ?? Patience, mark);
     }
 
+    /// <summary>Window pixels of navigation button <paramref name="screen"/> (0 … 3, left to right): the
+    /// 1080 × 1920 canvas drawn at half size into the 540 × 960 window.</summary>
+    public static (int X, int Y) NavButton(int screen) => ((int)(270 + (screen - 1.5) * 131), 905);
+
+    /// <summary>Clicks navigation button <paramref name="screen"/> until the game has chosen that screen, and
+    /// waits for its slide to end; fails when another screen was chosen on the way. Returns the log mark
+    /// taken before the first click.</summary>
+    public int GoToScreen(int screen)
+    {
+        var mark = LogMark;
+        var (x, y) = NavButton(screen);
+        // A second press of the same button does no harm.
+        Assert.True(ClickUntilLogged(x, y, $"screen: {screen} chosen"), $"button {screen} chose no screen: " + Tail());
+        Arrived(mark, screen, $"button {screen}");
+        return mark;
+    }
+
+    /// <summary>Waits until the slide to <paramref name="screen"/> has ended after <paramref name="mark"/>, and
+    /// checks that no other screen was chosen since.</summary>
+    public void Arrived(int mark, int screen, string step)
+    {
+        Assert.True(WaitForLog($"screen: {screen} in view", Patience, mark), $"{step}: the slide to screen {screen} did not end: " + Tail());
+        foreach (var line in LogSince(mark).Where(l => l.Contains(" chosen (", StringComparison.Ordinal)))
+            Assert.True(line.Contains($"screen: {screen} chosen", StringComparison.Ordinal), $"{step}: another screen was chosen: {line}");
+    }
+
     /// <summary>The last log lines, for a failure message.</summary>
     public string Tail(int lines = 20) => string.Join('\n', ErrorLines.TakeLast(lines));
 
@@ -259,7 +285,14 @@ public sealed class GameProcess : IDisposable
     {
         SentKeys++;
         Run("xdotool", "windowfocus", "--sync", Window);
-        Run("xdotool", "keydown", "--window", Window, key, "sleep", "0.06", "keyup", "--window", Window, key);
+        try
+        {
+            Run("xdotool", "keydown", "--window", Window, key, "sleep", "0.06", "keyup", "--window", Window, key);
+        }
+        catch (InvalidOperationException) when (_process.WaitForExit(Patience))
+        {
+            // A key that quits the game takes the window away before it is released.
+        }
     }
 
     // Window pixels of the half-size view, y down, beside the captions: the language choice's English and
