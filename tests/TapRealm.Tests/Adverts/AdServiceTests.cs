@@ -145,12 +145,15 @@ public class AdServiceTests
     {
         var (s, _) = Make(1, 1, seconds: 0.3);
         var ad = s.First.CreateRewarded("");
+        var clock = System.Diagnostics.Stopwatch.StartNew();
         ad.LoadAd(AdRequest.Default);
-        Thread.Sleep(50);
         s.Reports.RunPending();
         Assert.False(ad.IsLoaded());
         Assert.Equal(1, s.Reports.InFlight);
-        Settle(s);
+        Assert.True(s.Reports.WaitIdle(TimeSpan.FromSeconds(10)));
+        // However slow the machine, the report cannot come before the load's time is up.
+        Assert.True(clock.Elapsed >= TimeSpan.FromSeconds(0.29), $"the load reported after {clock.Elapsed.TotalSeconds:0.000} s");
+        s.Reports.RunPending();
         Assert.True(ad.IsLoaded());
     }
 

@@ -47,7 +47,7 @@ public class AdWindowTests
             game.Click(270, 300); // a click on the advert's picture does not end it
             Assert.False(game.WaitForLog("the double-tap boost is on", TimeSpan.FromSeconds(1)));
             // Once the five seconds are over, the close control takes the skip control's place.
-            var finished = game.WaitForShot("ad-rewarded-finished", s => IsGreen(s.Pixel(ButtonX, ButtonY)), TimeSpan.FromSeconds(10));
+            var finished = game.WaitForShot("ad-rewarded-finished", s => IsGreen(s.Pixel(ButtonX, ButtonY)));
             Assert.True(finished is not null, $"the advert never finished ({GameProcess.ArtifactsDir}/ad-rewarded-finished.png)");
             // A click that falls in a long frame can be lost: click again while the advert is still there.
             for (var i = 0; i < 5; i++)
@@ -55,7 +55,7 @@ public class AdWindowTests
                 game.Click(CloseX, CloseY);
                 if (game.WaitForShot("ad-closing", s => !IsGreen(s.Pixel(ButtonX, ButtonY)), TimeSpan.FromSeconds(1)) is not null) break;
             }
-            Assert.True(game.WaitForLog("the double-tap boost is on", TimeSpan.FromSeconds(5)),
+            Assert.True(game.WaitForLog("the double-tap boost is on", GameProcess.Patience),
                 "no boost after the advert: " + string.Join('\n', game.ErrorLines.TakeLast(20)));
             game.Shoot("ad-after-boost");
             Assert.Equal(0, game.Terminate(TimeSpan.FromSeconds(20)));

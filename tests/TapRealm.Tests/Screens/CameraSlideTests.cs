@@ -143,4 +143,39 @@ public class CameraSlideTests
         w.Seconds(1.5);
         Assert.Equal(x, CameraX(w));
     }
+
+    /// <summary>The lines the window tests wait on: the choice at once, "in view" on the frame the camera
+    /// arrives and not a frame before, once per slide; a slide cut short by another choice never says it.</summary>
+    [Theory]
+    [InlineData(new[] { 0 }, -2160f)]
+    [InlineData(new[] { 2 }, 0f)]
+    [InlineData(new[] { 3 }, 1080f)]
+    [InlineData(new[] { 0, 3 }, 1080f)]
+    public void The_log_says_which_screen_was_chosen_at_once_and_when_its_slide_has_ended(int[] buttons, float x)
+    {
+        var (w, _) = Started();
+        using var __ = w;
+        var before = w.Log.Recent.Count;
+        List<string> Said() => [.. w.Log.Recent.Skip(before).Where(l => l.StartsWith("screen:", StringComparison.Ordinal))];
+        foreach (var button in buttons)
+        {
+            w.Press(Find.Component<Button>(w.Scene, "NavButton" + button));
+            w.Frames(1);
+        }
+        var last = buttons[^1];
+        Assert.Equal(buttons.Select(b => $"screen: {b} chosen ({Names[b]})"), Said());
+
+        var frames = 0;
+        while (Said().Count == buttons.Length)
+        {
+            Assert.NotEqual(x, CameraX(w));
+            Assert.True(++frames < 200, "the slide never ended");
+            w.Frames(1);
+        }
+        Assert.Equal(x, CameraX(w));
+        w.Seconds(1);
+        Assert.Equal($"screen: {last} in view ({Names[last]})", Assert.Single(Said().Skip(buttons.Length)));
+    }
+
+    private static readonly string[] Names = ["inventory", "hero attack", "main", "shop"];
 }

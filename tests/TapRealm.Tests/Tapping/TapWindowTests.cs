@@ -37,7 +37,7 @@ public class TapWindowTests
                 paid = game.WaitForShot("tap-after-defeat", s => s.DifferentShare(before, GoldArea) > 0.02, TimeSpan.FromSeconds(0.3));
                 if (paid is null) game.Click(TapX, TapY);
             }
-            paid ??= game.WaitForShot("tap-after-defeat", s => s.DifferentShare(before, GoldArea) > 0.02, TimeSpan.FromSeconds(2));
+            paid ??= game.WaitForShot("tap-after-defeat", s => s.DifferentShare(before, GoldArea) > 0.02);
             Assert.True(paid is not null, $"the gold did not change ({GameProcess.ArtifactsDir}/tap-after-defeat.png)");
 
             Assert.Equal(0, game.Terminate(TimeSpan.FromSeconds(20)));

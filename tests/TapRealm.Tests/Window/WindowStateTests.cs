@@ -26,7 +26,7 @@ public class WindowStateTests
             foreach (var g in new[] { visible, minimised })
                 Assert.True(g.WaitForFirstFrame(), "no first frame: " + string.Join('\n', g.ErrorLines));
             IcccmWindow.Iconify(WindowInputTests.WindowOf(minimised));
-            Assert.True(minimised.WaitForLog("window: minimised", TimeSpan.FromSeconds(10)), "the game did not see it was minimised: " + string.Join('\n', minimised.ErrorLines));
+            Assert.True(minimised.WaitForLog("window: minimised", GameProcess.Patience), "the game did not see it was minimised: " + string.Join('\n', minimised.ErrorLines));
             Thread.Sleep(10_000);
 
             var watch = Stopwatch.StartNew();
