@@ -176,4 +176,18 @@ public class EscapeTests
         Assert.False(intro.ActiveSelf);
         Assert.False(w.B.Escape.PromptOpen);
     }
+
+    /// <summary>The lines the window tests wait on: one for each panel that opens or closes, none for a key
+    /// that changes nothing.</summary>
+    [Fact]
+    public void The_log_says_when_the_key_list_and_the_quit_prompt_open_and_close_and_only_then()
+    {
+        using var w = Started();
+        w.Frames(1); // the language choice, closed by the start, is gone
+        var before = w.Log.Recent.Count;
+        foreach (var key in new[] { Key.F1, Key.Escape, Key.Escape, Key.Right, Key.Space, Key.F1, Key.Space })
+            Hit(w, key);
+        Assert.Equal(["panel: keys shown", "panel: keys hidden", "panel: quit prompt shown", "panel: quit prompt hidden",
+            "panel: keys shown", "panel: keys hidden"], w.Log.Recent.Skip(before).Where(l => l.StartsWith("panel:", StringComparison.Ordinal)));
+    }
 }
