@@ -40,7 +40,7 @@ public sealed class FirstSelectLanguage : Component
 
     public void Destr() => Destroy(Owner);
 
-    protected internal override void Awake() => Log("panel: language choice shown");
+    protected override void Awake() => Log("panel: language choice shown");
 
-    protected internal override void OnDestroy() => Log("panel: language choice closed");
+    protected override void OnDestroy() => Log("panel: language choice closed");
 }
