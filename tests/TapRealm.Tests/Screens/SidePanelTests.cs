@@ -43,9 +43,9 @@ public class SidePanelTests
             world.Scene.SetService<IClipboard>(clipboard);
             world.Scene.SetService<IFolderOpener>(opener);
         });
-        for (var i = 0; i < 30; i++) w.Log.Log("line " + i);
         w.Scene.FindComponent<MenuController>()!.Open_Close_feedbackPanel();
         w.Frames(1);
+        for (var i = 0; i < 30; i++) w.Log.Log("line " + i); // after the panel's own line
         var panel = Find.Object(w.Scene, "SupportPanel");
         string Path(string row) => panel.SelfAndDescendants().First(o => o.Name == row + "Row").Children.Single(c => c.Name == "Path")
             .GetComponent<TextLabel>()!.Text;
