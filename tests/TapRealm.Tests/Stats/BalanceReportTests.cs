@@ -54,11 +54,14 @@ public class BalanceReportTests
     [Fact]
     public void A_short_headless_run_writes_the_csv_the_four_charts_and_the_summary_and_leaves_no_data_behind()
     {
-        var dir = Path.Combine(Path.GetTempPath(), "taprealm-report-test-" + Guid.NewGuid().ToString("N"));
-        var before = Directory.GetDirectories(Path.GetTempPath(), "taprealm-report-*").ToHashSet();
+        // The program's temporary folder goes under a folder of this test's own, so other runs cannot disturb the check.
+        var temp = Path.Combine(Path.GetTempPath(), "taprealm-report-test-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(temp);
+        var dir = Path.Combine(temp, "out");
+        var place = GameCommand.Place.Here with { Environment = new Dictionary<string, string?> { ["TMPDIR"] = temp } };
         try
         {
-            var (code, stdout, stderr) = GameCommand.Report("--sim-seconds", "300", "--seed", "1", "--out", dir);
+            var (code, stdout, stderr, _) = GameCommand.ReportAt(place, "--sim-seconds", "300", "--seed", "1", "--out", dir);
             Assert.True(code == 0, stderr);
             Assert.Contains("report:", stdout);
 
@@ -79,11 +82,11 @@ public class BalanceReportTests
             Assert.Contains("## Time to each boss win", summary);
             Assert.Contains("Longest wait between two purchases", summary);
             // The run played a new game in a directory of its own, gone now.
-            Assert.DoesNotContain(Directory.GetDirectories(Path.GetTempPath(), "taprealm-report-*").Except(before), d => d != dir);
+            Assert.Equal([dir], Directory.GetFileSystemEntries(temp));
         }
         finally
         {
-            if (Directory.Exists(dir)) Directory.Delete(dir, recursive: true);
+            Directory.Delete(temp, recursive: true);
         }
     }
 
