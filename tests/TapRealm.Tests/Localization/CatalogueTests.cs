@@ -128,7 +128,7 @@ public class CatalogueTests(ITestOutputHelper output)
         }
     }
 
-    /// <summary>Lays out each label that shows a catalogue text as the window does, and notes those that run out of
+    /// <summary>Lays out each label that shows a catalogue text (or follows the language) as the window does, and notes those that run out of
     /// their rectangle: a line wider than it, or lines (to the last one's glyphs) taller.</summary>
     private sealed class Fit(ITextMeasure measure, IEnumerable<string> texts)
     {
@@ -142,7 +142,9 @@ public class CatalogueTests(ITestOutputHelper output)
             foreach (var root in scene.Roots)
                 foreach (var o in root.SelfAndDescendants())
                 {
-                    if (o.IsDestroyed || o.GetComponent<TextLabel>() is not { } label || !_texts.Contains(label.Text)) continue;
+                    if (o.IsDestroyed || o.GetComponent<TextLabel>() is not { } label || label.Text.Length == 0) continue;
+                    // A catalogue text, or one made from catalogue texts (a hero's name filled in) that follows the language.
+                    if (!_texts.Contains(label.Text) && o.GetComponent<LangLabel>() is null) continue;
                     if (!Checked.Add((o, label.Text))) continue;
                     var rect = o.Transform.Rect;
                     var layout = TextLayout.Of(label, rect.Width, measure);

@@ -116,7 +116,7 @@ public static class HeroListBuilder
             views.History.OpenClose_Panel();
         });
 
-        var name = BattleUi.Text(row, "Name", NameTexts.Of(data.name), new Vector2(-50, 52), new Vector2(540, 56), 42, Palette.GoldText,
+        var name = BattleUi.Text(row, "Name", NameTexts.Of(data.name), new Vector2(-40, 52), new Vector2(560, 56), 40, Palette.GoldText,
             TextAlign.MiddleLeft);
         var level = BattleUi.Text(row, "Level", "", new Vector2(-185, 2), new Vector2(270, 46), 34,
             Palette.Cream, TextAlign.MiddleLeft);
@@ -130,8 +130,9 @@ public static class HeroListBuilder
         var secret = BattleUi.Panel(row, "Secret", Vector2.Zero, new Vector2(CardWidth, CardHeight)).Owner;
         secret.GetComponent<Image>()!.Color = new Color32(90, 80, 100, 255);
         BattleUi.Text(secret, "Mark", "?", new Vector2(-420, 0), new Vector2(160, 160), 120, new Color32(200, 190, 220, 255));
+        // Long names in Russian take two lines.
         BattleUi.Text(secret, "Hint", i > 0 ? Reveal(balance.heroes[i - 1].name) : LangText.None,
-            new Vector2(60, 0), new Vector2(760, 80), 38, new Color32(210, 200, 230, 255));
+            new Vector2(60, 0), new Vector2(760, 110), 38, new Color32(210, 200, 230, 255)).Wrap = true;
         secret.SetActive(i > 0);
 
         hero.index = i;
