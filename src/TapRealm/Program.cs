@@ -1,4 +1,5 @@
 using TapRealm.Core;
+using TapRealm.Localization;
 using TapRealm.Platform;
 using TapRealm.Platform.Storage;
 using TapRealm.Platform.Headless;
@@ -20,13 +21,37 @@ if (options.Help)
     return 0;
 }
 
-using var session = new GameSession(options);
-if (options.ExportSave is not null || options.ImportSave is not null)
+var dataDir = DataDirectory.Resolve(options.DataDir);
+if (options.ExportSave is { } exportTo)
 {
-    var ok = options.ExportSave is { } exportTo
-        ? SaveTransfer.Export(session.Prefs, Game.SaveKey, exportTo, out var message)
-        : SaveTransfer.Import(session.Prefs, Game.SaveKey, options.ImportSave!,
-            text => SaveJson.TryRead(text, out _, out var reason) ? null : reason, out message);
+    // Only reads the data folder, so it may run beside a game playing there.
+    var exported = SaveTransfer.Export(dataDir, Game.SaveKey, Statistics.FileName, exportTo, out var message);
+    if (exported) Console.WriteLine(message);
+    else Console.Error.WriteLine($"TapRealm: {message}");
+    return exported ? 0 : 1;
+}
+
+// One copy of the game to a data folder, asked before anything there is written: two would each save over the other.
+var folder = DataFolderLock.TryTake(dataDir, out var folderLock, out var lockProblem);
+if (folder == DataFolderLock.Outcome.Held)
+{
+    var language = SaveTransfer.Peek(dataDir, Game.SaveKey) is { } stored && SaveJson.TryRead(stored, out var record, out _)
+        ? record.Language : "";
+    Console.Error.WriteLine($"TapRealm: {GameTexts.AlreadyRunning.Format(TranslateMeneger.English, dataDir).Replace('\n', ' ')}");
+    if (!options.Headless && options.ImportSave is null)
+        MessageWindow.Show("TapRealm", GameTexts.AlreadyRunning.Format(language, dataDir), 6,
+            Path.Combine(AppContext.BaseDirectory, "assets", "fonts", "DejaVuSans.ttf"));
+    return 1;
+}
+using var heldFolder = folderLock;
+using var session = new GameSession(options);
+if (folder == DataFolderLock.Outcome.Failed)
+    session.Log.Log($"data folder: {dataDir} could not be locked ({lockProblem}); a second copy of the game would not be stopped");
+if (options.ImportSave is { } importFrom)
+{
+    var ok = SaveTransfer.Import(session.Prefs, Game.SaveKey, Statistics.FileName, importFrom,
+        text => SaveJson.TryRead(text, out _, out var reason) ? null : reason,
+        bytes => StatsFile.TryRead(bytes, out _, out var reason) ? null : reason, out var message);
     session.Log.Log(message);
     if (!ok) Console.Error.WriteLine($"TapRealm: {message}");
     else Console.WriteLine(message);

@@ -7,7 +7,7 @@ namespace TapRealm.Platform.Storage;
 /// anew (never through an existing name or link), flushed, then renamed over the target. A reader sees the old
 /// file or the new one, never half of either.
 /// </summary>
-internal static class AtomicFile
+public static class AtomicFile
 {
     public const string TempSuffix = ".tmp";
 

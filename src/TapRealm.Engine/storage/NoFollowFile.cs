@@ -25,15 +25,20 @@ public static class NoFollowFile
             if (SafeFiles.IsLink(path)) throw new IOException($"{path} is a symbolic link; it is not followed");
             return new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite);
         }
-        var fd = Open(path, O_WRONLY | O_CREAT | O_APPEND | O_CLOEXEC | O_NOFOLLOW, 0x1B6 /* 0666, less the umask */);
-        if (fd < 0)
-        {
-            var errno = Marshal.GetLastPInvokeError();
-            throw new IOException(errno == ELOOP
-                ? $"{path} is a symbolic link; it is not followed"
-                : $"{path} cannot be opened ({Marshal.GetPInvokeErrorMessage(errno)})");
-        }
+        var fd = Open(path, O_WRONLY | O_CREAT | O_APPEND | O_CLOEXEC);
         return new FileStream(new SafeFileHandle(fd, ownsHandle: true), FileAccess.Write, 1);
+    }
+
+    /// <summary>Linux: opens <paramref name="path"/> with <paramref name="flags"/> and O_NOFOLLOW, new files
+    /// 0666 less the umask; returns the descriptor, or throws (a link says so).</summary>
+    internal static int Open(string path, int flags)
+    {
+        var fd = Open(path, flags | O_NOFOLLOW, 0x1B6);
+        if (fd >= 0) return fd;
+        var errno = Marshal.GetLastPInvokeError();
+        throw new IOException(errno == ELOOP
+            ? $"{path} is a symbolic link; it is not followed"
+            : $"{path} cannot be opened ({Marshal.GetPInvokeErrorMessage(errno)})");
     }
 
     [DllImport("libc", EntryPoint = "open", SetLastError = true)]

@@ -191,6 +191,10 @@ public static class GameTexts
     // Saves: the stored game could not be read and the newest backup that could was loaded instead
     public static readonly LangText SaveRestored = new("Save restored from a backup", "Сохранение восстановлено из резервной копии");
 
+    // A second copy of the game started on a data folder that one already plays on ("{0}" is the folder)
+    public static readonly LangText AlreadyRunning = new("The game is already running with this data folder:\n{0}\nThis copy closes without changing anything.",
+        "Игра уже запущена с этой папкой данных:\n{0}\nЭта копия закроется, ничего не меняя.");
+
     // Keys, the quit prompt, buying levels, income and the level-up banner ("{0}" is a number or a time)
     public static readonly LangText QuitTitle = new("Quit TapRealm?", "Выйти из игры?");
     public static readonly LangText QuitHint = new("Esc or Enter quits, any other key stays. Your game is saved.", "Esc или Enter — выйти, любая другая клавиша — остаться. Игра сохранится.");

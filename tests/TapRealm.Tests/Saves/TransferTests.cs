@@ -41,7 +41,8 @@ public sealed class TransferTests : IDisposable
         Stored(Record(1234.5));
         var (code, _, err) = GameCommand.Run("--data-dir", DataDir, "--export-save", exported);
         Assert.True(code == 0, err);
-        Assert.Equal(Record(1234.5), File.ReadAllText(exported));
+        Assert.True(PrefsFormat.TryParse(File.ReadAllBytes(exported), out var pairs, out var why), why);
+        Assert.Equal(Record(1234.5), Assert.Single(pairs, p => p.Key == Game.SaveKey).Value);
 
         Stored(Record(1));
         var before = File.ReadAllBytes(PrefsPath);
@@ -79,8 +80,9 @@ public sealed class TransferTests : IDisposable
         var file = Path.Combine(_dir, "import.json");
         File.WriteAllBytes(file, content);
 
-        var ok = SaveTransfer.Import(new PrefsFile(DataDir, _log), Game.SaveKey, file,
-            text => SaveJson.TryRead(text, out _, out var reason) ? null : reason, out var message);
+        var ok = SaveTransfer.Import(new PrefsFile(DataDir, _log), Game.SaveKey, Statistics.FileName, file,
+            text => SaveJson.TryRead(text, out _, out var reason) ? null : reason,
+            bytes => StatsFile.TryRead(bytes, out _, out var reason) ? null : reason, out var message);
 
         Assert.False(ok, what);
         Assert.Contains("nothing was changed", message);
