@@ -65,31 +65,12 @@ public sealed class DataFolderLock : IDisposable
         return Outcome.Taken;
     }
 
-    /// <summary>True when a process holds the lock of <paramref name="dataDir"/> now; the folder and its files are
-    /// not changed (a missing lock file is not made).</summary>
-    public static bool IsHeld(string dataDir)
-    {
-        var path = System.IO.Path.Combine(dataDir, FileName);
-        if (!File.Exists(path) || SafeFiles.IsLink(path)) return false;
-        try
-        {
-            using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
-            if (!OperatingSystem.IsLinux()) return false;
-            if (Flock(stream.SafeFileHandle, LOCK_SH | LOCK_NB) == 0) return false; // released as the stream closes
-            return Marshal.GetLastPInvokeError() == EWOULDBLOCK;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            return false;
-        }
-    }
-
     public void Dispose() => _held.Dispose();
 
     private const int O_RDWR = 0x2;
     private const int O_CREAT = 0x40;
     private const int O_CLOEXEC = 0x80000;
-    private const int LOCK_SH = 1, LOCK_EX = 2, LOCK_NB = 4;
+    private const int LOCK_EX = 2, LOCK_NB = 4;
     private const int EWOULDBLOCK = 11;
 
     private static FileStream Open(string path)
