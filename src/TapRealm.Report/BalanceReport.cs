@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text;
 using TapRealm.Core;
+using TapRealm.Platform.Storage;
 using TapRealm.SceneSetup;
 using TapRealm.SceneSetup.Battle;
 
@@ -96,19 +97,31 @@ public sealed class BalanceReport
         return best;
     }
 
-    /// <summary>Writes the CSV, the charts and the summary into <paramref name="dir"/>; returns the files written.</summary>
+    /// <summary>Writes the CSV, the charts and the summary into <paramref name="dir"/>; returns the files written. Each
+    /// file is written whole or not at all (a temporary file, flushed, renamed over it), and no link is followed: not
+    /// one planted in the folder, nor the folder itself.</summary>
     public IReadOnlyList<string> Write(string dir, double simSeconds)
     {
+        RefuseLink(dir);
         Directory.CreateDirectory(dir);
+        RefuseLink(dir);
+        var utf8 = new UTF8Encoding(false);
         var written = new List<string>();
-        var csv = Path.Combine(dir, CsvName);
-        File.WriteAllText(csv, Csv(), new UTF8Encoding(false));
-        written.Add(csv);
-        written.AddRange(ReportCharts.Write(dir, Rows, ChartNames));
-        var summary = Path.Combine(dir, SummaryName);
-        File.WriteAllText(summary, Summary(simSeconds), new UTF8Encoding(false));
-        written.Add(summary);
+        void Put(string name, byte[] bytes)
+        {
+            var path = Path.Combine(dir, name);
+            AtomicFile.Write(path, bytes);
+            written.Add(path);
+        }
+        Put(CsvName, utf8.GetBytes(Csv()));
+        foreach (var (name, png) in ReportCharts.Draw(Rows, ChartNames)) Put(name, png);
+        Put(SummaryName, utf8.GetBytes(Summary(simSeconds)));
         return written;
+    }
+
+    private static void RefuseLink(string dir)
+    {
+        if (SafeFiles.IsLink(Path.TrimEndingDirectorySeparator(dir))) throw new IOException($"{dir} is a symbolic link; the report is not written through it");
     }
 
     public string Csv()

@@ -8,13 +8,14 @@ internal static class ReportCharts
 {
     public const int Width = 900, Height = 500;
 
-    public static IEnumerable<string> Write(string dir, IReadOnlyList<BalanceReport.Row> rows, string[] names)
+    /// <summary>The four charts as PNG pictures, each with its file name.</summary>
+    public static IEnumerable<(string Name, byte[] Png)> Draw(IReadOnlyList<BalanceReport.Row> rows, string[] names)
     {
         var minutes = rows.Select(r => r.GameSeconds / 60).ToArray();
-        yield return Chart(Path.Combine(dir, names[0]), "Level", minutes, rows.Select(r => r.Level).ToArray(), log: false);
-        yield return Chart(Path.Combine(dir, names[1]), "Gold", minutes, rows.Select(r => r.Gold).ToArray(), log: true);
-        yield return Chart(Path.Combine(dir, names[2]), "Heroes bought", minutes, rows.Select(r => r.HeroesBought).ToArray(), log: false);
-        yield return Chart(Path.Combine(dir, names[3]), "Damage per tap", minutes, rows.Select(r => r.Damage).ToArray(), log: true);
+        yield return (names[0], Chart("Level", minutes, rows.Select(r => r.Level).ToArray(), log: false));
+        yield return (names[1], Chart("Gold", minutes, rows.Select(r => r.Gold).ToArray(), log: true));
+        yield return (names[2], Chart("Heroes bought", minutes, rows.Select(r => r.HeroesBought).ToArray(), log: false));
+        yield return (names[3], Chart("Damage per tap", minutes, rows.Select(r => r.Damage).ToArray(), log: true));
     }
 
     private const string Face = "DejaVu Sans";
@@ -32,7 +33,7 @@ internal static class ReportCharts
         return true;
     }
 
-    private static string Chart(string path, string title, double[] xs, double[] ys, bool log)
+    private static byte[] Chart(string title, double[] xs, double[] ys, bool log)
     {
         var plot = new ScottPlot.Plot();
         if (GameFont.Value) plot.Font.Set(Face);
@@ -57,7 +58,6 @@ internal static class ReportCharts
         plot.Title(title + " over game time");
         plot.XLabel("game time (minutes)");
         plot.YLabel(log ? title + " (log scale)" : title);
-        plot.SavePng(path, Width, Height);
-        return path;
+        return plot.GetImageBytes(Width, Height, ScottPlot.ImageFormat.Png);
     }
 }

@@ -114,4 +114,79 @@ public sealed class TransferTests : IDisposable
         var (ok, _, okErr) = GameCommand.Run("--headless", "--sim-seconds", "1", "--data-dir", DataDir);
         Assert.True(ok == 0, okErr);
     }
+
+    [Fact]
+    public void An_export_over_a_link_replaces_the_link_and_leaves_what_it_points_at_alone()
+    {
+        var victim = Path.Combine(_dir, "someone-elses-file");
+        File.WriteAllText(victim, "not the game's");
+        var exported = Path.Combine(_dir, "my-game.json");
+        File.CreateSymbolicLink(exported, victim);
+        Stored(Record(77));
+
+        var (code, _, err) = GameCommand.Run("--data-dir", DataDir, "--export-save", exported);
+
+        Assert.True(code == 0, err);
+        Assert.Equal("not the game's", File.ReadAllText(victim));
+        Assert.False(SafeFiles.IsLink(exported));
+        Assert.True(PrefsFormat.TryParse(File.ReadAllBytes(exported), out var pairs, out var why), why);
+        Assert.Equal(Record(77), Assert.Single(pairs, p => p.Key == Game.SaveKey).Value);
+    }
+
+    [SmallDiskFact]
+    public void An_export_that_does_not_fit_on_the_disk_leaves_the_earlier_export_whole()
+    {
+        using var disk = new SmallDisk(64);
+        var exported = Path.Combine(disk.Dir, "my-game.json");
+        Stored(Record(5));
+        var (code, _, err) = GameCommand.Run("--data-dir", DataDir, "--export-save", exported);
+        Assert.True(code == 0, err);
+        var earlier = File.ReadAllBytes(exported);
+        disk.Fill();
+        // Far larger than the earlier export and what is left on the disk.
+        Stored(SaveJson.Write(new Save { level = 2, onNextLevelProgress = 3000, HeroSaveLevel = Enumerable.Repeat(1.0 / 3, 4000).ToArray(), Language = "en_EN" }));
+
+        (code, _, err) = GameCommand.Run("--data-dir", DataDir, "--export-save", exported);
+
+        Assert.Equal(1, code);
+        Assert.Contains("could not be written", err);
+        Assert.Equal(earlier, File.ReadAllBytes(exported));
+        Assert.Equal(new[] { exported, Path.Combine(disk.Dir, "filler") }.Order(), Directory.GetFiles(disk.Dir).Order()); // no temporary left
+    }
+
+    [Fact]
+    public void An_import_replaces_the_statistics_too_and_keeps_the_replaced_ones_beside_its_backup()
+    {
+        var exported = Path.Combine(_dir, "my-game.json");
+        Stored(Record(1));
+        File.WriteAllText(Path.Combine(DataDir, Statistics.FileName), "{\"version\":1,\"lifetime\":{\"taps\":11},\"series\":{}}");
+        var (code, _, err) = GameCommand.Run("--data-dir", DataDir, "--export-save", exported);
+        Assert.True(code == 0, err);
+        var exportedStats = File.ReadAllBytes(Path.Combine(DataDir, Statistics.FileName));
+        var replacedStats = "{\"version\":1,\"lifetime\":{\"taps\":99},\"series\":{}}";
+        File.WriteAllText(Path.Combine(DataDir, Statistics.FileName), replacedStats);
+
+        (code, _, err) = GameCommand.Run("--data-dir", DataDir, "--import-save", exported);
+
+        Assert.True(code == 0, err);
+        Assert.Equal(exportedStats, File.ReadAllBytes(Path.Combine(DataDir, Statistics.FileName)));
+        var backup = Assert.Single(new BackupFolder(DataDir).NewestFirst());
+        Assert.Equal(replacedStats, File.ReadAllText(BackupFolder.CompanionOf(backup.Path, Statistics.FileName)));
+    }
+
+    [Fact]
+    public void An_export_whose_statistics_would_not_load_is_refused_and_changes_nothing()
+    {
+        Stored(Record(9));
+        var before = File.ReadAllBytes(PrefsPath);
+        var file = Path.Combine(_dir, "import.json");
+        File.WriteAllBytes(file, PrefsFormat.Serialize([new(Game.SaveKey, Record(3)), new(Statistics.FileName, "{\"version\":7}")]));
+
+        var (code, _, err) = GameCommand.Run("--data-dir", DataDir, "--import-save", file);
+
+        Assert.Equal(1, code);
+        Assert.Contains("would not load", err);
+        Assert.Equal(before, File.ReadAllBytes(PrefsPath));
+        Assert.Empty(new BackupFolder(DataDir).NewestFirst());
+    }
 }

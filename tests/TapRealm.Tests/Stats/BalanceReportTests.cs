@@ -106,4 +106,51 @@ public class BalanceReportTests
         Assert.All(values, v => Assert.InRange(scale.Fraction(v), 0, 1));
         if (values.Length > 0) Assert.Equal(1, scale.Fraction(high), 6);
     }
+
+    /// <summary>A report of a minute of play and a folder of its own with a file that is not the report's.</summary>
+    private static (TestWorld World, BalanceReport Report, string Dir, string Victim) ShortReport()
+    {
+        var w = new TestWorld();
+        var report = new BalanceReport(w.B);
+        w.Host.AfterFrame = report.AfterFrame;
+        w.Started().Seconds(61);
+        var dir = Path.Combine(w.DataDir, "reports");
+        Directory.CreateDirectory(dir);
+        var victim = Path.Combine(w.DataDir, "someone-elses-file");
+        File.WriteAllText(victim, "not the report's");
+        return (w, report, dir, victim);
+    }
+
+    [Theory]
+    [InlineData(BalanceReport.CsvName)]
+    [InlineData("gold.png")]
+    [InlineData(BalanceReport.SummaryName)]
+    public void A_link_planted_in_the_report_folder_is_replaced_not_written_through(string planted)
+    {
+        var (w, report, dir, victim) = ShortReport();
+        using (w)
+        {
+            File.CreateSymbolicLink(Path.Combine(dir, planted), victim);
+            var written = report.Write(dir, 61);
+            Assert.Equal("not the report's", File.ReadAllText(victim));
+            Assert.Equal(6, written.Count);
+            Assert.All(written, f => Assert.False(TapRealm.Platform.Storage.SafeFiles.IsLink(f), f));
+            Assert.Equal(written.Order(), Directory.GetFiles(dir).Order()); // no temporary left
+        }
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("/")]
+    public void A_report_folder_that_is_a_link_is_refused(string ending)
+    {
+        var (w, report, dir, _) = ShortReport();
+        using (w)
+        {
+            var link = Path.Combine(w.DataDir, "report-link");
+            File.CreateSymbolicLink(link, dir);
+            Assert.Throws<IOException>(() => report.Write(link + ending, 61));
+            Assert.Empty(Directory.GetFileSystemEntries(dir));
+        }
+    }
 }

@@ -96,4 +96,43 @@ public class WelcomeBackTests
                 c => !c.IsDestroyed && c.GetComponent<ChestView>() is not null);
         }
     }
+
+    [Theory]
+    [InlineData(true, 1.0)]   // the export carries the statistics: the imported game's own heroes
+    [InlineData(false, 0.0)]  // a bare record: its statistics start afresh, with nothing to credit
+    public void After_an_import_the_welcome_back_credits_the_imported_games_heroes_never_the_replaced_ones(bool export, double share)
+    {
+        var (imported, perSecond) = SavedGame();
+        using (imported)
+        {
+            var file = Path.Combine(imported.DataDir, "my-game.json");
+            if (export)
+            {
+                var (code, _, err) = GameCommand.Run("--data-dir", imported.DataDir, "--export-save", file);
+                Assert.True(code == 0, err);
+            }
+            else
+            {
+                File.WriteAllText(file, new TapRealm.Platform.Storage.PrefsFile(imported.DataDir, new TapRealm.Platform.SceneGraph.DebugLog(false)).GetString(Game.SaveKey));
+            }
+
+            // The game replaced earns far more while away.
+            using var replaced = new TestWorld();
+            replaced.Scene.SetService(new UtcClock(() => Saved));
+            replaced.Started();
+            var card = replaced.B.Battle.Heroes[0];
+            replaced.B.Game.balance = card.Hero.priceBuyHero;
+            replaced.Press(card.Buy);
+            replaced.B.Game.bonusAtShop[0] = 500;
+            replaced.Frames(1);
+            Assert.True(Statistics.HeroGoldPerSecond(replaced.B.Game) > 3 * perSecond);
+            replaced.Scene.SendQuit();
+
+            var (imp, _, impErr) = GameCommand.Run("--data-dir", replaced.DataDir, "--import-save", file);
+            Assert.True(imp == 0, impErr);
+            using var w = Reopen(replaced, 600);
+            w.Frames(2);
+            Assert.Equal(share * perSecond * 600, w.B.MainCamera.GetComponent<WelcomeBack>()!.Credited, 6);
+        }
+    }
 }
