@@ -45,9 +45,11 @@ public sealed class LaunchOptions
           --real-time          headless: run at the speed of the clock instead of as fast as it can
           --autosave-seconds SEC
                                seconds of play between autosaves (default 30; 0: off; overrides settings.json)
-          --export-save FILE   write the stored game to FILE as it is, then exit (no window, no play)
+          --export-save FILE   write the stored game and its statistics to FILE, then exit (no window, no play;
+                               it may run while the game plays on the same data folder)
           --import-save FILE   replace the stored game with the one in FILE, then exit; the current one is
-                               kept in backups/ first, and a file that would not load is refused
+                               kept in backups/ first, and a file that would not load is refused, as is an
+                               import while the game runs on the data folder
           --ad-fill A,B        how often the first and the second advert service have an advert, 0 to 1
                                (overrides settings.json; 0,0 means no adverts are ever ready)
           --ad-load-seconds A,B how long the two advert services take to load an advert, 0 to 60

@@ -20,7 +20,7 @@ public sealed class ReportOptions
 
           --sim-seconds N      seconds of game time to play (required)
           --out DIR            the folder for series.csv, level.png, gold.png, heroes.png, damage.png and
-                               summary.md (required; made when missing)
+                               summary.md (required; made when missing; not a symbolic link)
           --seed S             seed of the game's random source (default 1)
           --taps-per-second N  how fast the autoplayer taps (default 10)
           --help               show this text
