@@ -8,8 +8,9 @@ namespace TapRealm.Tapping;
 
 /// <summary>
 /// One boss fight. Started: fixes the heroes' combined damage per tap and starts the 60-second countdown,
-/// which steps every 0.1 s. A tap that takes the health below 0 wins (reward paid, view removed); a countdown
-/// that runs out loses (view hidden, lose panel shown).
+/// which steps every 0.1 s. A tap hurts while any health is left, and one that takes it to 0 or below wins
+/// (reward paid, view removed): a remainder under 1 is never left standing. A countdown that runs out loses
+/// (view hidden, lose panel shown).
 /// </summary>
 public sealed class BossBody : Component
 {
@@ -37,6 +38,7 @@ public sealed class BossBody : Component
         var game = FromMainCamera<Game>();
         if (game is not null) _dps = _dps + _dps / 100 * game.bonusAtShop[2];
         _timer = 60;
+        Log($"boss: fight started ({_healthAll.ToString(System.Globalization.CultureInfo.InvariantCulture)} health, {_dps.ToString(System.Globalization.CultureInfo.InvariantCulture)} a tap)");
         StartSequence(Timer());
     }
 
@@ -53,6 +55,7 @@ public sealed class BossBody : Component
             {
                 Owner.SetActive(false);
                 Statistics.Count(Scene, StatKind.BossesLost);
+                Log("boss: lost");
                 FindWithTag(Tags.BossPanel)?.GetComponent<BossPanel>()?.OpenLosePanel();
                 yield break;
             }
@@ -64,11 +67,13 @@ public sealed class BossBody : Component
     public void AttackBoss()
     {
         Statistics.Count(Scene, StatKind.Taps);
-        if (_health > 1) _health -= _dps;
-        if (_health < 0)
+        if (!(_health > 0)) return; // already won: the view goes at the end of this frame
+        _health -= _dps;
+        if (_health <= 0)
         {
             _health = 0;
             Statistics.Count(Scene, StatKind.BossesWon);
+            Log("boss: won");
             FindWithTag(Tags.BossPanel)?.GetComponent<BossPanel>()?.OpenWinPanel();
             FindWithTag(Tags.InterfacePanel)?.GetComponent<InterfaceLevel>()?.GetReward();
             Destroy(Owner);

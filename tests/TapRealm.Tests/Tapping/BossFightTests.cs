@@ -57,17 +57,42 @@ public class BossFightTests
         Assert.False(b.BossPanel.Owner.ActiveSelf);
     }
 
-    [Fact]
-    public void A_boss_of_100_with_damage_50_sticks_at_0_and_is_lost_when_the_time_runs_out()
+    [Theory]
+    [InlineData(100, 50, 2)]            // exactly 0 is a win
+    [InlineData(100.5, 50, 3)]          // half a point left still takes the next tap
+    [InlineData(101, 50, 3)]            // a whole point left too
+    [InlineData(1200, 0.75, 1600)]      // the first boss against one hero of level 1
+    [InlineData(1200, 57.09741157142947, 22)] // a level-8 Finn leaves 0.95 after 21 taps
+    public void A_tap_that_takes_the_health_to_0_or_below_wins_and_a_remainder_under_1_is_not_left_standing(
+        double health, double damage, int tapsToWin)
     {
-        using var w = WithHeroes(50);
+        using var w = WithHeroes(damage);
+        var b = w.B.Battle;
+        var boss = Fight(w, health);
+        for (var i = 1; i < tapsToWin; i++) Tap(boss);
+        Assert.True(boss._health > 0);
+        Assert.False(b.BossPanel._winPanel!.ActiveSelf);
+        Tap(boss);
+        Assert.Equal(0, boss._health);
+        Assert.True(b.BossPanel._winPanel.ActiveSelf);
+        Assert.Equal(100, w.B.Game.balance);
+        Tap(boss); // a second tap in the same frame pays nothing more
+        Assert.Equal(100, w.B.Game.balance);
+        w.Seconds(61);
+        Assert.False(b.BossPanel._losePanel!.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_boss_with_health_left_when_the_time_runs_out_is_lost_and_hidden()
+    {
+        using var w = WithHeroes(1);
         var b = w.B.Battle;
         var boss = Fight(w, 100);
         for (var i = 0; i < 5; i++) Tap(boss);
-        Assert.Equal(0, boss._health);
-        Assert.False(b.BossPanel._winPanel!.ActiveSelf);
+        Assert.Equal(95, boss._health);
         w.Seconds(61);
         Assert.True(b.BossPanel._losePanel!.ActiveSelf);
+        Assert.False(b.BossPanel._winPanel!.ActiveSelf);
         Assert.False(boss.Owner.ActiveSelf);
         Assert.False(boss.Owner.IsDestroyed); // hidden, not removed
         Assert.Equal(0, w.B.Game.balance);
