@@ -43,4 +43,27 @@ public static class ShortNumberText
         "notwork".AsSpan().CopyTo(destination);
         return 7;
     }
+
+    /// <summary>
+    /// A rate such as gold per second: the standard form from 10 on, two significant digits below it, so an
+    /// early income of 0.48 a second does not read as 0 (2.5, 0.48, 0.012; trailing zeros dropped).
+    /// </summary>
+    public static int FormatRate(double digitF, Span<char> destination)
+    {
+        if (!(digitF > 0) || digitF >= 10) return Format(digitF, destination);
+        var decimals = Math.Clamp(1 - (int)Math.Floor(Math.Log10(digitF)), 1, 15);
+        var rounded = Math.Round(digitF, decimals);
+        if (rounded >= 10) return Format(rounded, destination);
+        // 0.0996 rounds to 0.1: one digit fewer keeps it at two.
+        decimals = Math.Clamp(1 - (int)Math.Floor(Math.Log10(rounded)), 1, 15);
+        return NumberText.TryFormat(rounded, destination, out var w, RateFormats[decimals]) ? w : 0;
+    }
+
+    public static string FormatRate(double digitF)
+    {
+        Span<char> buffer = stackalloc char[MaxLength];
+        return new string(buffer[..FormatRate(digitF, buffer)]);
+    }
+
+    private static readonly string[] RateFormats = [.. Enumerable.Range(0, 16).Select(d => "0." + new string('#', d))];
 }

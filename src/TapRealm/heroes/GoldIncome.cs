@@ -52,7 +52,7 @@ public sealed class GoldIncome : Component
         }
         Span<char> number = stackalloc char[ShortNumberText.MaxLength + 1];
         number[0] = '+';
-        var n = 1 + ShortNumberText.Format(sum, number[1..]);
+        var n = 1 + ShortNumberText.FormatRate(sum, number[1..]);
         Span<char> line = stackalloc char[ShortNumberText.MaxLength + 48];
         Text.SetText(line[..GameTexts.IncomePersec.Fill(game.Language, number[..n], line)]);
     }

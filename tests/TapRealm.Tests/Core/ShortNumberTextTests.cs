@@ -37,6 +37,25 @@ public class ShortNumberTextTests
             Assert.True(expected == form(value), $"{name} writes {value} as '{form(value)}', not '{expected}'");
     }
 
+    [Theory]
+    [InlineData(0.48, "0.48")]
+    [InlineData(0.25, "0.25")]
+    [InlineData(0.5, "0.5")]             // trailing zeros dropped
+    [InlineData(0.0123, "0.012")]
+    [InlineData(0.09996, "0.1")]         // rounds up into the next decade: still two digits
+    [InlineData(2, "2")]
+    [InlineData(2.54, "2.5")]
+    [InlineData(9.96, "10")]
+    [InlineData(10, "10")]
+    [InlineData(999.6, "1000")]
+    [InlineData(1500, "1.500K")]
+    [InlineData(0, "0")]
+    public void A_rate_under_10_keeps_two_significant_digits(double value, string expected)
+    {
+        using var _ = new CultureScope("en-US");
+        Assert.Equal(expected, ShortNumberText.FormatRate(value));
+    }
+
     /// <summary>Every component that shows amounts in the standard form, through its own operation.</summary>
     private static readonly (string Name, Func<double, string> Form)[] StandardForms =
     [

@@ -134,7 +134,7 @@ public class BuyBatchTests
         var income = w.B.TopBar.Root.GetComponent<GoldIncome>()!;
         var perCycle = card.Hero.baks * 1.5;
         Assert.Equal(perCycle / card.Hero.CycleSeconds, income.PerSecond, 12);
-        Assert.Equal("+" + ShortNumberText.Format(income.PerSecond) + " per sec", w.B.TopBar.Income.Text);
+        Assert.Equal("+0.37 per sec", w.B.TopBar.Income.Text); // under 1 a second: two significant digits, not "+0"
 
         // Over ten whole cycles of play the balance grows by exactly that rate.
         card.Hero.times = 0;
