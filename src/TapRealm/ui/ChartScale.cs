@@ -1,3 +1,6 @@
+using TapRealm.Core;
+using TapRealm.Platform.SceneGraph;
+
 namespace TapRealm.UI;
 
 /// <summary>
@@ -19,8 +22,7 @@ public readonly record struct ChartScale(bool Log, double Low, double High, doub
         }
         if (max > 0 && minPositive < max && max / Math.Max(1, minPositive) > LogSpan)
         {
-            // Below one the short number text reads 0, so the axis starts at 1 at the lowest.
-            var lo = Math.Max(0, Math.Floor(Math.Log10(minPositive)));
+            var lo = Math.Floor(Math.Log10(minPositive));
             var hi = Math.Ceiling(Math.Log10(max));
             if (hi <= lo) hi = lo + 1;
             var step = Math.Max(1, Math.Ceiling((hi - lo) / 4));
@@ -36,6 +38,22 @@ public readonly record struct ChartScale(bool Log, double Low, double High, doub
         for (var i = 0; i <= n; i++) linear[i] = i * linearStep;
         return new ChartScale(false, 0, high, linear);
     }
+
+    /// <summary>
+    /// The label of tick <paramref name="i"/>: the short number text, with as many decimals below 1000 as the
+    /// ticks need to differ (0, 0.2, 0.4 rather than 0, 0, 0). Returns its length.
+    /// </summary>
+    public int FormatTick(int i, Span<char> destination)
+    {
+        var tick = Ticks[i];
+        if (tick >= 1000 || tick <= 0) return ShortNumberText.Format(tick, destination);
+        // A linear axis steps by its second tick; a logarithmic one by the tick itself.
+        var step = Log || Ticks.Length < 2 ? tick : Ticks[1] - Ticks[0];
+        var decimals = Math.Clamp(-(int)Math.Floor(Math.Log10(step) + 1e-9), 0, TickFormats.Length - 1);
+        return NumberText.TryFormat(tick, destination, out var w, TickFormats[decimals]) ? w : 0;
+    }
+
+    private static readonly string[] TickFormats = [.. Enumerable.Range(0, 16).Select(d => "0." + new string('#', d))];
 
     /// <summary>Where <paramref name="v"/> sits between the bottom (0) and the top (1) of the axis.</summary>
     public float Fraction(double v)

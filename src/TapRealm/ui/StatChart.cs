@@ -61,7 +61,7 @@ public sealed class StatChart : Component
             var f = Scale.Fraction(Scale.Ticks[i]);
             Place(_gridLines[i], f);
             Place(_tickLabels[i].Owner, f);
-            _tickLabels[i].SetText(buf[..ShortNumberText.Format(Scale.Ticks[i], buf)]);
+            _tickLabels[i].SetText(buf[..Scale.FormatTick(i, buf)]);
         }
         for (var i = 0; i < _timeLabels.Length; i++)
         {

@@ -93,7 +93,7 @@ public class BalanceReportTests
     [Theory]
     [InlineData(new double[] { 0, 3, 7 }, false, 8, new double[] { 0, 2, 4, 6, 8 })]
     [InlineData(new double[] { 120, 450, 980 }, false, 1000, new double[] { 0, 500, 1000 })]
-    [InlineData(new double[] { 0.7, 12, 2e6 }, true, 1e7, new double[] { 1, 1e2, 1e4, 1e6 })]
+    [InlineData(new double[] { 0.7, 12, 2e6 }, true, 1e7, new double[] { 0.1, 10, 1e3, 1e5, 1e7 })] // under 1 stays in view
     [InlineData(new double[] { 5, 5e4 }, true, 1e5, new double[] { 1, 100, 1e4 })]
     [InlineData(new double[0], false, 1, new double[] { 0, 0.5, 1 })]
     public void The_chart_axis_turns_logarithmic_when_values_span_orders_of_magnitude_and_ticks_fall_on_round_values(
@@ -152,5 +152,20 @@ public class BalanceReportTests
             Assert.Throws<IOException>(() => report.Write(link + ending, 61));
             Assert.Empty(Directory.GetFileSystemEntries(dir));
         }
+    }
+
+    [Theory]
+    [InlineData(new double[] { 0.25, 0.48 }, "0|0.2|0.4|0.6")]
+    [InlineData(new double[] { 0.3, 1.2 }, "0|0.5|1|1.5")]
+    [InlineData(new double[] { 0.012, 0.03 }, "0|0.01|0.02|0.03")]
+    [InlineData(new double[] { 0, 3, 7 }, "0|2|4|6|8")]
+    [InlineData(new double[] { 1200, 3400 }, "0|1.000K|2.000K|3.000K|4.000K")]
+    [InlineData(new double[] { 0.25, 12, 2e6 }, "0.1|10|1.000K|100.000K|10.000M")]
+    public void Chart_tick_labels_have_the_digits_to_tell_them_apart(double[] values, string labels)
+    {
+        using var _ = new CultureScope("en-US");
+        var scale = ChartScale.For(values);
+        var buf = new char[ShortNumberText.MaxLength];
+        Assert.Equal(labels, string.Join('|', scale.Ticks.Select((_, i) => new string(buf, 0, scale.FormatTick(i, buf)))));
     }
 }
