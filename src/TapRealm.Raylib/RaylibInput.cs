@@ -41,6 +41,7 @@ internal sealed class RaylibInput : IDisposable
     {
         input.Pointer = renderer.WindowToView(Rl.GetMousePosition());
         _input = input;
+        _renderer = renderer;
         if (_x is not null)
         {
             _x.Drain(_onEdge);
@@ -90,7 +91,7 @@ internal sealed class RaylibInput : IDisposable
     {
         if (e.Pointer)
         {
-            Pointer(e.Down);
+            Pointer(e.Down, e.At is { } at && _renderer is not null ? _renderer.WindowToView(at) : null);
             return;
         }
         if (!e.Down)
@@ -102,14 +103,18 @@ internal sealed class RaylibInput : IDisposable
         if (Rl.IsWindowFocused()) Press(Find(XKeys, e.KeySym));
     }
 
-    private void Pointer(bool down)
+    private RaylibRenderer? _renderer;
+
+    /// <summary>A press or release at <paramref name="at"/> (view coordinates), or where the pointer is now
+    /// when the edge's own position is not known.</summary>
+    private void Pointer(bool down, System.Numerics.Vector2? at = null)
     {
         // A press counts only over the game's window; a release ends a press wherever the pointer is.
         if (down && !Rl.IsCursorOnScreen()) return;
         if (!down && !_down) return;
         _down = down;
         if (down) PointerPresses++;
-        _input!.AddPointer(down, _input.Pointer);
+        _input!.AddPointer(down, at ?? _input.Pointer);
     }
 
     private void Press(Key key)

@@ -11,10 +11,14 @@ namespace TapRealm.Platform.Raylib;
 /// window: the host keeps those that arrive while the pointer is over the game's window (buttons) or the
 /// window has the focus (keys). <see cref="TryOpen"/> returns null where there is no X server with XInput 2;
 /// the host then uses the window library's own input. Read from the main thread only.
+/// The pointer's motion over the game's window (XInput 2 motion events, selected on that window once it is
+/// found) is queued in the same order, so each button edge knows where it happened: a quick drag whose press
+/// and release fall within a frame or two is then seen moving, not as a click where it ended.
 /// </summary>
 internal sealed unsafe partial class XInputEvents : IDisposable
 {
     private const int GenericEvent = 35;
+    private const int XiMotion = 6;
     private const int XiRawKeyPress = 13;
     private const int XiRawKeyRelease = 14;
     private const int XiRawButtonPress = 15;
@@ -73,11 +77,15 @@ internal sealed unsafe partial class XInputEvents : IDisposable
         }
     }
 
+    private System.Numerics.Vector2? _at;
+    private bool _motionSelected;
+
     /// <summary>Calls <paramref name="onEdge"/> for each press and release of the left button or a key that
     /// arrived since the last call, in order; never blocks.</summary>
     public void Drain(Action<XInputEdge> onEdge)
     {
         if (_display == 0) return;
+        if (!_motionSelected) SelectMotion();
         var ev = stackalloc byte[192]; // XEvent is 24 longs
         while (XPending(_display) > 0)
         {
@@ -90,8 +98,12 @@ internal sealed unsafe partial class XInputEvents : IDisposable
                 var raw = (XIRawEventHead*)cookie->Data;
                 switch (cookie->Head.EvType)
                 {
-                    case XiRawButtonPress when raw->Detail == LeftButton: onEdge(new XInputEdge(true, true, 0)); break;
-                    case XiRawButtonRelease when raw->Detail == LeftButton: onEdge(new XInputEdge(false, true, 0)); break;
+                    case XiMotion:
+                        var motion = (XIDeviceEventHead*)cookie->Data;
+                        if (motion->Event == _window) _at = new System.Numerics.Vector2((float)motion->EventX, (float)motion->EventY);
+                        break;
+                    case XiRawButtonPress when raw->Detail == LeftButton: onEdge(new XInputEdge(true, true, 0, _at)); break;
+                    case XiRawButtonRelease when raw->Detail == LeftButton: onEdge(new XInputEdge(false, true, 0, _at)); break;
                     case XiRawKeyPress or XiRawKeyRelease when raw->Detail is > 0 and < 256:
                         var sym = (long)XkbKeycodeToKeysym(_display, (byte)raw->Detail, 0, 0);
                         onEdge(new XInputEdge(cookie->Head.EvType == XiRawKeyPress, false, sym));
@@ -103,6 +115,20 @@ internal sealed unsafe partial class XInputEvents : IDisposable
                 XFreeEventData(_display, cookie);
             }
         }
+    }
+
+    // Motion is selected on the game's own window (on the root it would never come: the window library's own
+    // selection on the window takes it first). Tried again at each drain until the window is there.
+    private void SelectMotion()
+    {
+        if (_window == 0) _window = FindWindowOfProcess(XDefaultRootWindow(_display), Environment.ProcessId, 0);
+        if (_window == 0) return;
+        var bits = stackalloc byte[4];
+        bits[XiMotion >> 3] |= 1 << (XiMotion & 7);
+        var mask = new XIEventMask { DeviceId = XiAllMasterDevices, MaskLen = 4, Mask = bits };
+        XISelectEvents(_display, _window, &mask, 1);
+        XFlush(_display);
+        _motionSelected = true;
     }
 
     /// <summary>Whether this process's window is mapped and viewable: false once it is unmapped, as window
@@ -210,6 +236,24 @@ internal sealed unsafe partial class XInputEvents : IDisposable
         public int SourceId;
         public int Detail;
         public int Flags;
+    }
+
+    // The leading fields of XIDeviceEvent, up to the position in the event's window.
+    [StructLayout(LayoutKind.Sequential)]
+    private struct XIDeviceEventHead
+    {
+        public XGenericEventHead Head;
+        public nuint Time;
+        public int DeviceId;
+        public int SourceId;
+        public int Detail;
+        public nint Root;
+        public nint Event;
+        public nint Child;
+        public double RootX;
+        public double RootY;
+        public double EventX;
+        public double EventY;
     }
 
     [LibraryImport("libX11.so.6")]

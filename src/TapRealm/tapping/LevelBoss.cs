@@ -38,6 +38,7 @@ public sealed class LevelBoss : Component, ILanguageListener
     public void Choose()
     {
         if (Entry is null) return;
+        Log($"level: entry {Entry.Index + 1} pressed");
         Entry.ShowInfo();
         var click = FindWithTag(Tags.ClickPanel)?.GetComponent<Click>();
         if (click is not null && click._idBoss == Entry.Index) ShowBoss();

@@ -142,6 +142,38 @@ public class UiRoutingTests
         Assert.Equal(1000, content.Transform.AnchoredPosition.Y, 3);
     }
 
+    [Theory]
+    [InlineData(0, 40f, 40f, false)]  // press and release in one frame, 40 apart: a fling
+    [InlineData(1, 40f, 40f, false)]
+    [InlineData(4, 40f, 40f, false)]
+    [InlineData(2, 60f, 0f, false)]   // away and back before the release: still a drag
+    [InlineData(0, 8f, 8f, true)]     // a few pixels of a shaky hand: a click
+    [InlineData(3, 8f, 8f, true)]
+    public void A_press_that_moved_more_than_a_few_pixels_is_a_drag_at_any_speed(int framesHeld, float away, float releaseAt, bool clicks)
+    {
+        var root = _scene.CreateRoot("root");
+        var content = ScrollList(root);
+        MakeButton(content, "row", new Vector2(0, 500), new Vector2(500, 200)); // at the view centre
+        _scene.Load();
+        var start = Vector2.Zero;
+
+        _scene.Input.Pointer = start;
+        _scene.Input.AddPointer(true, start);
+        _scene.Input.PointerDown = true;
+        for (var i = 0; i < framesHeld; i++)
+        {
+            if (i > 0) _scene.Input.Pointer = start + new Vector2(0, away);
+            _scene.Tick(0.016);
+        }
+        _scene.Input.Pointer = start + new Vector2(0, releaseAt);
+        _scene.Input.AddPointer(false, _scene.Input.Pointer);
+        _scene.Input.PointerDown = false;
+        _scene.Tick(0.016);
+
+        Assert.Equal(clicks ? ["row"] : [], _clicks);
+        if (!clicks) Assert.True(content.Transform.AnchoredPosition.Y > 0);
+    }
+
     [Fact]
     public void A_panel_over_a_scroll_area_takes_the_wheel_and_the_drag_and_the_list_behind_stays_put()
     {
