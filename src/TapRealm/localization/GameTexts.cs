@@ -171,6 +171,8 @@ public static class GameTexts
     public static readonly LangText NotEnoughGold = new("Not enough gold", "Не хватает золота");
     public static readonly LangText NoSuchChest = new("You don't have this chest", "У вас нет этого сундука");
     public static readonly LangText NoSuchPotion = new("You don't have this potion", "У вас нет этого зелья");
+    // The potion panel while a potion of its kind runs ({0}: the time left, "42s").
+    public static readonly LangText PotionRunning = new("Running: {0} left", "Действует ещё {0}");
     public static readonly LangText NotEnoughCrystals = new("Not enough crystals", "Нехватает кристалов");
     public static readonly LangText AchievementNotCompleted = new("Achievement not completed", "Достиение не выполнено");
     public static readonly LangText AdsNotReady = new("Ads no ready", "Реклама не готова");

@@ -100,18 +100,39 @@ public class InventoryTests
     }
 
     [Fact]
-    public void A_potion_of_a_running_kind_closes_its_panel_without_a_notice_and_is_kept()
+    public void The_panel_of_a_running_kind_says_how_long_it_runs_and_greys_Use_until_it_ends()
     {
         using var w = Started();
         w.B.Game.potions[0] = 1;
         w.B.Game.potions[3] = 1;
         w.B.Inventory.Controller.UseById(0);
-        Slot(w, 3).CreateUseView();
-        OpenPanel(w)!.UsePotion();
+        w.Seconds(20);
+        w.Press(Slot(w, 3).Owner.Parent!.GetComponent<Button>()!);
         w.Frames(1);
-        Assert.Null(OpenPanel(w));
+        var panel = OpenPanel(w)!;
+        var use = panel.Owner.SelfAndDescendants().First(o => o.Name == "UseButton");
+        Assert.Equal("Running: 40s left", panel._running!.Text);
+        Assert.False(use.GetComponent<Button>()!.Interactable);
+        Assert.Equal(100, use.GetComponent<Image>()!.Color.r);
+
+        w.Click(w.CentreOf(use)); // a grey Use does nothing: the panel stays, the potion is kept
+        w.Frames(1);
+        Assert.Same(panel, OpenPanel(w));
         Assert.Equal(1, w.B.Game.potions[3]);
         Assert.DoesNotContain(w.Scene.FindAllWithTag(Tags.PanelForNewItems)[0].Children, c => c.GetComponent<WrongStep>() is not null);
+
+        w.B.Translate.SetLanguage("ru_RU");
+        w.Frames(1);
+        Assert.StartsWith("Действует ещё 40", panel._running.Text);
+
+        w.Seconds(41); // the speed potion has ended: Use works again
+        Assert.Equal("", panel._running.Text);
+        Assert.True(use.GetComponent<Button>()!.Interactable);
+        Assert.NotEqual(100, use.GetComponent<Image>()!.Color.r);
+        w.Press(use.GetComponent<Button>()!);
+        w.Frames(1);
+        Assert.Equal(0, w.B.Game.potions[3]);
+        Assert.Equal(3, w.B.Inventory.Controller.ActiveId(0));
     }
 
     [Fact]

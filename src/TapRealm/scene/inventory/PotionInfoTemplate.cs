@@ -32,9 +32,10 @@ internal static class PotionInfoTemplate
         info.Wrap = true;
         panel._info = info;
 
-        var use = TextButton(frame, "UseButton", ButtonColor.Green, new Vector2(-200, -380), panel.UsePotion, out panel._buttonAccept);
+        panel._running = Label(frame, "Running", "", new Vector2(0, -262), new Vector2(800, 60), 40, GameFonts.Bold,
+            new Color32(140, 230, 255, 255), outline: Palette.Ink);
+        panel._useButton = TextButton(frame, "UseButton", ButtonColor.Green, new Vector2(-200, -380), panel.UsePotion, out panel._buttonAccept);
         var cancel = TextButton(frame, "CloseButton", ButtonColor.Red, new Vector2(200, -380), panel.Destr, out panel._buttonCancel);
-        _ = use;
         root.AddComponent<EscapeClose>().CloseControl = cancel;
         return root;
     });
