@@ -25,10 +25,10 @@ public sealed class PanelInfoPotionsUpdate : Component
     internal TranslateMeneger? _translateMeneger;
     internal TextLabel? _running;
     internal Button? _useButton;
+    internal Sprite? _useGreySprite;
 
-    private static readonly Color32 Grey = new(100, 100, 100, 255);
     private Image? _useImage;
-    private Color32 _useColour;
+    private Sprite? _useSprite;
     private int _shownLeft = -1;
     private string? _shownLanguage;
 
@@ -40,9 +40,12 @@ public sealed class PanelInfoPotionsUpdate : Component
         _potionsController = FindWithTag(Tags.PotionsController)?.GetComponent<PotionsController>();
         _translateMeneger = Scene.FindComponent<TranslateMeneger>();
         _useImage = _useButton?.Owner.GetComponent<Image>();
-        if (_useImage is not null) _useColour = _useImage.Color;
+        _useSprite = _useImage?.Sprite;
         ShowRunning();
+        Log($"panel: potion {_index} shown{(Blocked ? " (its kind is running)" : "")}");
     }
+
+    protected override void OnDestroy() => Log($"panel: potion {_index} hidden");
 
     protected override void Update() => ShowRunning();
 
@@ -58,7 +61,7 @@ public sealed class PanelInfoPotionsUpdate : Component
         _shownLanguage = language;
         Blocked = left > 0;
         if (_useButton is not null) _useButton.Interactable = !Blocked;
-        if (_useImage is not null) _useImage.Color = Blocked ? Grey : _useColour;
+        if (_useImage is not null && _useGreySprite is not null) _useImage.Sprite = Blocked ? _useGreySprite : _useSprite;
         if (_running is null) return;
         if (!Blocked)
         {

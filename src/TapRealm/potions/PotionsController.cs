@@ -114,6 +114,7 @@ public sealed class PotionsController : Component
         _grade[kind] = grade;
 
         game.potions[id] -= 1;
+        Log($"potion: {id} used");
         game.AchPanel?.PlusPotions();
         FindWithTag(Tags.ExercisesPanel)?.GetComponent<DayReward>()?.PlusPotions();
         Scene.FromMainCamera<SoundsManager>()?.PlaySound(SoundEffect.Magic);

@@ -113,7 +113,7 @@ public class InventoryTests
         var use = panel.Owner.SelfAndDescendants().First(o => o.Name == "UseButton");
         Assert.Equal("Running: 40s left", panel._running!.Text);
         Assert.False(use.GetComponent<Button>()!.Interactable);
-        Assert.Equal(100, use.GetComponent<Image>()!.Color.r);
+        Assert.Same(panel._useGreySprite, use.GetComponent<Image>()!.Sprite);
 
         w.Click(w.CentreOf(use)); // a grey Use does nothing: the panel stays, the potion is kept
         w.Frames(1);
@@ -128,7 +128,7 @@ public class InventoryTests
         w.Seconds(41); // the speed potion has ended: Use works again
         Assert.Equal("", panel._running.Text);
         Assert.True(use.GetComponent<Button>()!.Interactable);
-        Assert.NotEqual(100, use.GetComponent<Image>()!.Color.r);
+        Assert.NotSame(panel._useGreySprite, use.GetComponent<Image>()!.Sprite);
         w.Press(use.GetComponent<Button>()!);
         w.Frames(1);
         Assert.Equal(0, w.B.Game.potions[3]);

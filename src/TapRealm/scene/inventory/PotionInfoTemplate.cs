@@ -35,6 +35,7 @@ internal static class PotionInfoTemplate
         panel._running = Label(frame, "Running", "", new Vector2(0, -262), new Vector2(800, 60), 40, GameFonts.Bold,
             new Color32(140, 230, 255, 255), outline: Palette.Ink);
         panel._useButton = TextButton(frame, "UseButton", ButtonColor.Green, new Vector2(-200, -380), panel.UsePotion, out panel._buttonAccept);
+        panel._useGreySprite = GameArt.Button(ButtonColor.Grey);
         var cancel = TextButton(frame, "CloseButton", ButtonColor.Red, new Vector2(200, -380), panel.Destr, out panel._buttonCancel);
         root.AddComponent<EscapeClose>().CloseControl = cancel;
         return root;
