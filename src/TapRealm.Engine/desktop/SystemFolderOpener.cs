@@ -7,11 +7,15 @@ namespace TapRealm.Platform.Desktop;
 
 /// <summary>
 /// Hands an existing folder's full path to the desktop's opener (xdg-open, open, explorer) as one argument,
-/// never through a shell, so no character of the path can become a command or an option.
+/// never through a shell, so no character of the path can become a command or an option. An opener that gives up
+/// at once (xdg-open with nothing to open folders with) counts as a failure.
 /// </summary>
 public sealed class SystemFolderOpener : IFolderOpener
 {
     private readonly DebugLog _log;
+
+    // How long a press waits to see whether the opener gives up: a working one hands over or keeps running.
+    private const int GiveUpWithin = 400;
 
     public SystemFolderOpener(DebugLog log) => _log = log;
 
@@ -25,8 +29,13 @@ public sealed class SystemFolderOpener : IFolderOpener
         try
         {
             using var process = Process.Start(info);
-            if (process is not null) return true;
-            _log.Log("folder: the file manager did not start");
+            if (process is null)
+            {
+                _log.Log("folder: the file manager did not start");
+                return false;
+            }
+            if (!process.WaitForExit(GiveUpWithin) || process.ExitCode == 0) return true;
+            _log.Log($"folder: the opener gave up (exit code {process.ExitCode})");
         }
         catch (Exception e) when (e is Win32Exception or InvalidOperationException or PlatformNotSupportedException)
         {

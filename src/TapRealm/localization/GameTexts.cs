@@ -55,6 +55,10 @@ public static class GameTexts
     public static readonly LangText OpenDataFolder = new("OPEN FOLDER", "ОТКРЫТЬ ПАПКУ");
     public static readonly LangText CopyDiagnostic = new("COPY DIAGNOSTIC", "КОПИРОВАТЬ СВЕДЕНИЯ");
     public static readonly LangText Copied = new("Copied to the clipboard", "Скопировано в буфер обмена");
+    // OPEN FOLDER where no file manager answers ({0}: the folder's path), or where the game keeps no files.
+    public static readonly LangText NoFileManager = new("No file manager opened it. Your files are in:\n{0}",
+        "Файловый менеджер не открылся. Ваши файлы здесь:\n{0}");
+    public static readonly LangText NoDataFolder = new("This game keeps no files on disk", "Эта игра не хранит файлов на диске");
     public static readonly LangText SettingsTitle = new("Settings", "Настройки");
     public static readonly LangText ChangeLanguage = new("Change language", "Изменить язык");
     public static readonly LangText LanguageTitle = new("Language", "Язык");

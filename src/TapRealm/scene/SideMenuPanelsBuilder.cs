@@ -89,6 +89,12 @@ internal static class SideMenuPanelsBuilder
             support.CopyDiagnostic, out var copy);
         copy.FontSize = 44;
 
+        var folderNote = Label(w.Body, "FolderNote", "", new Vector2(0, -548), new Vector2(840, 96), 30, GameFonts.Bold,
+            new Color32(255, 214, 120, 255), outline: Palette.Ink);
+        folderNote.Wrap = true;
+        folderNote.Owner.AddComponent<LangLabel>(); // only the face of the language: the panel writes the text
+        support._folderNote = folderNote;
+
         support._noteParent = w.Body;
         support._copiedNote = new ViewTemplate("CopiedNote", () =>
         {

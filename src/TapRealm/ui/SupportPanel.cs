@@ -10,7 +10,8 @@ namespace TapRealm.UI;
 /// <summary>
 /// The support panel of the side menu: where the save, its backups and the log live, a control that shows the
 /// data folder in the file manager and one that copies a short diagnostic to the clipboard. Enabled: writes
-/// the paths. The two controls call <see cref="OpenDataFolder"/> and <see cref="CopyDiagnostic"/>.
+/// the paths. The two controls call <see cref="OpenDataFolder"/> and <see cref="CopyDiagnostic"/>; where no file
+/// manager opens the folder, a note under them says where it is.
 /// </summary>
 public sealed class SupportPanel : Component
 {
@@ -20,6 +21,7 @@ public sealed class SupportPanel : Component
     internal TextLabel? _saveText;
     internal TextLabel? _backupsText;
     internal TextLabel? _logText;
+    internal TextLabel? _folderNote;
 
     /// <summary>The short "copied" note, made under <see cref="_noteParent"/> and gone by itself.</summary>
     internal ViewTemplate? _copiedNote;
@@ -44,23 +46,27 @@ public sealed class SupportPanel : Component
         _saveText?.SetText(Shown(SavePath));
         _backupsText?.SetText(Shown(BackupsPath));
         _logText?.SetText(Shown(LogPath));
+        _folderNote?.SetText("");
     }
 
     private static string Shown(string path) => path.Length == 0 ? "—" : path;
 
     public void OpenDataFolder()
     {
+        var language = FromMainCamera<Core.Game>()?.Language;
         if (DataFolder.Length == 0)
         {
             Log("support: this run keeps no data folder");
+            _folderNote?.SetText(Localization.GameTexts.NoDataFolder.For(language));
             return;
         }
-        if (Scene.GetService<IFolderOpener>() is not { } opener)
+        if (Scene.GetService<IFolderOpener>() is { } opener && opener.Open(DataFolder))
         {
-            Log("support: no file manager in this run");
+            _folderNote?.SetText("");
             return;
         }
-        opener.Open(DataFolder);
+        Log("support: no file manager opened the data folder; its path is shown");
+        _folderNote?.SetText(Localization.GameTexts.NoFileManager.Format(language, DataFolder));
     }
 
     public void CopyDiagnostic()

@@ -13,13 +13,13 @@ public class SidePanelTests
         public void SetText(string text) => Texts.Add(text);
     }
 
-    private sealed class RecordingOpener : IFolderOpener
+    private sealed class RecordingOpener(bool opens = true) : IFolderOpener
     {
         public readonly List<string> Opened = [];
         public bool Open(string directory)
         {
             Opened.Add(directory);
-            return true;
+            return opens;
         }
     }
 
@@ -69,14 +69,37 @@ public class SidePanelTests
         Assert.True(note.IsDestroyed);
     }
 
+    [Theory]
+    [InlineData(null, "en_EN", "No file manager opened it. Your files are in:\n")]
+    [InlineData(false, "en_EN", "No file manager opened it. Your files are in:\n")]
+    [InlineData(false, "ru_RU", "Файловый менеджер не открылся. Ваши файлы здесь:\n")]
+    [InlineData(true, "en_EN", null)]
+    public void Where_no_file_manager_opens_the_folder_the_panel_shows_its_path(bool? opens, string language, string? note)
+    {
+        using var w = Started(world =>
+        {
+            if (opens is { } o) world.Scene.SetService<IFolderOpener>(new RecordingOpener(o));
+        });
+        w.B.Translate.SetLanguage(language);
+        w.Scene.FindComponent<MenuController>()!.Open_Close_feedbackPanel();
+        w.Frames(1);
+        w.Press(Control(w, "OpenFolderButton"));
+        var label = Find.Component<TextLabel>(w.Scene, "FolderNote");
+        Assert.Equal(note is null ? "" : note + w.DataDir, label.Text);
+        Assert.Same(language == "ru_RU" ? w.B.Game.RUSFont : w.B.Game.ENGFont, label.Font);
+
+        w.Scene.FindComponent<MenuController>()!.Open_Close_feedbackPanel(); // closed and opened again: no old note
+        w.Scene.FindComponent<MenuController>()!.Open_Close_feedbackPanel();
+        w.Frames(1);
+        Assert.Equal("", label.Text);
+    }
+
     [Fact]
-    public void Without_a_clipboard_or_a_file_manager_the_controls_say_so_in_the_log()
+    public void Without_a_clipboard_the_copy_control_says_so_in_the_log()
     {
         using var w = Started();
         w.Scene.FindComponent<MenuController>()!.Open_Close_feedbackPanel();
-        w.Press(Control(w, "OpenFolderButton"));
         w.Press(Control(w, "CopyDiagnosticButton"));
-        Assert.Contains("support: no file manager in this run", w.Log.Recent);
         Assert.Contains("support: no clipboard in this run", w.Log.Recent);
     }
 
