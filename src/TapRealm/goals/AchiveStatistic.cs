@@ -207,11 +207,11 @@ public sealed class AchiveStatistic : Component
     {
         if (line is not null) line.FillAmount = count / need;
         if (text is null) return;
-        Span<char> buf = stackalloc char[24];
-        count.TryFormat(buf, out var n, provider: System.Globalization.CultureInfo.InvariantCulture);
+        Span<char> buf = stackalloc char[48];
+        var n = ShortNumberText.Format(count, buf);
         buf[n++] = '/';
-        need.TryFormat(buf[n..], out var m, provider: System.Globalization.CultureInfo.InvariantCulture);
-        text.SetText(buf[..(n + m)]);
+        n += ShortNumberText.Format(need, buf[n..]);
+        text.SetText(buf[..n]);
     }
 
     private void LogQuotients(string series, int[] counts, int[] need, bool[] claimed)

@@ -99,9 +99,10 @@ public sealed class DayReward : Component, ILanguageListener
             if (_activeExercise[slot] != ThousandTaps) continue;
             if (_fillPanel[slot]?.GetComponent<Image>() is { } bar) bar.FillAmount = _countClicks[slot] / 1000;
             if (_textList[slot] is not { } text) continue;
-            _countClicks[slot].TryFormat(buf, out var n, "0", System.Globalization.CultureInfo.InvariantCulture);
-            "/1000".AsSpan().CopyTo(buf[n..]);
-            text.SetText(buf[..(n + 5)]);
+            var n = ShortNumberText.Format(_countClicks[slot], buf);
+            buf[n++] = '/';
+            n += ShortNumberText.Format(1000, buf[n..]);
+            text.SetText(buf[..n]);
         }
     }
 

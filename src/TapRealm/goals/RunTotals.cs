@@ -80,11 +80,8 @@ public sealed class RunTotals : Component
         return buf[..(n + m)];
     }
 
-    private static ReadOnlySpan<char> Whole(long value, Span<char> buf)
-    {
-        value.TryFormat(buf, out var n, "#,0", CultureInfo.InvariantCulture);
-        return buf[..n];
-    }
+    // Counts read like every other amount of the game: 38247 is 38.247K, as the gold beside it.
+    private static ReadOnlySpan<char> Whole(long value, Span<char> buf) => buf[..ShortNumberText.Format(value, buf)];
 
     /// <summary>Hours, minutes and seconds: 1:02:03, or 2:03 under an hour.</summary>
     public static ReadOnlySpan<char> Duration(double seconds, Span<char> buf)

@@ -1,3 +1,4 @@
+using TapRealm.Core;
 using System.Numerics;
 using TapRealm.Effects;
 using TapRealm.Goals;
@@ -125,7 +126,7 @@ public static class MainScreenBuilder
             var fill = Bar(row, "Bar", new Vector2(-20, -28), new Vector2(620, 44), ExerciseBar, out var back,
                 backColour: new Color32(60, 40, 30, 255));
             day._fillPanel[slot] = fill.Owner;
-            day._textList[slot] = Label(back, "Progress", "0/1000", Vector2.Zero, new Vector2(620, 44), 30, GameFonts.Bold,
+            day._textList[slot] = Label(back, "Progress", "0/" + ShortNumberText.Format(1000), Vector2.Zero, new Vector2(620, 44), 30, GameFonts.Bold,
                 Palette.Cream, outline: Palette.Ink);
             // Only the 1000-tap exercise follows the taps; the others show their task alone.
             if (slot > 0) back.SetActive(false);

@@ -68,9 +68,9 @@ public class AchievementTests
     [InlineData(Series.Chests, 4, 0, "4/5", 0f, false)]
     [InlineData(Series.Chests, 20, 2, "20/20", 1f, true)]
     [InlineData(Series.Chests, 20, 3, "20/50", 0f, false)]
-    [InlineData(Series.Clicks, 999, 0, "999/1000", 0f, false)]
-    [InlineData(Series.Clicks, 1000, 0, "1000/1000", 1f, true)]
-    [InlineData(Series.Clicks, 1000, 1, "1000/25000", 0f, false)]
+    [InlineData(Series.Clicks, 999, 0, "999/1.000K", 0f, false)]
+    [InlineData(Series.Clicks, 1000, 0, "1.000K/1.000K", 1f, true)]
+    [InlineData(Series.Clicks, 1000, 1, "1.000K/25.000K", 0f, false)]
     [InlineData(Series.Heroes, 6, 1, "5/5", 1f, true)]
     [InlineData(Series.Heroes, 6, 5, "6/31", 0f, false)]
     public void Each_event_advances_every_goal_of_its_series_and_an_open_goal_is_held_at_its_target(Series s, int events,

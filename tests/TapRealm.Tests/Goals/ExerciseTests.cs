@@ -18,9 +18,9 @@ public class ExerciseTests
         (day._textList[slot]!.Text, day._fillPanel[slot]!.GetComponent<Image>()!.FillAmount);
 
     [Theory]
-    [InlineData(false, 250, "250/1000", 0.25f)]
-    [InlineData(true, 250, "500/1000", 0.5f)]    // the boost counts every tap twice
-    [InlineData(false, 1001, "1001/1000", 1f)]   // counting goes on past the goal, the bar stays full
+    [InlineData(false, 250, "250/1.000K", 0.25f)]
+    [InlineData(true, 250, "500/1.000K", 0.5f)]    // the boost counts every tap twice
+    [InlineData(false, 1001, "1.001K/1.000K", 1f)]   // counting goes on past the goal, the bar stays full
     public void Taps_fill_the_thousand_tap_slot_and_leave_the_others_as_built(bool boost, int taps, string text, float fill)
     {
         var (w, day) = Started();
@@ -41,13 +41,13 @@ public class ExerciseTests
         var (first, day) = Started();
         using var _ = first;
         for (var i = 0; i < 40; i++) first.Press(first.B.Battle.TapButton);
-        Assert.Equal("40/1000", Slot(day, 0).Text);
+        Assert.Equal("40/1.000K", Slot(day, 0).Text);
         first.Scene.SendQuit();
 
         using var w = first.Restart().Started();
         Assert.Equal([0f, 0f, 0f], w.B.Main.Exercises._countClicks);
         w.Press(w.B.Battle.TapButton);
-        Assert.Equal("1/1000", Slot(w.B.Main.Exercises, 0).Text);
+        Assert.Equal("1/1.000K", Slot(w.B.Main.Exercises, 0).Text);
     }
 
     [Fact]
@@ -60,9 +60,9 @@ public class ExerciseTests
         Assert.Equal(30, day._countClicks[0]);
         day.ReloadLogicForExercise(0, 1);
         Assert.Equal([0f, 30f, 30f], day._countClicks);
-        Assert.Equal("30/1000", Slot(day, 0).Text);
+        Assert.Equal("30/1.000K", Slot(day, 0).Text);
         w.Press(w.B.Battle.TapButton);
-        Assert.Equal("1/1000", Slot(day, 0).Text);
+        Assert.Equal("1/1.000K", Slot(day, 0).Text);
 
         // Over many draws about one in three resets.
         var resets = 0;
@@ -110,7 +110,7 @@ public class ExerciseTests
         var expected = (e == Event.LevelUp ? 1 : 0, e == Event.PotionUsed ? 1 : 0, e == Event.ChestOpened ? 1 : 0);
         for (var slot = 0; slot < 3; slot++)
             Assert.Equal(expected, (day._countLevels[slot], day._countPotions[slot], day._countChests[slot]));
-        Assert.Equal(e == Event.LevelUp ? "1/1000" : "0/1000", Slot(day, 0).Text); // only taps show
+        Assert.Equal(e == Event.LevelUp ? "1/1.000K" : "0/1.000K", Slot(day, 0).Text); // only taps show
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using TapRealm.Core;
 using TapRealm.Goals;
 using TapRealm.Platform.UI;
 using TapRealm.Tests.Support;
@@ -36,6 +37,13 @@ public class MainScreenTests
         w.Frames(1);
         Assert.False(totals._claimableBadge.ActiveSelf);
         Assert.Equal(RunTotals.Duration(w.Scene.Clock.Time, new char[16]).ToString(), totals._playTime!.Text);
+
+        // Large counts read like the gold beside them, not "38,247".
+        var stats = w.Scene.FromMainCamera<Statistics>()!;
+        stats.Lifetime[StatKind.Taps] = 38247;
+        stats.Run[StatKind.Defeats] = 1_250_000;
+        w.Frames(1);
+        Assert.Equal(("38.247K", "1.250M"), (totals._taps.Text, totals._defeats.Text));
     }
 
     [Theory]

@@ -1,3 +1,4 @@
+using TapRealm.Core;
 using System.Numerics;
 using TapRealm.Chests;
 using TapRealm.Localization;
@@ -108,7 +109,7 @@ internal static class ShopScreenBuilder
         chooser._chestOpenPrefab = panel;
 
         var buy = BattleUi.TextButton(card.Owner, "QuickBuy", ButtonColor.Green, new Vector2(20, -148), new Vector2(200, 76),
-            price.ToString(System.Globalization.CultureInfo.InvariantCulture), 38, null, out var priceText);
+            ShortNumberText.Format(price), 38, null, out var priceText);
         priceText.Owner.Transform.AnchoredPosition = new Vector2(22, 4);
         priceText.Owner.Transform.Size = new Vector2(130, 60);
         Picture(buy.Owner, "Crystal", ChestArt.Crystal, new Vector2(-62, 2), new Vector2(54, 54));

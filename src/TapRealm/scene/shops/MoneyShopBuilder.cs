@@ -58,7 +58,7 @@ internal static class MoneyShopBuilder
             var card = Picture(layout.Content, "CrystalPack" + crystals[i].Amount, GameArt.PanelLight, new Vector2(x, y),
                 new Vector2(SmallWidth, SmallHeight), anchor: new Vector2(0.5f, 1)).Owner;
             Picture(card, "Crystal", GameArt.Crystal, new Vector2(-62, 44), new Vector2(70, 70));
-            BattleUi.Text(card, "Amount", crystals[i].Amount.ToString(CultureInfo.InvariantCulture), new Vector2(36, 44),
+            BattleUi.Text(card, "Amount", ShortNumberText.Format(crystals[i].Amount), new Vector2(36, 44),
                 new Vector2(130, 60), 40, Palette.CrystalText);
             small[i] = ShopSectionLayout.FreeButton(card, "Take", new Vector2(0, -46), new Vector2(196, 82), crystals[i].Grant);
         }
