@@ -39,12 +39,15 @@ internal sealed class RaylibInput : IDisposable
 
     public void Read(InputState input, RaylibRenderer renderer)
     {
-        input.Pointer = renderer.WindowToView(Rl.GetMousePosition());
+        _library = Rl.GetMousePosition();
+        input.Pointer = renderer.WindowToView(_library);
         _input = input;
         _renderer = renderer;
         if (_x is not null)
         {
             _x.Drain(_onEdge);
+            if (_x.Pointer is { } at) input.Pointer = renderer.WindowToView(HeldMoved ? _library : at);
+            _libraryBefore = _library;
             while (Rl.GetKeyPressed() != 0) { } // the same presses, some of them dropped
         }
         else
@@ -91,7 +94,11 @@ internal sealed class RaylibInput : IDisposable
     {
         if (e.Pointer)
         {
-            Pointer(e.Down, e.At is { } at && _renderer is not null ? _renderer.WindowToView(at) : null);
+            // A release ends the held press where the window library last saw it, once it has moved.
+            var at = e.Down || !HeldMoved ? e.At : _library;
+            if (e.Down) _libraryAtPress = _libraryBefore;
+            else if (HeldMoved) _x?.MovedTo(_library);
+            Pointer(e.Down, at is { } a && _renderer is not null ? _renderer.WindowToView(a) : null);
             return;
         }
         if (!e.Down)
@@ -104,6 +111,16 @@ internal sealed class RaylibInput : IDisposable
     }
 
     private RaylibRenderer? _renderer;
+
+    // Where the pointer is, from two sources. Motion over the window is selected on it by our own connection
+    // (XInputEvents), and from then on the window library hears of none, except while the button is held: the
+    // press grabs the pointer for the window library's connection, so motion during a drag goes there instead.
+    // The library's position this frame, at the end of the last frame, and before the frame of the held press.
+    private System.Numerics.Vector2 _library, _libraryBefore, _libraryAtPress;
+
+    // While the button is held, whether the library has seen the pointer move since the press: then its
+    // position is the newest one.
+    private bool HeldMoved => _down && _library != _libraryAtPress;
 
     /// <summary>A press or release at <paramref name="at"/> (view coordinates), or where the pointer is now
     /// when the edge's own position is not known.</summary>

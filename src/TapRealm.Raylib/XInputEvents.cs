@@ -80,6 +80,17 @@ internal sealed unsafe partial class XInputEvents : IDisposable
     private System.Numerics.Vector2? _at;
     private bool _motionSelected;
 
+    /// <summary>Where the pointer was last seen over the game's window (window pixels), null before that. Once
+    /// motion is selected on the window, the window library no longer hears of it, so this is the pointer.</summary>
+    public System.Numerics.Vector2? Pointer => _at;
+
+    /// <summary>The pointer moved where this connection could not see it (during a press held by the window
+    /// library's grab); the host says where it ended.</summary>
+    public void MovedTo(System.Numerics.Vector2 windowPixels)
+    {
+        if (_at is not null) _at = windowPixels;
+    }
+
     /// <summary>Calls <paramref name="onEdge"/> for each press and release of the left button or a key that
     /// arrived since the last call, in order; never blocks.</summary>
     public void Drain(Action<XInputEdge> onEdge)
@@ -118,7 +129,8 @@ internal sealed unsafe partial class XInputEvents : IDisposable
     }
 
     // Motion is selected on the game's own window (on the root it would never come: the window library's own
-    // selection on the window takes it first). Tried again at each drain until the window is there.
+    // selection on the window takes it first), and from then on it comes here instead of to the window library.
+    // Tried again at each drain until the window is there.
     private void SelectMotion()
     {
         if (_window == 0) _window = FindWindowOfProcess(XDefaultRootWindow(_display), Environment.ProcessId, 0);
