@@ -312,9 +312,12 @@ internal sealed unsafe class RaylibRenderer : IDisposable
         var cy = rect.Y + rect.Height / 2;
         var steps = Math.Max(1, (int)MathF.Ceiling(segments * fill));
         var total = fill * MathF.Tau;
-        Rlgl.CheckRenderBatchLimit(steps * 3 + 3);
+        Rlgl.CheckRenderBatchLimit(steps * 4 + 4);
+        // Drawn as quads (each a triangle with its last corner twice), the mode of every other picture: a Begin
+        // in another mode starts a draw call on the blank texture, and the pie came out as a plain square wedge
+        // instead of the picture's own round shape.
         Rlgl.SetTexture(tex?.Id ?? Rlgl.GetTextureIdDefault());
-        Rlgl.Begin(DrawMode.Triangles);
+        Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
         for (var i = 0; i < steps; i++)
         {
@@ -324,6 +327,7 @@ internal sealed unsafe class RaylibRenderer : IDisposable
             var (x1, y1, u1, v1) = Edge(a1, rect);
             Vertex(x1, y1, u1, v1);
             var (x0, y0, u0, v0) = Edge(a0, rect);
+            Vertex(x0, y0, u0, v0);
             Vertex(x0, y0, u0, v0);
         }
         Rlgl.End();

@@ -4,6 +4,7 @@ using TapRealm.Localization;
 using TapRealm.Platform.Ads;
 using TapRealm.Platform.SceneGraph;
 using TapRealm.Tapping;
+using TapRealm.UI;
 
 namespace TapRealm.Ads;
 
@@ -84,6 +85,7 @@ public sealed class Ads : Component, IAdsListener, IAdsInitializationListener, I
 
     public void X2ClickReklama()
     {
+        if (WaitsForCooldown(X2Timer(), "double-tap")) return;
         if (status() != 0)
         {
             StartBoost();
@@ -104,6 +106,7 @@ public sealed class Ads : Component, IAdsListener, IAdsInitializationListener, I
 
     public void FreeChestReklama()
     {
+        if (WaitsForCooldown(FreeChestTimer(), "free chest")) return;
         if (status() != 0)
         {
             StartFreeChest();
@@ -145,6 +148,26 @@ public sealed class Ads : Component, IAdsListener, IAdsInitializationListener, I
     public void ExUpdateAcsess(object? sender, AdReward args)
     {
     }
+
+    /// <summary>
+    /// While the action's cooldown runs its reward would be refused, so no advert is shown for it: the notice
+    /// says when it will be ready instead.
+    /// </summary>
+    private bool WaitsForCooldown(TimerAds? timer, string action)
+    {
+        if (timer is null || timer.adsReady) return false;
+        var seconds = timer.SecondsLeft;
+        var when = new LangText(
+            GameTexts.ReadyIn.English.Replace("{0}", DurationText.Text(seconds, TranslateMeneger.English)),
+            GameTexts.ReadyIn.Russian.Replace("{0}", DurationText.Text(seconds, TranslateMeneger.Russian)));
+        Notices.Show(Scene, when);
+        Log($"the {action} badge waits for its cooldown, ready in {seconds} s; no advert");
+        return true;
+    }
+
+    private TimerAds? X2Timer() => FindWithTag(Tags.ClickPanel)?.GetComponent<Click>()?.X2_Panel?.GetComponent<TimerAds>();
+
+    private TimerAds? FreeChestTimer() => OpenCaseFreePanel?.GetComponent<OpenCaseFree>()?.iconAds?.GetComponent<TimerAds>();
 
     private void StartBoost()
     {

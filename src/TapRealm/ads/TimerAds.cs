@@ -17,6 +17,9 @@ public sealed class TimerAds : Component
 
     private Sequence? _running;
 
+    /// <summary>Whole seconds until the action is ready again; 0 when it is.</summary>
+    public int SecondsLeft => adsReady ? 0 : Math.Max(1, (int)MathF.Ceiling(timer) + 1);
+
     public void startTimer()
     {
         // Two countdowns on one timer would end the cooldown early; a new start replaces the old one.

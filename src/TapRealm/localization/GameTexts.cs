@@ -180,6 +180,8 @@ public static class GameTexts
     public static readonly LangText NotEnoughCrystals = new("Not enough crystals", "Нехватает кристалов");
     public static readonly LangText AchievementNotCompleted = new("Achievement not completed", "Достиение не выполнено");
     public static readonly LangText AdsNotReady = new("Ads no ready", "Реклама не готова");
+    /// <summary>A rewarded badge pressed while its cooldown runs; "{0}" is the time left.</summary>
+    public static readonly LangText ReadyIn = new("Ready in {0}", "Будет готово через {0}");
     /// <summary>"{0}" is the level needed: use <see cref="LangText.With"/>.</summary>
     public static readonly LangText LevelRequired = new("Level {0} required", "Необходим {0} уровень");
 

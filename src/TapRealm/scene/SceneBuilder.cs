@@ -81,10 +81,10 @@ public static class SceneBuilder
         var chests = Chests.ChestsBuilder.Build(ctx);
         Shops.ShopSectionsBuilder.Build(ctx, chests.Shop.Scroll.Content!, chests.RewardView);
         var keys = KeysBuilder.Build(ctx);
-        var adverts = Adverts.AdsBuilder.Build(ctx);
+        Adverts.AdsBuilder.Build(ctx);
+        // The exercises have no refresh that the refresh advert could grant, so its control is never offered:
+        // an advert that pays nothing is not shown to anyone.
         var main = MainScreenBuilder.Build(ctx, menus);
-        // The refresh advert does nothing for an ad-free player, so the control is offered only with adverts on.
-        main.Exercises.ConnectRefresh(adverts.Ads.ExUpdateReklama, () => game.Status == 0);
 
         game.AchPanel = achievements;
         game.Status = options.StartingStatus;

@@ -191,10 +191,18 @@ public sealed class Click : Component
         timer.startTimer();
     }
 
+    public const float BoostSeconds = 120;
+
+    private double _x2Until;
+
+    /// <summary>Whole seconds the running double-tap boost has left; 0 when none runs.</summary>
+    public int X2SecondsLeft => _x2Click ? Math.Max(1, (int)Math.Ceiling(_x2Until - Clock.Time)) : 0;
+
     public IEnumerable<Wait> x2_click_active()
     {
         _x2Click = true;
-        yield return Wait.Seconds(120);
+        _x2Until = Clock.Time + BoostSeconds;
+        yield return Wait.Seconds(BoostSeconds);
         _x2Click = false;
     }
 

@@ -25,6 +25,13 @@ public static class DurationText
         return Part(seconds, GameTexts.TimeS, language, into, 0);
     }
 
+    /// <summary>The text as a string, for a text that is made once.</summary>
+    public static string Text(long seconds, string? language)
+    {
+        Span<char> buf = stackalloc char[MaxLength];
+        return new string(buf[..Format(seconds, language, buf)]);
+    }
+
     private static int Two(long big, LangText bigUnit, long small, LangText smallUnit, string? language, Span<char> into)
     {
         var n = Part(big, bigUnit, language, into, 0);

@@ -71,6 +71,7 @@ public static class AttackScreenBuilder
 
         var x2 = BuildX2Badge(stage, balance);
         click.X2_Panel = x2.Owner;
+        x2.Owner.GetComponent<AdBadge>()!.Boost = click;
 
         var bossButton = Button(stage, "BossButton", GameArt.Button(ButtonColor.Red), new Vector2(420, TapButtonY + 170),
             new Vector2(170, 150), boss.OpenWindow);
@@ -107,13 +108,28 @@ public static class AttackScreenBuilder
         var ring = Picture(badge, "Fill360", GameArt.Circle, Vector2.Zero, new Vector2(150, 150), new Color32(255, 196, 60, 255));
         ring.FillMethod = FillMethod.Radial;
         ring.FillAmount = 1;
-        Picture(badge, "Face", GameArt.Circle, Vector2.Zero, new Vector2(118, 118),
+        var face = Picture(badge, "Face", GameArt.Circle, Vector2.Zero, new Vector2(118, 118),
             new Color32(120, 70, 150, 255));
-        BattleUi.Text(badge, "Text", "x2", new Vector2(0, 4), new Vector2(120, 80), 56, Palette.GoldText);
+        var text = BattleUi.Text(badge, "Text", "x2", new Vector2(0, 4), new Vector2(120, 80), 56, Palette.GoldText);
         var timer = badge.AddComponent<TimerAds>();
         timer.fill360 = ring.Owner;
         timer.cooldown = balance.x2Cooldown;
+        TimeChip(badge, timer, [ring, face], [text]);
         return timer;
+    }
+
+    /// <summary>The chip at the foot of a rewarded badge that counts down its boost or cooldown, and the
+    /// <see cref="AdBadge"/> that greys the badge while it waits.</summary>
+    internal static AdBadge TimeChip(SceneObject badge, TimerAds timer, Image[] greyed, TextLabel[] greyedLabels)
+    {
+        var chip = Picture(badge, "TimeChip", GameArt.BarBack, new Vector2(0, -62), new Vector2(132, 44)).Owner;
+        var look = badge.AddComponent<AdBadge>();
+        look.Timer = timer;
+        look.Greyed = greyed;
+        look.GreyedLabels = greyedLabels;
+        look.Chip = chip;
+        look.ChipText = BattleUi.Text(chip, "Time", "", new Vector2(0, 1), new Vector2(124, 40), 28, Palette.Cream);
+        return look;
     }
 
     private static LevelEntry[] BuildLevelStrip(SceneContext ctx, SceneObject stage, Balance balance,

@@ -104,8 +104,9 @@ internal static class RouletteBuilder
         var ring = Picture(badge.Owner, "Fill360", ChestArt.Circle, Vector2.Zero, new Vector2(150, 150), new Color32(120, 220, 255, 255));
         ring.FillMethod = FillMethod.Radial;
         ring.FillAmount = 1;
-        Picture(badge.Owner, "Face", ChestArt.Circle, Vector2.Zero, new Vector2(118, 118), new Color32(46, 92, 150, 255));
-        Picture(badge.Owner, "Chest", ChestArt.Chest(4), new Vector2(0, 4), new Vector2(96, 96)).PreserveAspect = true;
+        var face = Picture(badge.Owner, "Face", ChestArt.Circle, Vector2.Zero, new Vector2(118, 118), new Color32(46, 92, 150, 255));
+        var chest = Picture(badge.Owner, "Chest", ChestArt.Chest(4), new Vector2(0, 4), new Vector2(96, 96));
+        chest.PreserveAspect = true;
         var label = BattleUi.Text(badge.Owner, "Text", ctx.Translate._attackMenuEngText[FreeChestEntry], new Vector2(0, -106),
             new Vector2(220, 70), 28);
         label.Wrap = true; // the Russian caption has no line break of its own
@@ -116,6 +117,7 @@ internal static class RouletteBuilder
         var timer = badge.Owner.AddComponent<TimerAds>();
         timer.fill360 = ring.Owner;
         timer.cooldown = balance.freeChestCooldown;
+        AttackScreenBuilder.TimeChip(badge.Owner, timer, [ring, face, chest], []);
         return (badge, timer, label);
     }
 }
