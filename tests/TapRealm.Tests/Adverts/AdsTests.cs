@@ -123,22 +123,6 @@ public class AdsTests
         Assert.Empty(w.Notices());
     }
 
-    [Fact]
-    public void A_rewarded_advert_watched_while_the_cooldown_runs_grants_nothing()
-    {
-        using var w = AdWorld.Start(1, 1, status: 1);
-        var timer = w.B.Battle.X2Timer;
-        w.Ads().X2ClickReklama();           // ad-free: granted, the cooldown starts
-        w.Seconds(10);
-        var left = timer.timer;
-
-        w.B.Game.Status = 0;
-        w.Ads().X2ClickReklama();           // the advert is shown all the same
-        w.WatchToEnd();
-        Assert.False(timer.adsReady);
-        Assert.True(timer.timer < left);    // still the first cooldown counting down, not a new one
-    }
-
     [Theory]
     [InlineData(0, 1.0, 0.0, true)]   // the first service's interstitial
     [InlineData(0, 0.0, 1.0, true)]   // none loaded there: the second service's
@@ -212,19 +196,129 @@ public class AdsTests
         Assert.True(w.BoostStarted());
     }
 
-    [Fact]
-    public void The_exercises_refresh_control_asks_for_the_refresh_advert()
+    private static bool Spun(TestWorld w) => w.Scene.GetService<TapRealm.SceneSetup.Chests.ChestScene>()!.FreeChest.startOpenCase;
+
+    public enum Badge { X2, FreeChest }
+
+    private static Button BadgeButton(TestWorld w, Badge b) => b == Badge.X2 ? w.Adverts().X2Button! : w.Adverts().FreeChestButton!;
+
+    private static TapRealm.Ads.TimerAds Timer(TestWorld w, Badge b) =>
+        b == Badge.X2 ? w.B.Battle.X2Timer : w.Scene.GetService<TapRealm.SceneSetup.Chests.ChestScene>()!.FreeChest.iconAds!.GetComponent<TapRealm.Ads.TimerAds>()!;
+
+    private static TapRealm.Ads.AdBadge Look(TestWorld w, Badge b) => Timer(w, b).Owner.GetComponent<TapRealm.Ads.AdBadge>()!;
+
+    private static void CloseRewardViews(TestWorld w)
     {
-        using var w = AdWorld.Start(1, 0);
-        var refresh = w.B.Main.ExercisesRefresh;
-        Assert.True(refresh.Owner.ActiveInHierarchy);
-        w.Press(refresh);
-        Assert.True(w.Showing() is { Rewarded: true });
-        w.WatchToEnd();
-        Assert.False(w.BoostStarted());
+        while (w.Scene.FindComponent<TapRealm.Chests.ChestView>() is { } view)
+        {
+            view.SeletePanel();
+            w.Frames(1);
+        }
     }
 
-    private static bool Spun(TestWorld w) => w.Scene.GetService<TapRealm.SceneSetup.Chests.ChestScene>()!.FreeChest.startOpenCase;
+    private static void Grant(TestWorld w, Badge b, int status)
+    {
+        w.Press(BadgeButton(w, b));
+        if (status == 0) w.WatchToEnd();
+        Assert.False(Timer(w, b).adsReady);
+        Assert.Null(w.Showing());
+    }
+
+    [Theory]
+    [InlineData(Badge.X2, 0)]
+    [InlineData(Badge.FreeChest, 0)]
+    [InlineData(Badge.X2, 1)]          // ad-free: granted at once, and just as refused while cooling down
+    [InlineData(Badge.FreeChest, 1)]
+    public void While_its_cooldown_runs_a_badge_plays_no_advert_and_says_when_it_will_be_ready(Badge b, int status)
+    {
+        using var w = AdWorld.Start(1, 1, status);
+        Grant(w, b, status);
+        w.Seconds(30);                     // the spin is over; the cooldown has 90 of its 120 seconds left
+        CloseRewardViews(w);
+        var timer = Timer(w, b);
+        var roulette = w.Scene.GetService<TapRealm.SceneSetup.Chests.ChestScene>()!.FreeChest;
+        var left = timer.timer;
+        var panelOpen = roulette.CasePanel!.ActiveSelf;
+
+        w.Press(BadgeButton(w, b));
+        w.SettleAds();
+        Assert.Null(w.Showing());          // no advert that could only end in nothing
+        Assert.Equal(["Ready in 1m 30s"], w.Notices());
+        Assert.Equal(left, timer.timer);   // the running cooldown, not a new one
+        Assert.False(roulette.startOpenCase);
+        Assert.Equal(panelOpen, roulette.CasePanel.ActiveSelf);
+
+        w.B.Game.Language = "ru_RU";
+        w.Press(BadgeButton(w, b));
+        Assert.Contains("Будет готово через 1м 30с", w.Notices());
+
+        w.Seconds(91);                     // ready again: the badge asks for its reward as before
+        CloseRewardViews(w);
+        Assert.True(timer.adsReady);
+        w.Press(BadgeButton(w, b));
+        if (status == 0) Assert.True(w.Showing() is { Rewarded: true });
+        else Assert.False(timer.adsReady);
+    }
+
+    [Fact]
+    public void The_x2_badge_counts_down_its_boost_lit_then_waits_grey_only_if_its_cooldown_outlasts_the_boost()
+    {
+        using var w = AdWorld.Start(1, 1, status: 1);
+        var look = Look(w, Badge.X2);
+        var ring = look.Greyed[0];
+        var lit = ring.Color;
+        Assert.False(look.Chip!.ActiveSelf);
+
+        Grant(w, Badge.X2, 1);
+        w.Seconds(10.5);
+        Assert.Equal(TapRealm.Ads.AdBadge.State.Boosting, look.Now);
+        Assert.True(look.Chip.ActiveInHierarchy);
+        Assert.Equal("1m 50s", look.ChipText!.Text);  // the boost's own seconds left
+        Assert.Equal(lit, ring.Color);                 // the boost runs: the badge stays lit
+
+        // The boost ends with the cooldown: ready again, lit, no chip.
+        w.Seconds(110);
+        Assert.Equal(TapRealm.Ads.AdBadge.State.Ready, look.Now);
+        Assert.False(look.Chip.ActiveSelf);
+        Assert.Equal(lit, ring.Color);
+
+        // With a longer cooldown, the badge greys after the boost and counts down what remains of it.
+        Timer(w, Badge.X2).cooldown = 180;
+        Grant(w, Badge.X2, 1);
+        w.Seconds(125.5);
+        Assert.Equal(TapRealm.Ads.AdBadge.State.CoolingDown, look.Now);
+        Assert.Equal("55s", look.ChipText.Text);
+        Assert.Equal(TapRealm.Ads.AdBadge.Grey(lit), ring.Color);
+    }
+
+    [Fact]
+    public void The_free_chest_badge_greys_and_counts_down_in_the_players_language_until_it_is_ready()
+    {
+        using var w = AdWorld.Start(1, 1, status: 1);
+        var look = Look(w, Badge.FreeChest);
+        var colours = look.Greyed.Select(i => i.Color).ToArray();
+        Grant(w, Badge.FreeChest, 1);
+        w.Seconds(60.5);
+        Assert.Equal(TapRealm.Ads.AdBadge.State.CoolingDown, look.Now);
+        Assert.True(look.Chip!.ActiveInHierarchy);
+        Assert.Equal("1m", look.ChipText!.Text);
+        Assert.All(look.Greyed.Zip(colours), p => Assert.Equal(TapRealm.Ads.AdBadge.Grey(p.Second), p.First.Color));
+        w.B.Translate.SetLanguage("ru_RU");
+        w.Frames(1);
+        Assert.Equal("1м", look.ChipText.Text);
+
+        w.Seconds(60);
+        Assert.Equal(TapRealm.Ads.AdBadge.State.Ready, look.Now);
+        Assert.False(look.Chip.ActiveSelf);
+        Assert.Equal(colours, look.Greyed.Select(i => i.Color).ToArray());
+    }
+
+    [Fact]
+    public void The_exercises_offer_no_refresh_advert_which_would_grant_nothing()
+    {
+        using var w = AdWorld.Start(1, 0);
+        Assert.False(w.B.Main.ExercisesRefresh.Owner.ActiveInHierarchy);
+    }
 
     [Theory]
     [InlineData(1.0, 0.0, Viewer.Watches, true)]
@@ -241,25 +335,6 @@ public class AdsTests
         else w.SkipAd();
         Assert.Equal(spins, Spun(w));
         Assert.False(w.BoostStarted());
-    }
-
-    [Fact]
-    public void A_second_free_chest_advert_within_the_cooldown_is_shown_but_spins_nothing()
-    {
-        using var w = AdWorld.Start(1, 1);
-        var roulette = w.Scene.GetService<TapRealm.SceneSetup.Chests.ChestScene>()!.FreeChest;
-        w.Press(w.Adverts().FreeChestButton!);
-        w.WatchToEnd();
-        Assert.True(roulette.startOpenCase);
-        w.Seconds(20);                       // the spin is over, the cooldown still runs
-        Assert.False(roulette.startOpenCase);
-        var panelOpen = roulette.CasePanel!.ActiveSelf;
-
-        w.Ads().FreeChestReklama();
-        Assert.NotNull(w.Showing());
-        w.WatchToEnd();
-        Assert.False(roulette.startOpenCase);
-        Assert.Equal(panelOpen, roulette.CasePanel.ActiveSelf);
     }
 
     [Fact]

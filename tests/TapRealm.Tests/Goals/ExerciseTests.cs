@@ -114,14 +114,13 @@ public class ExerciseTests
     }
 
     [Fact]
-    public void The_refresh_control_is_shown_with_its_action_and_runs_every_action_it_is_given()
+    public void The_refresh_control_shows_only_once_it_is_given_an_action_and_runs_every_action_it_is_given()
     {
         var (w, day) = Started();
         using var _ = w;
         var control = w.B.Main.ExercisesRefresh;
-        w.B.Game.Status = 0;
         w.Frames(1);
-        Assert.True(control.Owner.ActiveSelf); // the scene gives it the refresh advert
+        Assert.False(control.Owner.ActiveSelf); // nothing to refresh with: no control
         var pressed = 0;
         day.ConnectRefresh(() => pressed++);
         Assert.True(control.Owner.ActiveInHierarchy);
@@ -130,9 +129,9 @@ public class ExerciseTests
     }
 
     [Theory]
-    [InlineData(0, true)]
-    [InlineData(1, false)]   // ad-free: the refresh advert would do nothing, so there is no control
-    public void The_scene_offers_the_refresh_advert_only_while_adverts_are_on(int status, bool shown)
+    [InlineData(0)]   // adverts on: the refresh advert would pay nothing, so it is not offered either
+    [InlineData(1)]
+    public void The_scene_never_offers_the_refresh_advert(int status)
     {
         var (w, _) = Started();
         using var __ = w;
@@ -140,6 +139,6 @@ public class ExerciseTests
         w.Frames(1);
         w.B.Game.Status = status;
         w.Frames(1);
-        Assert.Equal(shown, w.B.Main.ExercisesRefresh.Owner.ActiveSelf);
+        Assert.False(w.B.Main.ExercisesRefresh.Owner.ActiveSelf);
     }
 }
