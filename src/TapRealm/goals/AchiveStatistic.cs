@@ -62,6 +62,11 @@ public sealed class AchiveStatistic : Component
 
     internal Game? GameScript;
 
+    /// <summary>Tells the player when a goal is met.</summary>
+    internal AchievementToast? Toast;
+
+    private bool _started;
+
     protected override void Start()
     {
         GameScript = FromMainCamera<Game>();
@@ -69,6 +74,15 @@ public sealed class AchiveStatistic : Component
         CheckChest();
         CheckClicks();
         CheckHeros();
+        _started = true;
+    }
+
+    private void Tell(int title)
+    {
+        if ((uint)title >= (uint)MenuTexts.AchievementTitles.Length) return;
+        var name = MenuTexts.AchievementTitles[title];
+        Log("achievements: ready " + name.English);
+        Toast?.Ready(name);
     }
 
     /// <summary>A potion was used.</summary>
@@ -117,7 +131,7 @@ public sealed class AchiveStatistic : Component
     {
         Refresh(_potionsAchive_CountUse, _potionsAchive_CountUseNeed, _potionsAchive_Bool_ForDelete,
             _potionsAchive_Bool_CompliteAchive, _potionsAchive_Line, _potionsAchive_LineText, _potionsAchive_RewardText,
-            _potionsAchive_Claim, claimedShowProgress: false);
+            _potionsAchive_Claim, claimedShowProgress: false, titles: 0);
         LogQuotients("potions", _potionsAchive_CountUse, _potionsAchive_CountUseNeed, _potionsAchive_Bool_ForDelete);
     }
 
@@ -125,21 +139,21 @@ public sealed class AchiveStatistic : Component
     {
         Refresh(_chestsAchive_CountUse, _chestsAchive_CountUseNeed, _chestsAchive_Bool_ForDelete,
             _chestsAchive_Bool_CompliteAchive, _chestsAchive_Line, _chestsAchive_LineText, _chestsAchive_RewardText,
-            _chestsAchive_Claim, claimedShowProgress: false);
+            _chestsAchive_Claim, claimedShowProgress: false, titles: 5);
         LogQuotients("chests", _chestsAchive_CountUse, _chestsAchive_CountUseNeed, _chestsAchive_Bool_ForDelete);
     }
 
     public void CheckClicks() =>
         Refresh(_clicksAchive_CountUse, _clicksAchive_CountUseNeed, _clicksAchive_Bool_ForDelete,
             _clicksAchive_Bool_CompliteAchive, _clicksAchive_Line, _clicksAchive_LineText, _clicksAchive_RewardText,
-            _clicksAchive_Claim, claimedShowProgress: false);
+            _clicksAchive_Claim, claimedShowProgress: false, titles: 10);
 
     /// <summary>Unlike the other series, a claimed hero goal still shows its growing count against its target.</summary>
     public void CheckHeros()
     {
         Refresh(_heroesAchive_CountUse, _heroesAchive_CountUseNeed, _heroesAchive_Bool_ForDelete,
             _heroesAchive_Bool_CompliteAchive, _heroesAchive_Line, _heroesAchive_LineText, _heroesAchive_RewardText,
-            _heroesAchive_Claim, claimedShowProgress: true);
+            _heroesAchive_Claim, claimedShowProgress: true, titles: 20);
         LogQuotients("heroes", _heroesAchive_CountUse, _heroesAchive_CountUseNeed, _heroesAchive_Bool_ForDelete);
     }
 
@@ -171,8 +185,8 @@ public sealed class AchiveStatistic : Component
         refresh();
     }
 
-    private static void Refresh(int[] counts, int[] need, bool[] claimed, bool[] complete, Image?[] lines,
-        TextLabel?[] lineTexts, SceneObject?[] rewardTexts, SceneObject?[] claims, bool claimedShowProgress)
+    private void Refresh(int[] counts, int[] need, bool[] claimed, bool[] complete, Image?[] lines,
+        TextLabel?[] lineTexts, SceneObject?[] rewardTexts, SceneObject?[] claims, bool claimedShowProgress, int titles)
     {
         var goals = Math.Min(counts.Length, need.Length);
         for (var i = 0; i < goals; i++)
@@ -192,7 +206,10 @@ public sealed class AchiveStatistic : Component
                 claim.SetActive(true);
                 if (claim.GetComponent<Image>() is { } face) face.Color = reached ? ReadyClaimColor : OpenClaimColor;
             }
-            if (i < complete.Length) complete[i] = reached;
+            if (i >= complete.Length) continue;
+            // A goal met in play is told once; one met before (the stored flag) or found met at start is not.
+            if (reached && !complete[i] && _started) Tell(titles + i);
+            complete[i] = reached;
         }
         // Goals without a stored count show that nothing is counted yet, and cannot be claimed.
         for (var i = goals; i < need.Length; i++)

@@ -234,6 +234,7 @@ public static class GameTexts
     public static readonly LangText TimeH = new("h", "ч");
     public static readonly LangText TimeD = new("d", "д");
     public static readonly LangText IncomePersec = new("{0} per sec", "{0} в сек");
+    public static readonly LangText AchievementReady = new("Achievement ready:", "Достижение выполнено:");
     public static readonly LangText LevelupBanner = new("LEVEL UP!", "НОВЫЙ УРОВЕНЬ!");
     public static readonly LangText LevelupLevel = new("Level {0}", "Уровень {0}");
 }

@@ -77,6 +77,7 @@ public static class SceneBuilder
         var menus = ScreensBuilder.Build(ctx);
         BattleBuilder.Build(ctx);
         var banner = BannerBuilder.Build(ctx);
+        ToastBuilder.Build(ctx, achievements);
         scene.SetService(InventoryBuilder.Build(ctx, scene.GetService<BattleScene>()!.Click.Owner));
         var chests = Chests.ChestsBuilder.Build(ctx);
         Shops.ShopSectionsBuilder.Build(ctx, chests.Shop.Scroll.Content!, chests.RewardView);

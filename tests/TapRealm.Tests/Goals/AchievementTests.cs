@@ -168,6 +168,49 @@ public class AchievementTests
         Assert.Equal(999, g.Count);
     }
 
+    [Theory]
+    [InlineData(Series.Potions, 5, "en_EN", "Achievement ready:", "Use any 5 potions")]
+    [InlineData(Series.Chests, 5, "en_EN", "Achievement ready:", "Open any 5 any chests")]
+    [InlineData(Series.Clicks, 1000, "ru_RU", "Достижение выполнено:", "Кликните 1.000k Раз")]
+    [InlineData(Series.Heroes, 1, "ru_RU", "Достижение выполнено:", "Купите первого героя")]
+    public void A_goal_met_in_play_is_told_once_in_a_toast_with_its_title(Series s, int events, string language,
+        string title, string name)
+    {
+        using var w = Started();
+        w.B.Game.Language = language;
+        var toast = w.B.Achievements.Toast!;
+        Events(w.B.Achievements, s, events - 1);
+        w.Frames(1);
+        Assert.False(toast.Showing);               // not yet met
+
+        Events(w.B.Achievements, s, 1);
+        w.Frames(1);
+        Assert.True(toast.Showing);
+        Assert.Equal((title, name), (toast.Title!.Text, toast.Name!.Text));
+
+        Events(w.B.Achievements, s, 1);            // met already: no second toast for it
+        w.Seconds(AchievementToast.HoldSeconds + 1);
+        Assert.False(toast.Showing);
+    }
+
+    [Fact]
+    public void Goals_met_together_are_told_one_after_another_and_goals_met_before_a_restart_not_again()
+    {
+        using var first = Started();
+        var toast = first.B.Achievements.Toast!;
+        Events(first.B.Achievements, Series.Heroes, 5); // the first and the second hero goals
+        first.Frames(1);
+        Assert.Equal("Buy first heros", toast.Name!.Text);
+        first.Seconds(AchievementToast.HoldSeconds + 0.7);
+        Assert.True(toast.Showing);
+        Assert.Equal("Buy 5 heros", toast.Name.Text);
+        first.Scene.SendQuit();
+
+        using var w = Opened(first.Restart());
+        w.Frames(2);
+        Assert.False(w.B.Achievements.Toast!.Showing);
+    }
+
     [Fact]
     public void Counts_and_claims_survive_a_restart()
     {
