@@ -120,9 +120,9 @@ public static class AttackScreenBuilder
 
     /// <summary>The chip at the foot of a rewarded badge that counts down its boost or cooldown, and the
     /// <see cref="AdBadge"/> that greys the badge while it waits.</summary>
-    internal static AdBadge TimeChip(SceneObject badge, TimerAds timer, Image[] greyed, TextLabel[] greyedLabels)
+    internal static AdBadge TimeChip(SceneObject badge, TimerAds timer, Image[] greyed, TextLabel[] greyedLabels, float y = -62)
     {
-        var chip = Picture(badge, "TimeChip", GameArt.BarBack, new Vector2(0, -62), new Vector2(132, 44)).Owner;
+        var chip = Picture(badge, "TimeChip", GameArt.BarBack, new Vector2(0, y), new Vector2(132, 44)).Owner;
         var look = badge.AddComponent<AdBadge>();
         look.Timer = timer;
         look.Greyed = greyed;

@@ -117,7 +117,8 @@ internal static class RouletteBuilder
         var timer = badge.Owner.AddComponent<TimerAds>();
         timer.fill360 = ring.Owner;
         timer.cooldown = balance.freeChestCooldown;
-        AttackScreenBuilder.TimeChip(badge.Owner, timer, [ring, face, chest], []);
+        // Over the greyed chest, clear of the caption under the badge.
+        AttackScreenBuilder.TimeChip(badge.Owner, timer, [ring, face, chest], [], y: -24);
         return (badge, timer, label);
     }
 }
