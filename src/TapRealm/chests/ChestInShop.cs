@@ -86,7 +86,8 @@ public sealed class ChestInShop : Component
     private void Buy(int price, int grade, Action<int>? grant)
     {
         var sprites = GameScript?.ChestsSprite ?? [];
-        Case = ShopPurchase.Sell(Scene, GameScript, price, SpendSink.Chest, grant, ShopPurchase.Picture(sprites, grade), _chestOpenPrefab, _parentPanel)
+        Case = ShopPurchase.Sell(Scene, GameScript, price, SpendSink.Chest, grant, ShopPurchase.Picture(sprites, grade), RewardNames.Chest(grade),
+            _chestOpenPrefab, _parentPanel)
             ?? Case;
     }
 

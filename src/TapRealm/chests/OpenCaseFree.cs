@@ -38,6 +38,8 @@ public sealed class OpenCaseFree : Component
     internal SceneObject? _parentPanel;
     public Sprite? priseSprite;
     public int PriseCount;
+    /// <summary>What the last spin won, for its reward view.</summary>
+    public Localization.LangText? PriseName;
     public float speed = -500;
     public float velosity = 3;
     public bool startOpenCase;
@@ -105,7 +107,7 @@ public sealed class OpenCaseFree : Component
         if (_chestOpenPrefab is not null && _parentPanel is not null)
         {
             Case = Instantiate(_chestOpenPrefab, _parentPanel);
-            Case.GetComponent<ChestView>()?.SetInfo(priseSprite, PriseCount);
+            Case.GetComponent<ChestView>()?.SetInfo(priseSprite, PriseCount, PriseName);
         }
         foreach (var tile in ForDelete) Destroy(tile);
         OpenCasePanel();
@@ -119,27 +121,28 @@ public sealed class OpenCaseFree : Component
         {
             case >= 0 and <= 7:
                 Chest(give, a)(1);
-                Prize(ChestsSprite, a, 1);
+                Prize(ChestsSprite, a, 1, RewardNames.Chest(a));
                 break;
             case >= 8 and <= 19:
                 Potion(give, a - 8)(1);
-                Prize(PotionsSprite, a - 8, 1);
+                Prize(PotionsSprite, a - 8, 1, RewardNames.Potion(a - 8));
                 break;
             case 20:
                 var gold = (GameScript?.level ?? 1) * 10 * 10000;
                 give.GoldBalance(gold, EarnSource.FreeChest);
                 // The view's amount is a 32-bit count; a prize beyond it shows the largest one.
-                Prize(GoldSprite, 2, (int)Math.Min(Math.Round(gold, MidpointRounding.ToEven), int.MaxValue));
+                Prize(GoldSprite, 2, (int)Math.Min(Math.Round(gold, MidpointRounding.ToEven), int.MaxValue), RewardNames.Gold);
                 break;
             case 21:
                 give.CrystalBalance(100, EarnSource.FreeChest);
-                Prize(CrystalSprite, 2, 100);
+                Prize(CrystalSprite, 2, 100, RewardNames.Crystals);
                 break;
         }
     }
 
-    private void Prize(Sprite[] sprites, int index, int count)
+    private void Prize(Sprite[] sprites, int index, int count, Localization.LangText name)
     {
+        PriseName = name;
         priseSprite = (uint)index < (uint)sprites.Length ? sprites[index] : null;
         PriseCount = count;
     }

@@ -11,7 +11,8 @@ namespace TapRealm.Chests;
 /// <summary>
 /// The chest info panel: the chest's picture and name, what it can give (from the ordinary set, or the
 /// ad-free set while <see cref="Game.Status"/> is not 0), an open control and a cancel control. Opening takes
-/// one chest and shows every grant in its own reward view: gold, crystals, then the potions in chunks.
+/// one chest and shows every grant in its own reward view: gold, crystals, then each kind of potion drawn, once
+/// with all of that kind.
 /// Filled by <see cref="SetInfo"/> right after it is copied; started: takes "PanelForNewItems" as the
 /// parent of its reward views.
 /// </summary>
@@ -103,22 +104,27 @@ public sealed class OpenChest : Component
 
         var g = RoundedDraw(gold, gold * 0.5f + gold);
         game.Earn(Currency.Gold, g, EarnSource.Chest);
-        Show(game.GoldSprite, 2, g);
+        Show(game.GoldSprite, 2, g, RewardNames.Gold);
 
         var c = RoundedDraw(crystal, crystal * 0.5f + crystal);
         game.Earn(Currency.Crystals, c, EarnSource.Chest);
-        Show(game.CrystalSprite, 2, c);
+        Show(game.CrystalSprite, 2, c, RewardNames.Crystals);
 
         var total = RoundedDraw(potion, potion + potion);
         var given = 0;
+        // Chunks of one kind drawn apart make one card: the player sees each kind once, with all of it.
+        var kinds = new List<(int Id, int Count)>();
         while (given < total && game.potions.Length > 0)
         {
             var k = Random.Range(0, game.potions.Length);
             var n = Random.Range(1, total - given);
             game.potions[k] += n;
-            Show(game.PotionsSprite, k, n);
+            var at = kinds.FindIndex(p => p.Id == k);
+            if (at < 0) kinds.Add((k, n));
+            else kinds[at] = (k, kinds[at].Count + n);
             given += n;
         }
+        foreach (var (id, count) in kinds) Show(game.PotionsSprite, id, count, RewardNames.Potion(id));
     }
 
     /// <summary>Counts one opened chest for the chest achievements and the daily exercises.</summary>
@@ -131,11 +137,11 @@ public sealed class OpenChest : Component
     // A float from the closed range, to the nearest integer with halves to even.
     private int RoundedDraw(float low, float high) => (int)MathF.Round(Random.Range(low, high), MidpointRounding.ToEven);
 
-    private void Show(Sprite[] sprites, int index, int amount)
+    private void Show(Sprite[] sprites, int index, int amount, LangText name)
     {
         _parentPanel ??= FindWithTag(Tags.PanelForNewItems);
         if (_chestOpenPrefab is null || _parentPanel is null) return;
         var view = Instantiate(_chestOpenPrefab, _parentPanel).GetComponent<ChestView>();
-        view?.SetInfo((uint)index < (uint)sprites.Length ? sprites[index] : null, amount);
+        view?.SetInfo((uint)index < (uint)sprites.Length ? sprites[index] : null, amount, name);
     }
 }

@@ -6,7 +6,8 @@ using TapRealm.Platform.UI;
 namespace TapRealm.Chests;
 
 /// <summary>
-/// A quick shop item: one chest of its grade for its price, at once, with no panel, notice or view.
+/// A quick shop item: one chest of its grade for its price, at once, with no panel or notice; its reward view
+/// says what was bought.
 /// A balance equal to the price is enough here. Started: finds the game and shows the price.
 /// </summary>
 public sealed class ShopChest : Component
@@ -15,6 +16,7 @@ public sealed class ShopChest : Component
     public float prise;
     public Game? gameScript;
     public TextLabel? priseText;
+    internal ViewTemplate? _rewardView;
 
     protected override void Start()
     {
@@ -25,6 +27,8 @@ public sealed class ShopChest : Component
     public void BuyChest()
     {
         if (gameScript is null || (uint)index >= (uint)gameScript.chests.Length) return;
-        if (ShopPurchase.PayAtLeast(gameScript, prise, SpendSink.Chest)) gameScript.chests[index] += 1;
+        if (!ShopPurchase.PayAtLeast(gameScript, prise, SpendSink.Chest)) return;
+        gameScript.chests[index] += 1;
+        ShopPurchase.ShowBought(Scene, ShopPurchase.Picture(gameScript.ChestsSprite, index), RewardNames.Chest(index), _rewardView, null);
     }
 }

@@ -21,7 +21,7 @@ public static class ShopPurchase
     /// which is returned; otherwise shows the notice that crystals are short and returns null.
     /// </summary>
     public static SceneObject? Sell(Scene scene, Game? game, int price, SpendSink sink, Action<int>? grant, Sprite? picture,
-        ViewTemplate? rewardView, SceneObject? parent)
+        LangText name, ViewTemplate? rewardView, SceneObject? parent)
     {
         if (game is null || grant is null) return null;
         if (!(game.balanceCrystal > price) || !game.Spend(Currency.Crystals, price, sink))
@@ -34,8 +34,16 @@ public static class ShopPurchase
         EffectTemplates.PlayBought(scene, picture, parent?.Transform.Position ?? System.Numerics.Vector3.Zero);
         if (rewardView is null || parent is null) return null;
         var view = scene.Instantiate(rewardView, parent);
-        view.GetComponent<ChestView>()?.SetInfo(picture, 1);
+        view.GetComponent<ChestView>()?.SetInfo(picture, 1, name);
         return view;
+    }
+
+    /// <summary>A quick buy's card: what was bought, one of it, in a reward view like every other grant.</summary>
+    public static void ShowBought(Scene scene, Sprite? picture, LangText name, ViewTemplate? rewardView, SceneObject? parent)
+    {
+        parent ??= scene.FindWithTag(Tags.PanelForNewItems);
+        if (rewardView is null || parent is null) return;
+        scene.Instantiate(rewardView, parent).GetComponent<ChestView>()?.SetInfo(picture, 1, name);
     }
 
     /// <summary>Fills a purchase panel: the picture, the name, the price as its panel writes it (kept when there

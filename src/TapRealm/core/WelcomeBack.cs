@@ -61,7 +61,7 @@ public sealed class WelcomeBack : Component
         if (_rewardView is null || _parentPanel is null) yield break;
         var view = Instantiate(_rewardView, _parentPanel);
         View = view.GetComponent<ChestView>();
-        View?.SetInfo(game.GoldSprite.Length > 0 ? game.GoldSprite[0] : null, 0);
+        View?.SetInfo(game.GoldSprite.Length > 0 ? game.GoldSprite[0] : null, 0, Chests.RewardNames.Gold);
         View?._countItem?.SetText(ShortNumberText.Format(Credited));
         var card = view.GetComponent<RewardBoard>()?.Card ?? view;
         var seconds = (long)Math.Min(Away.TotalSeconds, MaxAwaySeconds);

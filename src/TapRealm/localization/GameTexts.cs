@@ -145,6 +145,8 @@ public static class GameTexts
     ];
     public static readonly LangText FreeChestTitle = new("Free chest", "Бесплатный сундук");
     public static readonly LangText YouGot = new("You got", "Получено");
+    public static readonly LangText RewardGold = new("Gold", "Золото");
+    public static readonly LangText RewardCrystals = new("Crystals", "Кристаллы");
 
     // Adverts: the game's own house adverts ("{0}" is the seconds left)
     public static readonly LangText AdTag = new("AD", "РЕКЛАМА");

@@ -97,8 +97,8 @@ public sealed class PotionsInShop : Component
     public void Buy4LevelAutoClick() => Buy(11, lvl4AutoClickPrice, ShopAdmin is null ? null : ShopAdmin.AutiClickPotion4Level);
 
     private void Buy(int id, int price, Action<int>? grant) =>
-        ShopPurchase.Sell(Scene, GameScript, price, SpendSink.Potion, grant, ShopPurchase.Picture(GameScript?.PotionsSprite ?? [], id), _chestOpenPrefab,
-            _parentPanel);
+        ShopPurchase.Sell(Scene, GameScript, price, SpendSink.Potion, grant, ShopPurchase.Picture(GameScript?.PotionsSprite ?? [], id),
+            RewardNames.Potion(id), _chestOpenPrefab, _parentPanel);
 
     public void CreateBuyView(Sprite? image, int count)
     {

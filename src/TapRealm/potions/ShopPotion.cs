@@ -7,7 +7,8 @@ using TapRealm.Platform.UI;
 namespace TapRealm.Potions;
 
 /// <summary>
-/// A quick shop item: one potion for its price, at once, with no panel, notice, sound or view.
+/// A quick shop item: one potion for its price, at once, with no panel, notice or sound; its reward view says
+/// what was bought.
 /// A balance equal to the price is enough here. Started: finds the game and shows the price.
 /// </summary>
 public sealed class ShopPotion : Component
@@ -16,6 +17,7 @@ public sealed class ShopPotion : Component
     public float prise;
     public Game? gameScript;
     public TextLabel? priseText;
+    internal ViewTemplate? _rewardView;
 
     protected override void Start()
     {
@@ -26,6 +28,9 @@ public sealed class ShopPotion : Component
     public void BuyPotion()
     {
         if (gameScript is null || (uint)index >= (uint)gameScript.potions.Length) return;
-        if (ShopPurchase.PayAtLeast(gameScript, prise, SpendSink.Potion)) gameScript.potions[index] += 1;
+        if (!ShopPurchase.PayAtLeast(gameScript, prise, SpendSink.Potion)) return;
+        gameScript.potions[index] += 1;
+        ShopPurchase.ShowBought(Scene, ShopPurchase.Picture(gameScript.PotionsSprite, index), Chests.RewardNames.Potion(index),
+            _rewardView, null);
     }
 }

@@ -201,13 +201,13 @@ public sealed class BonusShop : Component, ILanguageListener
     {
         var give = ShopAdmin ?? throw new InvalidOperationException("the bonus shop needs GiveItems on the object tagged MainCamera");
         give.BaksPotion4Level(2);
-        CreateBuyView(Sprite(G.PotionsSprite, 7), 2);
+        CreateBuyView(Sprite(G.PotionsSprite, 7), 2, RewardNames.Potion(7));
         give.AutiClickPotion4Level(2);
-        CreateBuyView(Sprite(G.PotionsSprite, 11), 2);
+        CreateBuyView(Sprite(G.PotionsSprite, 11), 2, RewardNames.Potion(11));
         give.SpeedPotion4Level(2);
-        CreateBuyView(Sprite(G.PotionsSprite, 3), 2);
+        CreateBuyView(Sprite(G.PotionsSprite, 3), 2, RewardNames.Potion(3));
         give.Chest8(2);
-        CreateBuyView(Sprite(G.ChestsSprite, 7), 2);
+        CreateBuyView(Sprite(G.ChestsSprite, 7), 2, RewardNames.Chest(7));
         G.Status = 1;
         var ads = FromMainCamera<Ads.Ads>();
         ads?.bannerView?.Destroy();
@@ -219,10 +219,10 @@ public sealed class BonusShop : Component, ILanguageListener
 
     public void NoCrystal() => Notices.Show(Scene, GameTexts.NotEnoughCrystals);
 
-    public void CreateBuyView(Sprite? image, int count)
+    public void CreateBuyView(Sprite? image, int count, LangText? name = null)
     {
         if (_chestOpenPrefab is null || _parentPanel is null) return;
-        Instantiate(_chestOpenPrefab, _parentPanel).GetComponent<ChestView>()?.SetInfo(image, count);
+        Instantiate(_chestOpenPrefab, _parentPanel).GetComponent<ChestView>()?.SetInfo(image, count, name);
     }
 
     private void WritePrices()

@@ -40,19 +40,19 @@ public sealed class MoneyInShop : Component
     private void Gold(int pack, int count)
     {
         G.Earn(Currency.Gold, count, EarnSource.CurrencyPack);
-        CreateBuyView(pack < G.GoldSprite.Length ? G.GoldSprite[pack] : null, count);
+        CreateBuyView(pack < G.GoldSprite.Length ? G.GoldSprite[pack] : null, count, RewardNames.Gold);
     }
 
     private void Gem(int pack, int count)
     {
         G.Earn(Currency.Crystals, count, EarnSource.CurrencyPack);
-        CreateBuyView(pack < G.CrystalSprite.Length ? G.CrystalSprite[pack] : null, count);
+        CreateBuyView(pack < G.CrystalSprite.Length ? G.CrystalSprite[pack] : null, count, RewardNames.Crystals);
     }
 
-    public void CreateBuyView(Sprite? image, int count)
+    public void CreateBuyView(Sprite? image, int count, Localization.LangText? name = null)
     {
         if (_chestOpenPrefab is null || _parentPanel is null) return;
         Case = Instantiate(_chestOpenPrefab, _parentPanel);
-        Case.GetComponent<ChestView>()?.SetInfo(image, count);
+        Case.GetComponent<ChestView>()?.SetInfo(image, count, name);
     }
 }

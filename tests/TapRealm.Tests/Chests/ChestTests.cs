@@ -85,7 +85,7 @@ public class ChestTests
     }
 
     [Fact]
-    public void Opening_shows_gold_then_crystals_then_one_view_per_potion_chunk_and_counts_one_chest()
+    public void Opening_shows_gold_then_crystals_then_one_named_card_per_potion_kind_and_counts_one_chest()
     {
         using var w = new ChestWorld(new Random(3));
         w.Game.chests[7] = 2;
@@ -97,11 +97,17 @@ public class ChestTests
         Assert.Equal(ShortNumberText.Format(w.Game.balance), rewards[0].Amount);
         Assert.Same(w.Game.CrystalSprite[2], rewards[1].Picture);
         Assert.Equal(ShortNumberText.Format(w.Game.balanceCrystal), rewards[1].Amount);
-        var chunks = rewards.Skip(2).ToList();
-        Assert.True(chunks.Count >= 2);
-        Assert.All(chunks, c => Assert.Contains(c.Picture, w.Game.PotionsSprite));
-        // Every chunk's view adds up to the potions given, which lie within the range.
-        Assert.Equal(w.Game.potions.Sum(), chunks.Sum(c => int.Parse(c.Amount, System.Globalization.CultureInfo.InvariantCulture)));
+        var names = w.RewardNames();
+        Assert.Equal(["Gold", "Crystals"], names.Take(2));
+        var cards = rewards.Skip(2).ToList();
+        Assert.True(cards.Count >= 2);
+        // Each kind drawn shows once, named, with all of it: its card reads what the inventory got.
+        var ids = cards.Select(c => Array.IndexOf(w.Game.PotionsSprite, c.Picture)).ToArray();
+        Assert.DoesNotContain(-1, ids);
+        Assert.Equal(ids.Length, ids.Distinct().Count());
+        Assert.Equal(ids.Select(id => w.Game.potions[id].ToString(System.Globalization.CultureInfo.InvariantCulture)), cards.Select(c => c.Amount));
+        Assert.Equal(ids.Select(id => TapRealm.Localization.MenuTexts.PotionNames[id].English), names.Skip(2));
+        Assert.Equal(w.Game.potions.Count(n => n > 0), cards.Count);
         Assert.InRange(w.Game.potions.Sum(), 500, 1000);
         Assert.Equal(1, w.Game.chests[7]);
         Assert.Equal(1, w.B.Achievements._chestsAchive_CountUse[0]);
@@ -128,8 +134,9 @@ public class ChestTests
         w.Game.chests[0] = 1;
         Panel(w, 0, potion: potion).ThisChestOnep();
 
+        // All the chunks here are of one kind, so they show as one card with their sum.
         var views = w.Rewards().Skip(2).Select(r => int.Parse(r.Amount, System.Globalization.CultureInfo.InvariantCulture)).ToArray();
-        Assert.Equal(chunks, views);
+        Assert.Equal(chunks.Length == 0 ? [] : [chunks.Sum()], views);
         Assert.Equal(chunks.Sum(), w.Game.potions.Sum());
         // The id is drawn before each chunk: the low end gives potion 0 every time, the high end potion 11.
         Assert.Equal(chunks.Sum(), w.Game.potions[high ? 11 : 0]);

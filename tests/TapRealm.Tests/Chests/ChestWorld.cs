@@ -54,6 +54,9 @@ public sealed class ChestWorld : IDisposable
     public List<(Platform.UI.Sprite? Picture, string Amount)> Rewards() =>
         [.. Open<ChestView>().Select(v => (v._itemImage!.GetComponent<Platform.UI.Image>()!.Sprite, v._countItem!.Text))];
 
+    /// <summary>What each open reward view says was won, as the player reads it.</summary>
+    public List<string> RewardNames() => [.. Open<ChestView>().Select(v => v._nameItem!.Owner.GetComponent<Platform.UI.TextLabel>()!.Text)];
+
     public List<string> NoticeTexts() => [.. Open<WrongStep>().Select(n => n.Owner.GetComponent<Platform.UI.TextLabel>()!.Text)];
 
     public int Played(string clip) => Audio.Played.Count(p => p.Clip == clip);

@@ -85,11 +85,11 @@ public class RouletteTests
     }
 
     [Theory]
-    [InlineData(3, "chest")]
-    [InlineData(8, "potion")]
-    [InlineData(19, "potion")]
-    [InlineData(21, "crystal")]
-    public void Each_prize_grants_its_item_and_shows_its_picture(int prize, string kind)
+    [InlineData(3, "chest", "Silver Chest")]
+    [InlineData(8, "potion", "Haste potion 1")]
+    [InlineData(19, "potion", "AutoClick potion 4")]
+    [InlineData(21, "crystal", "Crystals")]
+    public void Each_prize_grants_its_item_and_shows_its_picture_and_name(int prize, string kind, string name)
     {
         using var w = new ChestWorld();
         w.Game.level = 40;
@@ -115,6 +115,7 @@ public class RouletteTests
                 break;
         }
         Assert.Equal(kind == "crystal" ? "100" : "1", amount);
+        Assert.Equal([name], w.RewardNames());
     }
 
     [Fact]

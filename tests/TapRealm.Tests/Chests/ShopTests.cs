@@ -50,11 +50,17 @@ public class ShopTests
         Assert.Equal(0, w.Game.balanceCrystal);
         Assert.Equal(1, Held(w, potion, index));
         w.Frames(1);
-        Assert.Single(w.NoticeTexts()); // the quick buy shows nothing of its own
-        Assert.Empty(w.Open<ChestView>());
+        Assert.Single(w.NoticeTexts()); // no notice of its own: its card says what was bought
+        var card = Assert.Single(w.Rewards());
+        Assert.Equal("1", card.Amount);
+        Assert.Same(potion ? w.Game.PotionsSprite[index] : w.Game.ChestsSprite[index], card.Picture);
+        var name = potion ? TapRealm.Localization.MenuTexts.PotionNames[index] : TapRealm.Localization.GameTexts.ChestNames[index];
+        Assert.Equal([name.English], w.RewardNames());
 
         Offer(w, potion, index).QuickBuy.Click(); // short now: nothing at all happens
+        w.Frames(1);
         Assert.Equal((0, 1), (w.Game.balanceCrystal, Held(w, potion, index)));
+        Assert.Single(w.Open<ChestView>());
     }
 
     [Theory]

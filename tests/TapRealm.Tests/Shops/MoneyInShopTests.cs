@@ -30,15 +30,16 @@ public class MoneyInShopTests
     }
 
     [Theory]
-    [InlineData(0, false)]
-    [InlineData(1, false)]
-    [InlineData(2, false)]
-    [InlineData(0, true)]
-    [InlineData(1, true)]
-    [InlineData(2, true)]
-    public void Each_pack_adds_its_amount_free_and_shows_its_own_picture(int pack, bool gems)
+    [InlineData(0, false, "en_EN", "Gold")]
+    [InlineData(1, false, "ru_RU", "Золото")]
+    [InlineData(2, false, "en_EN", "Gold")]
+    [InlineData(0, true, "ru_RU", "Кристаллы")]
+    [InlineData(1, true, "en_EN", "Crystals")]
+    [InlineData(2, true, "en_EN", "Crystals")]
+    public void Each_pack_adds_its_amount_free_and_shows_its_own_picture_and_name(int pack, bool gems, string language, string name)
     {
         using var w = new TestWorld().Started();
+        w.B.Translate.SetLanguage(language);
         w.Frames(1);
         var money = w.Scene.GetService<ShopsScene>()!.Money;
         var game = w.B.Game;
@@ -50,6 +51,7 @@ public class MoneyInShopTests
         var view = Assert.Single(RewardViews(w));
         Assert.Same((gems ? game.CrystalSprite : game.GoldSprite)[pack], view._itemImage!.GetComponent<Image>()!.Sprite);
         Assert.Equal(ShortNumberText.Format(amounts[pack]), view._countItem!.Text);
+        Assert.Equal(name, view._nameItem!.Owner.GetComponent<TextLabel>()!.Text);
     }
 
     [Fact]

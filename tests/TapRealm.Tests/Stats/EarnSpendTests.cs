@@ -196,8 +196,8 @@ public class EarnSpendTests
         var (gold, crystals) = (stats.Run[StatKind.GoldEarned], stats.Run[StatKind.CrystalsEarned]);
 
         w.Press(w.B.Battle.TapButton);                      // +40 gold, +5 crystals
-        w.B.Chests.Shop.Potions[0].QuickBuy.Click();        // the potion's price in crystals
         w.Press(card.Buy);                                  // the hero's price in gold
+        w.B.Chests.Shop.Potions[0].QuickBuy.Click();        // the potion's price in crystals (its card then covers the screen)
         w.Frames(1);
 
         Assert.Equal((40.0, 5.0), (game.balance, game.balanceCrystal));

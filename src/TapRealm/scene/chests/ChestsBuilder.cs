@@ -25,7 +25,7 @@ internal static class ChestsBuilder
             ?? throw new InvalidOperationException("the chest slots go into the inventory, which is built first");
         var slots = ChestSlotsBuilder.Build(ctx, area, balance, info, GameTexts.ChestNames);
         var shop = ShopScreenBuilder.Build(ctx, balance, ChestPanels.PotionPurchase(reward, balance),
-            ChestPanels.ChestPurchase(reward, balance), potionNames, GameTexts.ChestNames);
+            ChestPanels.ChestPurchase(reward, balance), potionNames, GameTexts.ChestNames, reward);
         var roulette = RouletteBuilder.Build(ctx, balance, reward);
         var result = new ChestScene { RewardView = reward, Slots = slots, Shop = shop, Roulette = roulette };
         ctx.Scene.SetService(result);

@@ -26,7 +26,7 @@ internal static class ShopScreenBuilder
     public sealed record Result(ScrollArea Scroll, Offer[] Potions, Offer[] Chests, TextLabel PotionTitle, TextLabel ChestTitle);
 
     public static Result Build(SceneContext ctx, Balance balance, ViewTemplate potionPanel, ViewTemplate chestPanel,
-        LangText[] potionNames, LangText[] chestNames)
+        LangText[] potionNames, LangText[] chestNames, ViewTemplate rewardView)
     {
         var screen = ctx.Screens[3];
         var area = Node(screen, "ShopList", new Vector2(0, (ViewTop + ViewBottom) / 2), new Vector2(1040, ViewTop - ViewBottom));
@@ -45,6 +45,7 @@ internal static class ShopScreenBuilder
             var card = Card(content, "Potion" + i, i, y, ChestArt.Potion(i), potionNames[i], balance.potionPrices[i], potionPanel);
             card.Card.AddListener(card.Chooser.CreateBuyViewPotion);
             var quick = card.QuickBuy.Owner.AddComponent<ShopPotion>();
+            quick._rewardView = rewardView;
             quick.index = i;
             quick.prise = balance.potionPrices[i];
             quick.priseText = card.QuickBuy.Owner.GetComponentInChildren<TextLabel>();
@@ -59,6 +60,7 @@ internal static class ShopScreenBuilder
             var card = Card(content, "Chest" + i, i, y, ChestArt.Chest(i), chestNames[i], balance.chests[i].price, chestPanel, i);
             card.Card.AddListener(card.Chooser.CreateBuyView);
             var quick = card.QuickBuy.Owner.AddComponent<ShopChest>();
+            quick._rewardView = rewardView;
             quick.index = i;
             quick.prise = balance.chests[i].price;
             quick.priseText = card.QuickBuy.Owner.GetComponentInChildren<TextLabel>();
