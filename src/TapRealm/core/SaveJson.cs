@@ -11,8 +11,8 @@ public static class SaveJson
     private static readonly JsonSerializerOptions Options = new()
     {
         IncludeFields = true,
-        // An overflowing balance must still save: infinities and NaN are written as named literals
-        // instead of making the writer throw and the save vanish.
+        // Infinities and NaN are never written (SaveRanges refuses them first); reading them as named literals lets
+        // a damaged record be refused with the key that holds one rather than a parser's complaint.
         NumberHandling = JsonNumberHandling.AllowNamedFloatingPointLiterals,
         WriteIndented = false,
         TypeInfoResolver = new DefaultJsonTypeInfoResolver(),
@@ -30,7 +30,7 @@ public static class SaveJson
     /// <summary>
     /// Reads a record; false with a reason when the text is not one. The game always writes all keys, so a
     /// text that lacks one, or holds an array member that is not an array, is foreign or damaged and is
-    /// refused whole rather than half-loaded.
+    /// refused whole rather than half-loaded; so is one with a value outside <see cref="SaveRanges"/>.
     /// </summary>
     public static bool TryRead(string text, out Save record, out string reason)
     {
@@ -64,6 +64,11 @@ public static class SaveJson
                 return false;
             }
             read.Language ??= "";
+            if (SaveRanges.Violation(read) is { } outside)
+            {
+                reason = outside;
+                return false;
+            }
             record = read;
             reason = "";
             return true;

@@ -12,7 +12,7 @@ namespace TapRealm.Core;
 /// Gold for the time away. Started: when the last save is more than <see cref="MinAwaySeconds"/> old by the wall
 /// clock, credits the heroes' gold per second of that save (bonuses in, potions out) for the time away, at most
 /// <see cref="MaxAwaySeconds"/>; a clock that went backwards, or the setting <c>offlineEarnings</c> off, grants
-/// nothing. Once the intro has gone the gold shows in the common reward view with the time away.
+/// nothing. The credit is at most the largest finite number. Once the intro has gone the gold shows in the common reward view with the time away.
 /// </summary>
 public sealed class WelcomeBack : Component
 {
@@ -35,7 +35,8 @@ public sealed class WelcomeBack : Component
     {
         away = savedUtc is { } saved ? nowUtc - saved : TimeSpan.Zero;
         if (!enabled || savedUtc is null || !(away.TotalSeconds > MinAwaySeconds) || !(goldPerSecond > 0)) return 0;
-        return goldPerSecond * Math.Min(away.TotalSeconds, MaxAwaySeconds);
+        // A stored rate near the largest number must not make the balance infinite for good.
+        return Math.Min(goldPerSecond * Math.Min(away.TotalSeconds, MaxAwaySeconds), double.MaxValue);
     }
 
     protected override void Start()

@@ -56,6 +56,7 @@ public class SaveRecordTests
             };
             f.SetValue(s, value);
         }
+        s.onNextLevelProgress = 3 * SaveRanges.FirstLevelRequirement + 0.25; // never below the first level's
         return s;
     }
 
@@ -163,13 +164,17 @@ public class SaveRecordTests
     }
 
     [Fact]
-    public void A_balance_that_overflowed_still_saves_and_loads()
+    public void A_balance_that_overflowed_is_saved_at_the_largest_finite_value_and_loads()
     {
         using var w = new TestWorld().Load();
         w.B.Game.balance = double.PositiveInfinity;
+        w.B.Game.balanceCrystal = double.PositiveInfinity;
         w.Scene.SendPause(true);
+        Assert.True(w.Prefs.LastSaveSucceeded);
+        Assert.DoesNotContain("Infinity", File.ReadAllText(w.Prefs.Path));
         using var again = w.Restart().Load();
-        Assert.Equal(double.PositiveInfinity, again.B.Game.balance);
+        Assert.Equal((double.MaxValue, double.MaxValue), (again.B.Game.balance, again.B.Game.balanceCrystal));
+        Assert.Null(again.B.Game.RestoredFrom);
     }
 
     private static string RecordText(Action<Save> change)

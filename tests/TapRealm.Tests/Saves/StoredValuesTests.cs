@@ -5,7 +5,8 @@ using TapRealm.Tests.Support;
 
 namespace TapRealm.Tests.Saves;
 
-/// <summary>Values a record may hold that no play could reach still load, and the game goes on with them.</summary>
+/// <summary>Values within the record's ranges load, however far from a first start (any hero level a purchase can
+/// reach, inventories of any stored length), and the game goes on with them.</summary>
 public class StoredValuesTests
 {
     private static string Record(string heroLevelJson, string? potions = null, string? chests = null)
@@ -27,13 +28,6 @@ public class StoredValuesTests
         return world.Load().Frames(2);
     }
 
-    /// <summary>Runs the whole test on a worker so that a game that hangs fails the test instead of stopping the run.</summary>
-    private static void Within(Action test)
-    {
-        var run = Task.Run(test);
-        Assert.True(run.Wait(TimeSpan.FromSeconds(15)), "the game did not finish: it hangs");
-    }
-
     [Theory]
     [InlineData("3", 3)]
     [InlineData("500", 500)]
@@ -51,25 +45,6 @@ public class StoredValuesTests
         var hero = w.B.Battle.Heroes[0].Hero;
         Assert.Equal((price, output, output), (hero.price, hero.baks, hero.dps));
     }
-
-    [Theory]
-    [InlineData("2147483647")]
-    [InlineData("2147483648")]
-    [InlineData("1e9")]
-    [InlineData("1e20")]
-    [InlineData("1e400")]
-    [InlineData("\"Infinity\"")]
-    public void A_hero_level_beyond_any_play_loads_at_once_with_the_values_the_steps_tend_to(string json) => Within(() =>
-    {
-        using var w = StartedWith(Record(json));
-        var hero = w.B.Battle.Heroes[0].Hero;
-        Assert.Equal(double.Parse(json.Trim('"'), System.Globalization.CultureInfo.InvariantCulture), hero.lvl);
-        Assert.Equal((double.PositiveInfinity, double.PositiveInfinity, double.PositiveInfinity), (hero.price, hero.baks, hero.dps));
-        w.Seconds(4); // production and the price check run on, and the game still saves
-        w.Scene.SendPause(true);
-        Assert.True(w.Prefs.LastSaveSucceeded);
-        Assert.True(SaveJson.TryRead(w.Prefs.GetString(Game.SaveKey), out _, out var why), why);
-    });
 
     [Theory]
     [InlineData("[]", "[]")]

@@ -22,6 +22,10 @@ public class WelcomeBackTests
         Assert.Equal(credit, WelcomeBack.Credit(2.5, Saved, Saved.AddSeconds(awaySeconds), enabled, out _));
 
     [Fact]
+    public void A_stored_rate_near_the_largest_number_credits_the_largest_finite_amount_not_an_infinity() =>
+        Assert.Equal(double.MaxValue, WelcomeBack.Credit(1e308, Saved, Saved.AddHours(2), true, out _));
+
+    [Fact]
     public void Nothing_is_credited_without_a_saved_time_or_without_heroes() =>
         Assert.All([WelcomeBack.Credit(2.5, null, Saved, true, out _), WelcomeBack.Credit(0, Saved, Saved.AddHours(2), true, out _)],
             c => Assert.Equal(0, c));
