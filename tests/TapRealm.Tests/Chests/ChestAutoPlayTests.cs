@@ -44,4 +44,18 @@ public class ChestAutoPlayTests
         Assert.Empty(w.Open<ChestInShop>());
         Assert.Empty(w.Open<OpenChest>());
     }
+
+    [Fact]
+    public void Potion_counts_whose_sum_passes_the_largest_int_do_not_stop_the_autoplayer()
+    {
+        using var w = new ChestWorld(new Random(5));
+        Array.Fill(w.Game.potions, int.MaxValue);
+        var player = new AutoPlayer(w.B, 0);
+        for (var i = 0; i < 5 * 60; i++)
+        {
+            w.Frames(1);
+            player.AfterFrame();
+        }
+        Assert.Contains(w.Game.potions, p => p < int.MaxValue); // it went on to drink them
+    }
 }

@@ -69,9 +69,10 @@ internal sealed class ChestAutoPlay
         // A panel opened at the last decision has started by now: its use control works.
         if (Last<PanelInfoPotionsUpdate>() is { } panel)
         {
-            var held = _game.potions.Sum();
+            // Summed wide: counts near the largest int would overflow an int sum.
+            var held = _game.potions.Sum(p => (long)p);
             panel.UsePotion();
-            if (_game.potions.Sum() < held) PotionsUsed++;
+            if (_game.potions.Sum(p => (long)p) < held) PotionsUsed++;
             return;
         }
         var c = inventory.Controller;
