@@ -7,7 +7,10 @@ namespace TapRealm.Platform.Storage;
 /// The <c>backups/</c> folder beside prefs.json: copies of the store written after successful autosaves,
 /// and the store as it was before an import. Autosave copies are rotated: the newest
 /// <see cref="KeepLatest"/> are kept, and the newest of each of the last <see cref="KeepDays"/> days (UTC).
-/// Copies kept before an import are never rotated away. A copy's companion files sit beside it
+/// Copies kept before an import are never rotated away. Each copy carries a counter in its name
+/// (<c>autosave-&lt;time&gt;-c&lt;n&gt;.json</c>), one more than the highest in the folder: copies are ordered by it, not by
+/// the clock, so that a copy stamped by a clock that ran ahead is not taken for the newest for good. Copies named
+/// before the counter came count as older than every counted one, and are ordered by their stamps. A copy's companion files sit beside it
 /// (<c>autosave-&lt;time&gt;.stats.json</c> beside <c>autosave-&lt;time&gt;.json</c>) and go with it. Only plain
 /// files with the game's own names are read or removed; a link planted as the folder is not followed.
 /// </summary>
@@ -25,15 +28,17 @@ public sealed partial class BackupFolder
 
     public string Dir { get; }
 
-    /// <summary>One copy: its file, when it was written, and what kind of copy it is.</summary>
-    public readonly record struct Copy(string Path, DateTime Utc, int Suffix, string Kind);
+    /// <summary>One copy: its file, when it was written by the clock of the day, the unique-name suffix, what kind of
+    /// copy it is, and its counter (0 for a copy named before the counter).</summary>
+    public readonly record struct Copy(string Path, DateTime Utc, int Suffix, string Kind, long Counter = 0);
 
     /// <summary>Writes one copy (to a temporary file, flushed, then renamed to a free name); returns its path.</summary>
     public string Write(ReadOnlySpan<byte> bytes, DateTime utc, string kind)
     {
         if (SafeFiles.IsLink(Dir)) throw new IOException($"{Dir} is a link; backups are not written through it");
         Directory.CreateDirectory(Dir);
-        var stem = Path.Combine(Dir, $"{kind}-{utc.ToString(StampFormat, CultureInfo.InvariantCulture)}");
+        var counter = NextCounter();
+        var stem = Path.Combine(Dir, $"{kind}-{utc.ToString(StampFormat, CultureInfo.InvariantCulture)}-c{counter.ToString(CultureInfo.InvariantCulture)}");
         var tmp = SafeFiles.WriteUnique(stem, ".json.tmp", bytes, flushToDisk: true);
         try
         {
@@ -75,7 +80,13 @@ public sealed partial class BackupFolder
         }
     }
 
-    /// <summary>Every copy with the game's own name, newest first.</summary>
+    private long NextCounter()
+    {
+        var copies = NewestFirst();
+        return copies.Count == 0 ? 1 : copies[0].Counter + 1;
+    }
+
+    /// <summary>Every copy with the game's own name, newest first: by counter, then by stamp.</summary>
     public IReadOnlyList<Copy> NewestFirst()
     {
         if (!Directory.Exists(Dir) || SafeFiles.IsLink(Dir)) return [];
@@ -87,19 +98,21 @@ public sealed partial class BackupFolder
             if (!DateTime.TryParseExact(m.Groups["stamp"].Value, StampFormat, CultureInfo.InvariantCulture,
                     DateTimeStyles.AdjustToUniversal | DateTimeStyles.AssumeUniversal, out var utc)) continue;
             var suffix = m.Groups["n"].Success ? int.Parse(m.Groups["n"].Value, CultureInfo.InvariantCulture) : 1;
-            copies.Add(new Copy(path, utc, suffix, m.Groups["kind"].Value));
+            var counter = m.Groups["c"].Success ? long.Parse(m.Groups["c"].Value, CultureInfo.InvariantCulture) : 0;
+            copies.Add(new Copy(path, utc, suffix, m.Groups["kind"].Value, counter));
         }
-        copies.Sort((a, b) => (b.Utc, b.Suffix).CompareTo((a.Utc, a.Suffix)));
+        copies.Sort((a, b) => (b.Counter, b.Utc, b.Suffix).CompareTo((a.Counter, a.Utc, a.Suffix)));
         return copies;
     }
 
-    /// <summary>Removes the autosave copies the rotation does not keep; returns how many went.</summary>
+    /// <summary>Removes the autosave copies the rotation does not keep; returns how many went. A copy stamped after
+    /// <paramref name="nowUtc"/> (by a clock that ran ahead) is kept only while it is among the newest.</summary>
     public int Rotate(DateTime nowUtc)
     {
         var autosaves = NewestFirst().Where(c => c.Kind == AutosaveKind).ToList();
         var keep = new HashSet<string>(autosaves.Take(KeepLatest).Select(c => c.Path));
         var firstDay = nowUtc.Date.AddDays(-(KeepDays - 1));
-        foreach (var day in autosaves.Where(c => c.Utc.Date >= firstDay).GroupBy(c => c.Utc.Date))
+        foreach (var day in autosaves.Where(c => c.Utc.Date >= firstDay && c.Utc <= nowUtc).GroupBy(c => c.Utc.Date))
             keep.Add(day.First().Path); // newest of its day
         var removed = 0;
         foreach (var c in autosaves)
@@ -139,6 +152,6 @@ public sealed partial class BackupFolder
         }
     }
 
-    [GeneratedRegex(@"^(?<kind>autosave|before-import)-(?<stamp>\d{8}T\d{9}Z)(-(?<n>\d{1,4}))?\.json$")]
+    [GeneratedRegex(@"^(?<kind>autosave|before-import)-(?<stamp>\d{8}T\d{9}Z)(-c(?<c>\d{1,18}))?(-(?<n>\d{1,4}))?\.json$")]
     private static partial Regex CopyName();
 }

@@ -35,7 +35,7 @@ internal sealed class CompanionFiles(string directory, DebugLog log)
     }
 
     /// <summary>The file as it is stored: null with an empty reason when there is none, null with the reason when
-    /// it cannot be read (a link, too large, an error).</summary>
+    /// it cannot be read (a link, not a regular file, too large, an error).</summary>
     public byte[]? Read(string fileName, int maxBytes, out string reason)
     {
         reason = "";
@@ -48,7 +48,7 @@ internal sealed class CompanionFiles(string directory, DebugLog log)
                 reason = "is a link, not a file the game made";
                 return null;
             }
-            using var fs = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+            using var fs = RegularFile.OpenRead(path);
             if (fs.Length > maxBytes)
             {
                 reason = $"is too large ({fs.Length} bytes)";

@@ -20,6 +20,13 @@ public interface IKeyValueStore
     /// <summary>True when the stored file could not be read at start and was kept aside: the store began empty.</summary>
     bool UnreadableAtStart { get; }
 
+    /// <summary>True when a stored file was found and read at start (whatever keys it held).</summary>
+    bool ReadAtStart { get; }
+
+    /// <summary>Keeps the whole stored file as it was read at start aside, because it holds nothing the game can
+    /// use, and empties the store; from then on it counts as unreadable at start. Nothing when none was read.</summary>
+    void KeepStoreAside(string reason);
+
     /// <summary>The value of <paramref name="key"/> in each backup that holds it, newest first, with the backup's name.</summary>
     IEnumerable<KeyValuePair<string, string>> BackupValues(string key);
 

@@ -11,6 +11,8 @@ public sealed class MemoryKeyValueStore : IKeyValueStore
     public bool Save() => true;
     public void SaveInBackground(bool backup) { }
     public bool UnreadableAtStart => false;
+    public bool ReadAtStart => false;
+    public void KeepStoreAside(string reason) => _values.Clear();
     public IEnumerable<KeyValuePair<string, string>> BackupValues(string key) => [];
 
     /// <summary>There is nowhere to keep it: the unreadable value is dropped, as the file store drops it once kept.</summary>

@@ -1,10 +1,10 @@
 using System.Runtime.InteropServices;
-using Microsoft.Win32.SafeHandles;
 
 namespace TapRealm.Platform.Storage;
 
 /// <summary>Opens a file for appending without following a symbolic link planted under its name: the link is
-/// refused rather than the file it points at written.</summary>
+/// refused rather than the file it points at written. Only a regular file is opened: a named pipe in its place is
+/// refused at once instead of blocking the open until something reads it.</summary>
 public static class NoFollowFile
 {
     private const int O_WRONLY = 0x1;
@@ -12,6 +12,7 @@ public static class NoFollowFile
     private const int O_APPEND = 0x400;
     private const int O_CLOEXEC = 0x80000;
     private const int ELOOP = 40;
+    private const int ENXIO = 6; // a named pipe that nothing reads, opened without waiting
 
     // The one flag whose value differs between Linux architectures.
     private static int O_NOFOLLOW => RuntimeInformation.ProcessArchitecture is Architecture.Arm or Architecture.Arm64
@@ -23,10 +24,11 @@ public static class NoFollowFile
         {
             // No race-free way here: look first, then open.
             if (SafeFiles.IsLink(path)) throw new IOException($"{path} is a symbolic link; it is not followed");
+            if (File.Exists(path)) RegularFile.OpenRead(path).Dispose();
             return new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite);
         }
-        var fd = Open(path, O_WRONLY | O_CREAT | O_APPEND | O_CLOEXEC);
-        return new FileStream(new SafeFileHandle(fd, ownsHandle: true), FileAccess.Write, 1);
+        var fd = Open(path, O_WRONLY | O_CREAT | O_APPEND | O_CLOEXEC | RegularFile.O_NONBLOCK);
+        return RegularFile.Wrap(fd, path, FileAccess.Write);
     }
 
     /// <summary>Linux: opens <paramref name="path"/> with <paramref name="flags"/> and O_NOFOLLOW, new files
@@ -36,9 +38,12 @@ public static class NoFollowFile
         var fd = Open(path, flags | O_NOFOLLOW, 0x1B6);
         if (fd >= 0) return fd;
         var errno = Marshal.GetLastPInvokeError();
-        throw new IOException(errno == ELOOP
-            ? $"{path} is a symbolic link; it is not followed"
-            : $"{path} cannot be opened ({Marshal.GetPInvokeErrorMessage(errno)})");
+        throw new IOException(errno switch
+        {
+            ELOOP => $"{path} is a symbolic link; it is not followed",
+            ENXIO => $"{path} is a named pipe, not a regular file; it is not opened",
+            _ => $"{path} cannot be opened ({Marshal.GetPInvokeErrorMessage(errno)})",
+        });
     }
 
     [DllImport("libc", EntryPoint = "open", SetLastError = true)]

@@ -44,6 +44,9 @@ public sealed class PrefsFile : IKeyValueStore
     /// <inheritdoc />
     public bool UnreadableAtStart { get; private set; }
 
+    /// <inheritdoc />
+    public bool ReadAtStart { get; private set; }
+
     /// <summary>False when the write of the newest snapshot tried failed (or was refused).</summary>
     public bool LastSaveSucceeded => _writes.LastSucceeded;
 
@@ -77,6 +80,17 @@ public sealed class PrefsFile : IKeyValueStore
     }
 
     /// <inheritdoc />
+    public void KeepStoreAside(string reason)
+    {
+        if (!ReadAtStart) return;
+        ReadAtStart = false;
+        UnreadableAtStart = true;
+        _values.Clear();
+        _order.Clear();
+        _writes.Exclusive(() => _kept.KeepStoreFile(reason));
+    }
+
+    /// <inheritdoc />
     public IEnumerable<KeyValuePair<string, string>> BackupValues(string key)
     {
         foreach (var copy in Backups.NewestFirst())
@@ -95,7 +109,7 @@ public sealed class PrefsFile : IKeyValueStore
     public string? BackUpCurrentFile(string kind)
     {
         if (!File.Exists(Path)) return null;
-        return Backups.Write(File.ReadAllBytes(Path), _utcNow(), kind);
+        return Backups.Write(RegularFile.ReadAll(Path, long.MaxValue), _utcNow(), kind);
     }
 
     /// <inheritdoc />
@@ -125,6 +139,7 @@ public sealed class PrefsFile : IKeyValueStore
         if (TryReadFile(Path, out var pairs, out var reason))
         {
             foreach (var (k, v) in pairs) SetString(k, v);
+            ReadAtStart = true;
             return;
         }
         UnreadableAtStart = true;
@@ -136,7 +151,7 @@ public sealed class PrefsFile : IKeyValueStore
         pairs = [];
         try
         {
-            using var fs = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+            using var fs = RegularFile.OpenRead(path);
             if (fs.Length > PrefsFormat.MaxBytes)
             {
                 reason = $"is too large ({fs.Length} bytes)";

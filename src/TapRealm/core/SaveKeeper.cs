@@ -9,9 +9,10 @@ namespace TapRealm.Core;
 /// <summary>
 /// Keeps the game in the store: the one component that reads and writes the save record. Sits beside
 /// <see cref="Game"/> on the main camera, right after it. <see cref="Game"/>'s load step calls <see cref="Load"/>:
-/// the stored record, or, when it (or the whole store file) cannot be read, the newest backup that reads, with a
-/// notice once the intro has gone. Every frame: after <c>autosaveSeconds</c> of play, autosaves. On every pause
-/// notification and at quit: collects the hero levels and writes the record, waiting for the disk. Whenever the
+/// the stored record, or, when it (or the whole store file) cannot be read, is out of range or is missing beside
+/// backups, the newest backup that reads, written back at once, with a notice once the intro has gone. Every frame: after <c>autosaveSeconds</c> of play, autosaves. On every pause
+/// notification and at quit: collects the hero levels and writes the record, waiting for the disk. A record out of
+/// range is never written. Whenever the
 /// record goes into the store, stats.json goes with it, so it is written and backed up with every save.
 /// </summary>
 public sealed class SaveKeeper : Component
@@ -30,14 +31,17 @@ public sealed class SaveKeeper : Component
         _autosaveSeconds = Scene.GetService<GameSettings>()?.autosaveSeconds ?? GameSettings.DefaultAutosaveSeconds;
 
     /// <summary>
-    /// Loads the stored record into the game. One that cannot be read (or a store file that could not be read at
-    /// all) is kept aside by the store, and the newest backup that reads is loaded instead; only when none reads
-    /// does a new game start.
+    /// Loads the stored record into the game. One that cannot be read or is out of range, a store file that could
+    /// not be read at all or that holds no record, and a store file missing beside backups all mean the game is
+    /// lost: what is there is kept aside by the store, the newest backup that reads is loaded instead and written
+    /// back at once, so that a kill before the first save does not lose it again. Only a first start (no store
+    /// file, no backup) or no backup that reads starts a new game.
     /// </summary>
     public void Load()
     {
         var prefs = Scene.Prefs;
-        var lost = prefs.UnreadableAtStart;
+        // Missing: no store file at all (a first start, unless backups are there).
+        var missing = !prefs.UnreadableAtStart;
         if (prefs.HasKey(Game.SaveKey))
         {
             if (SaveJson.TryRead(prefs.GetString(Game.SaveKey), out var record, out var reason))
@@ -47,23 +51,44 @@ public sealed class SaveKeeper : Component
             }
             prefs.KeepAside(Game.SaveKey, reason);
             Log($"save: the stored record could not be read ({reason})");
-            lost = true;
+            missing = false;
         }
-        if (!lost) return;
+        else if (prefs.ReadAtStart)
+        {
+            // A file that parses but holds no record (an empty object, a damaged key name) is no saved game.
+            prefs.KeepStoreAside($"holds no saved game (no \"{Game.SaveKey}\")");
+            Log($"save: the stored file holds no record under \"{Game.SaveKey}\"");
+            missing = false;
+        }
+        var tried = 0;
         foreach (var (backup, text) in prefs.BackupValues(Game.SaveKey))
         {
+            tried++;
             if (!SaveJson.TryRead(text, out var record, out var reason))
             {
                 Log($"save: the backup {backup} could not be read either ({reason})");
                 continue;
             }
+            if (missing) Log("save: the stored file is missing, but backups are there");
             Apply(record);
             RestoredFrom = backup;
             Log($"save: started from the backup {backup}");
+            WriteRestored();
             StartSequence(TellRestored());
             return;
         }
+        if (missing && tried == 0) return; // a first start
         Log("save: no backup could be read; starting a new game");
+    }
+
+    // The restored game goes to disk before play starts: until then only the backup held it.
+    private void WriteRestored()
+    {
+        var prefs = Scene.Prefs;
+        var record = GameState.sv;
+        prefs.SetString(Game.SaveKey, SaveJson.Write(record));
+        if (prefs.Save()) Log("save: the restored game is written");
+        else Log("save: the restored game could not be written yet; the backup still holds it");
     }
 
     // Shown once the intro has gone, so that the player sees it.
@@ -171,32 +196,37 @@ public sealed class SaveKeeper : Component
             game.HeroSaveLevel[i] = game.HerosList[i].GetComponent<HeroScript>()?.lvl ?? game.HeroSaveLevel[i];
     }
 
-    /// <summary>Writes the record and waits for the disk; false when the store could not write it (logged).</summary>
-    public bool Save()
-    {
-        PutIntoStore();
-        return Scene.Prefs.Save();
-    }
+    /// <summary>Writes the record and waits for the disk; false when the store could not write it or the record is
+    /// out of range (logged).</summary>
+    public bool Save() => PutIntoStore() && Scene.Prefs.Save();
 
     /// <summary>The save between pauses: the same record through the same atomic write, done off the frame, then
     /// kept among the backups.</summary>
     public void Autosave()
     {
         CollectHeroLevels();
-        PutIntoStore();
-        Scene.Prefs.SaveInBackground(backup: true);
+        if (PutIntoStore()) Scene.Prefs.SaveInBackground(backup: true);
     }
 
-    private void PutIntoStore()
+    // False when the game holds what no record may (a NaN, say): the store keeps the last good record, on disk and
+    // in the backups, rather than have it replaced by one that no start would load.
+    private bool PutIntoStore()
     {
         var game = GameState;
         Exchange(game, Owner.GetComponent<SoundsManager>(), load: false);
         // While the first-run choice is still waiting for a pick, the English put in place meanwhile is not a
         // choice: the next start asks again.
         if (Scene.FindComponent<FirstSelectLanguage>() is { Picked: false }) game.sv.Language = "";
+        SaveRanges.CapGrowth(game.sv);
+        if (SaveRanges.Violation(game.sv) is { } outside)
+        {
+            Log($"save: not saved: {outside}; the stored game stays as it was");
+            return false;
+        }
         Scene.Prefs.SetString(Game.SaveKey, SaveJson.Write(game.sv));
         // stats.json is written and backed up with the record.
         if (Owner.GetComponent<Statistics>() is { Enabled: true } stats)
             Scene.Prefs.SetCompanion(Statistics.FileName, stats.FileContents());
+        return true;
     }
 }
