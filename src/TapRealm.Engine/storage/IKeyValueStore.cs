@@ -14,6 +14,10 @@ public interface IKeyValueStore
     /// is kept among the backups once the write has succeeded. Failures are log lines.</summary>
     void SaveInBackground(bool backup);
 
+    /// <summary>The caller did not hand over what it holds, since it could not be stored as it is: counts as a failed
+    /// save of the newest state until a later save succeeds.</summary>
+    void SaveRefused();
+
     /// <summary>Keeps the current text of <paramref name="key"/> aside (outside the store) because it could not be read.</summary>
     void KeepAside(string key, string reason);
 

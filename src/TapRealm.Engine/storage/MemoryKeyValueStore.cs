@@ -10,6 +10,7 @@ public sealed class MemoryKeyValueStore : IKeyValueStore
     public void SetString(string key, string value) => _values[key] = value;
     public bool Save() => true;
     public void SaveInBackground(bool backup) { }
+    public void SaveRefused() { }
     public bool UnreadableAtStart => false;
     public bool ReadAtStart => false;
     public void KeepStoreAside(string reason) => _values.Clear();

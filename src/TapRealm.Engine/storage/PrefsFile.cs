@@ -67,6 +67,9 @@ public sealed class PrefsFile : IKeyValueStore
     /// a copy goes to the backups folder after the write succeeds, and the copies are rotated.</summary>
     public void SaveInBackground(bool backup) => _writes.Enqueue(TakeSnapshot(backup));
 
+    /// <inheritdoc />
+    public void SaveRefused() => _writes.Refused();
+
     /// <summary>Waits until background saves have finished; false on timeout.</summary>
     public bool WaitForWrites(TimeSpan timeout) => _writes.WaitForWrites(timeout);
 

@@ -38,6 +38,18 @@ internal sealed class WriteQueue(Func<StoreSnapshot, bool> write, Action<StoreSn
         }
     }
 
+    /// <summary>A save that its caller refused to hand over: it counts as the newest write, failed, so that an older
+    /// snapshot reaching the disk after it does not report the newest play as saved.</summary>
+    public void Refused()
+    {
+        var generation = ++_generation;
+        lock (_writeGate)
+        {
+            _triedGeneration = Math.Max(_triedGeneration, generation);
+            LastSucceeded = false;
+        }
+    }
+
     /// <summary>Waits until the background writes have finished; false on timeout.</summary>
     public bool WaitForWrites(TimeSpan timeout)
     {

@@ -221,6 +221,7 @@ public sealed class SaveKeeper : Component
         if (SaveRanges.Violation(game.sv) is { } outside)
         {
             Log($"save: not saved: {outside}; the stored game stays as it was");
+            Scene.Prefs.SaveRefused();
             return false;
         }
         Scene.Prefs.SetString(Game.SaveKey, SaveJson.Write(game.sv));

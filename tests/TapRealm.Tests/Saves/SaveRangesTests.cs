@@ -88,6 +88,7 @@ public class SaveRangesTests
 
         Assert.Equal(good, File.ReadAllBytes(w.Prefs.Path));
         Assert.Empty(w.Prefs.Backups.NewestFirst());
+        Assert.False(w.Prefs.LastSaveSucceeded); // the play since the last good save is not on disk
         Assert.Contains(w.Log.Recent, l => l.Contains("not saved: the key \"balance\""));
     }
 
