@@ -38,6 +38,20 @@ public static class RegularFile
         return Wrap(fd, path, FileAccess.Read);
     }
 
+    /// <summary>True when <paramref name="path"/> is (or links to) a regular file that can be opened to read.</summary>
+    public static bool IsRegular(string path)
+    {
+        try
+        {
+            OpenRead(path).Dispose();
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
+    }
+
     /// <summary>Reads the whole of a regular file of at most <paramref name="maxBytes"/>.</summary>
     public static byte[] ReadAll(string path, long maxBytes)
     {

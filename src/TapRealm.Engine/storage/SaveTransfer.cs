@@ -43,7 +43,7 @@ public static class SaveTransfer
         {
             try
             {
-                if (PrefsFormat.TryDecode(File.ReadAllBytes(companionPath), out var text)) bundle.Add(new(companion, text));
+                if (PrefsFormat.TryDecode(RegularFile.ReadAll(companionPath, long.MaxValue), out var text)) bundle.Add(new(companion, text));
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
@@ -124,7 +124,9 @@ public static class SaveTransfer
         try
         {
             kept = prefs.BackUpCurrentFile(BackupFolder.ImportKind);
-            if (SafeFiles.IsPlainFile(companionPath)) replacedCompanion = File.ReadAllBytes(companionPath);
+            // Anything but a regular file there (a pipe) is none of the game's: there is nothing to keep of it.
+            if (SafeFiles.IsPlainFile(companionPath) && RegularFile.IsRegular(companionPath))
+                replacedCompanion = RegularFile.ReadAll(companionPath, long.MaxValue);
             if (kept is not null && replacedCompanion is not null) prefs.Backups.WriteCompanion(kept, companion, replacedCompanion);
             // The companion of the replaced game never outlives it: should the writes below stop half way, the
             // game starts the companion afresh rather than with the other game's.
@@ -170,7 +172,7 @@ public static class SaveTransfer
         pairs = [];
         try
         {
-            using var fs = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+            using var fs = RegularFile.OpenRead(path);
             if (fs.Length > PrefsFormat.MaxBytes)
             {
                 reason = $"is too large ({fs.Length} bytes)";

@@ -118,4 +118,30 @@ public class FifoTests
             Directory.Delete(dir, true);
         }
     }
+
+    [Fact]
+    public void Export_and_import_end_with_a_pipe_as_stats_json()
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "taprealm-fifo-" + Guid.NewGuid().ToString("N"));
+        var data = Path.Combine(dir, "data");
+        Directory.CreateDirectory(data);
+        try
+        {
+            File.WriteAllBytes(Path.Combine(data, PrefsFile.FileName), Prefs(Record(70)));
+            Fifo(Path.Combine(data, Statistics.FileName));
+            var file = Path.Combine(dir, "export.json");
+            var place = GameCommand.Place.Here with { Timeout = TimeSpan.FromSeconds(60) };
+
+            var (code, _, err, ended) = GameCommand.RunAt(place, "--data-dir", data, "--export-save", file);
+            Assert.True(ended && code == 0, $"export: {err}");
+            (code, _, err, ended) = GameCommand.RunAt(place, "--data-dir", data, "--import-save", file);
+            Assert.True(ended && code == 0, $"import: {err}");
+            Assert.True(SaveJson.TryRead(new PrefsFile(data, new(false)).GetString(Game.SaveKey), out var saved, out var why), why);
+            Assert.Equal(70, saved.balance);
+        }
+        finally
+        {
+            Directory.Delete(dir, true);
+        }
+    }
 }

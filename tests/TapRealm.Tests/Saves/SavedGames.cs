@@ -45,20 +45,7 @@ internal static class SavedGames
     }
 
     public static bool IsFifo(string path) =>
-        File.Exists(path) && (File.GetAttributes(path) & FileAttributes.Directory) == 0 && !IsRegular(path);
-
-    private static bool IsRegular(string path)
-    {
-        try
-        {
-            RegularFile.OpenRead(path).Dispose();
-            return true;
-        }
-        catch (IOException)
-        {
-            return false;
-        }
-    }
+        File.Exists(path) && (File.GetAttributes(path) & FileAttributes.Directory) == 0 && !RegularFile.IsRegular(path);
 
     [DllImport("libc", EntryPoint = "mkfifo", SetLastError = true)]
     private static extern int MakeFifo([MarshalAs(UnmanagedType.LPUTF8Str)] string path, int mode);
