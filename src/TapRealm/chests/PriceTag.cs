@@ -4,16 +4,23 @@ using TapRealm.Platform.UI;
 
 namespace TapRealm.Chests;
 
-/// <summary>Dims a quick-buy control while the crystals fall short of its price, so a press that would buy
-/// nothing looks like it. Every frame: compares the balance with the price.</summary>
+/// <summary>Turns a quick-buy control grey while the crystals fall short of its price, so a press that would buy
+/// nothing looks like it: a darkened green would still read as a live button. Every frame: compares the balance
+/// with the price.</summary>
 public sealed class PriceTag : Component
 {
     public float price;
     internal Image? _face;
+    internal Sprite? _ready;
+    internal Sprite? _short;
     private Game? _game;
     private bool? _affordable;
 
-    protected override void Start() => _game = FromMainCamera<Game>();
+    protected override void Start()
+    {
+        _game = FromMainCamera<Game>();
+        _ready ??= _face?.Sprite;
+    }
 
     protected override void Update()
     {
@@ -21,6 +28,12 @@ public sealed class PriceTag : Component
         var affordable = _game.balanceCrystal >= price;
         if (affordable == _affordable) return;
         _affordable = affordable;
-        _face.Color = affordable ? Color32.White : new Color32(150, 150, 150, 255);
+        if (_short is null)
+        {
+            _face.Color = affordable ? Color32.White : new Color32(150, 150, 150, 255);
+            return;
+        }
+        _face.Sprite = affordable ? _ready : _short;
+        _face.Color = Color32.White;
     }
 }

@@ -102,7 +102,7 @@ internal static class ShopScreenBuilder
         Picture(card.Owner, "Picture", picture, new Vector2(0, 74), new Vector2(190, 190)).PreserveAspect = true;
         if (grade is { } g) ChestSlotsBuilder.Stars(card.Owner, g, new Vector2(0, -22), 26);
         var label = Label(card.Owner, "Name", title, new Vector2(0, -78), new Vector2(CardWidth - 24, 70), 28, GameFonts.Bold,
-            Palette.Cream, outline: Palette.Ink);
+            Palette.Ink);
         label.Wrap = true;
         var chooser = card.Owner.AddComponent<ChooseChestInInshop>();
         chooser._index = i;
@@ -118,6 +118,7 @@ internal static class ShopScreenBuilder
         var tag = buy.Owner.AddComponent<PriceTag>();
         tag.price = price;
         tag._face = buy.Owner.GetComponent<Image>();
+        tag._short = GameArt.Button(ButtonColor.Grey);
         return new Offer(chooser, card, buy);
     }
 }
