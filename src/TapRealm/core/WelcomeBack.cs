@@ -22,6 +22,7 @@ public sealed class WelcomeBack : Component
     internal ViewTemplate? _rewardView;
     internal SceneObject? _parentPanel;
     internal FontAsset? _font;
+    internal Sprite? _plate;
 
     /// <summary>What the start credited (0 when nothing) and for how long the game was away.</summary>
     public double Credited { get; private set; }
@@ -58,7 +59,9 @@ public sealed class WelcomeBack : Component
 
     private IEnumerable<Wait> Show(Game game)
     {
-        while (Scene.FindComponent<IntroScreen>() is not null) yield return Wait.Frame;
+        // Not over the intro, nor over the language choice: the greeting waits for the player's language.
+        while (Scene.FindComponent<IntroScreen>() is not null || Scene.FindComponent<FirstSelectLanguage>() is not null)
+            yield return Wait.Frame;
         if (_rewardView is null || _parentPanel is null) yield break;
         var view = Instantiate(_rewardView, _parentPanel);
         View = view.GetComponent<ChestView>();
@@ -70,15 +73,22 @@ public sealed class WelcomeBack : Component
         var time = new string(buf[..DurationText.Format(seconds, game.Language, buf)]);
         var caption = StatsTexts.AwayFor.Format(game.Language, time);
         if (Away.TotalSeconds > MaxAwaySeconds) caption += "\n" + StatsTexts.AwayCapped.For(game.Language);
-        Caption(card, "WelcomeTitle", StatsTexts.WelcomeBack.For(game.Language), 300, 64, game);
-        Caption(card, "AwayText", caption, 220, 40, game).Wrap = true;
+        // The heading and the text sit on a plate of their own above the card, readable over any screen.
+        var plate = card.AddChild("WelcomePlate");
+        plate.Transform.AnchoredPosition = new Vector2(0, 322);
+        plate.Transform.Size = new Vector2(960, 268);
+        var back = plate.AddComponent<Image>();
+        back.Sprite = _plate;
+        back.RaycastTarget = false;
+        Caption(plate, "WelcomeTitle", StatsTexts.WelcomeBack.For(game.Language), 72, 64, game);
+        Caption(plate, "AwayText", caption, -40, 40, game, 150).Wrap = true;
     }
 
-    private TextLabel Caption(SceneObject card, string name, string text, float y, float size, Game game)
+    private TextLabel Caption(SceneObject parent, string name, string text, float y, float size, Game game, float? height = null)
     {
-        var o = card.AddChild(name);
+        var o = parent.AddChild(name);
         o.Transform.AnchoredPosition = new Vector2(0, y);
-        o.Transform.Size = new Vector2(900, size * 2.4f);
+        o.Transform.Size = new Vector2(900, height ?? size * 2.4f);
         var label = o.AddComponent<TextLabel>();
         label.Text = text;
         label.FontSize = size;

@@ -28,6 +28,7 @@ internal static class StatisticsBuilder
         welcome._rewardView = Chests.RewardViewTemplate.Create();
         welcome._parentPanel = ctx.PanelForNewItems;
         welcome._font = GameFonts.Bold;
+        welcome._plate = GameArt.Panel;
 
         var w = MenusBuilder.Window(root, "StatisticsPanel", StatsTexts.Title, new Vector2(980, 1400), controller.Open_Close_statisticsPanel);
         // Raised so that its foot stays clear of the banner at the bottom of the screen.

@@ -32,7 +32,7 @@ public class WelcomeBackTests
 
     /// <summary>A game with a hero bought and the gold bonus at 50 %, saved at <see cref="Saved"/>; returns its data directory
     /// and the heroes' gold per second it saved.</summary>
-    private static (TestWorld World, double PerSecond) SavedGame()
+    private static (TestWorld World, double PerSecond) SavedGame(bool languageChosen = true)
     {
         var w = new TestWorld();
         w.Scene.SetService(new UtcClock(() => Saved));
@@ -44,6 +44,7 @@ public class WelcomeBackTests
         w.Frames(1);
         var perSecond = Statistics.HeroGoldPerSecond(w.B.Game);
         Assert.Equal(card.Hero.baks * 1.5 / TapRealm.Heroes.GoldIncome.CycleOf(3), perSecond, 9);
+        if (!languageChosen) w.B.Game.Language = "";
         w.Scene.SendQuit();
         return (w, perSecond);
     }
@@ -137,6 +138,37 @@ public class WelcomeBackTests
             using var w = Reopen(replaced, 600);
             w.Frames(2);
             Assert.Equal(share * perSecond * 600, w.B.MainCamera.GetComponent<WelcomeBack>()!.Credited, 6);
+        }
+    }
+
+    private static ChestView? ShownView(TestWorld w) =>
+        w.Scene.FindWithTag(TapRealm.Platform.SceneGraph.Tags.PanelForNewItems)!.Children
+            .FirstOrDefault(c => !c.IsDestroyed && c.GetComponent<ChestView>() is not null)?.GetComponent<ChestView>();
+
+    [Fact]
+    public void The_welcome_back_waits_for_the_language_choice_and_then_greets_in_the_chosen_language()
+    {
+        var (saved, _) = SavedGame(languageChosen: false); // the next start asks for the language
+        using (saved)
+        {
+            using var w = saved.Restart();
+            w.Scene.SetService(new UtcClock(() => Saved.AddSeconds(600)));
+            w.PastIntro().Frames(30);
+            var choice = w.Scene.FindComponent<TapRealm.Localization.FirstSelectLanguage>();
+            Assert.NotNull(choice);
+            Assert.True(w.B.MainCamera.GetComponent<WelcomeBack>()!.Credited > 0);
+            Assert.Null(ShownView(w));
+
+            choice.SelectLang("ru_RU");
+            w.Frames(30);
+            Assert.Null(ShownView(w)); // picked, but the choice is still on screen
+
+            choice.Destr();
+            w.Frames(2);
+            var view = ShownView(w);
+            Assert.NotNull(view);
+            var texts = view.Owner.SelfAndDescendants().Select(o => o.GetComponent<TapRealm.Platform.UI.TextLabel>()?.Text).ToList();
+            Assert.Contains("С возвращением!", texts);
         }
     }
 }
