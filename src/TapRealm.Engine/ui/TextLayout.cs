@@ -72,10 +72,29 @@ public sealed class TextLayout
         }
     }
 
-    // Greedy: words join the line while it fits; a word too long for any line stands alone.
+    // Greedy: words join the line while it fits; a word too long for any line stands alone. A last line of one
+    // word reads as a leftover, so it takes the line above's last word with it when both still fit and that line
+    // keeps two words of its own.
     private void Wrap(string text, int start, int length, FontAsset? font, float size, float width, ITextMeasure measure)
     {
-        var para = text.AsSpan(start, length);
+        var first = _lines.Count;
+        Greedy(text.AsSpan(start, length), font, size, width, measure);
+        if (_lines.Count - first < 2) return;
+        var last = _lines[^1].Text;
+        var above = _lines[^2].Text;
+        if (last.Contains(' ') || last.Length == 0) return;
+        var cut = above.LastIndexOf(' ');
+        if (cut <= 0 || above.LastIndexOf(' ', cut - 1) < 0) return;
+        var joined = string.Concat(above.AsSpan(cut + 1), " ", last);
+        var joinedWidth = measure.Width(font, joined, size);
+        if (joinedWidth > width) return;
+        var kept = above[..cut];
+        _lines[^2] = new TextLine(kept, measure.Width(font, kept, size));
+        _lines[^1] = new TextLine(joined, joinedWidth);
+    }
+
+    private void Greedy(ReadOnlySpan<char> para, FontAsset? font, float size, float width, ITextMeasure measure)
+    {
         var lineStart = 0;
         var lineEnd = -1; // end of the last word that fits, or -1 for none yet
         var pos = 0;
@@ -85,15 +104,16 @@ public sealed class TextLayout
             var wordEnd = space < 0 ? para.Length : pos + space;
             if (lineEnd >= 0 && measure.Width(font, para[lineStart..wordEnd], size) > width)
             {
-                Add(para[lineStart..lineEnd]);
+                Add(para[lineStart..lineEnd], font, size, measure);
                 lineStart = lineEnd + 1;
             }
             lineEnd = wordEnd;
             if (space < 0) break;
             pos = wordEnd + 1;
         }
-        Add(para[lineStart..]);
-
-        void Add(ReadOnlySpan<char> line) => _lines.Add(new TextLine(line.ToString(), measure.Width(font, line, size)));
+        Add(para[lineStart..], font, size, measure);
     }
+
+    private void Add(ReadOnlySpan<char> line, FontAsset? font, float size, ITextMeasure measure) =>
+        _lines.Add(new TextLine(line.ToString(), measure.Width(font, line, size)));
 }

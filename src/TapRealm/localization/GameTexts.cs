@@ -166,7 +166,7 @@ public static class GameTexts
 
     // Bonus shop and currency packs: these cost nothing in this game, and say so
     public static readonly LangText Free = new("FREE", "БЕСПЛАТНО");
-    public static readonly LangText FreeNoMoney = new("Free: no money involved", "Бесплатно: никаких денег");
+    public static readonly LangText FreeNoMoney = new("Free: no money involved", "Бесплатно:\nникаких денег");
     public static readonly LangText MoneyShopFree = new("Every pack here is free: take one whenever you like",
         "Все наборы здесь бесплатны: берите, когда захотите");
     public static readonly LangText PremiumTitle = new("Premium pack", "Премиум-набор");

@@ -24,7 +24,7 @@ public static class MenuTexts
     [
         new("List of crystal", "Список кристалов"),
         new("Double\nClick", "Двойной клик"),
-        new("Free\nChest", "Бесплатный сундук"),
+        new("Free\nChest", "Бесплатный\nсундук"),
     ];
 
     /// <summary>The side menu.</summary>

@@ -29,6 +29,10 @@ public class ViewWalkAndLayoutTests
     [InlineData("one\ntwo three", true, 200f, new[] { "one", "two three" })]
     [InlineData("unbreakable word", true, 30f, new[] { "unbreakable", "word" })] // a word too long stands alone
     [InlineData("", true, 50f, new[] { "" })]
+    [InlineData("one two three four", true, 140f, new[] { "one two", "three four" })]   // a last word alone takes one along
+    [InlineData("a b c ddddddddd", true, 100f, new[] { "a b c", "ddddddddd" })]          // unless the two would not fit
+    [InlineData("aa bb cc", true, 60f, new[] { "aa bb", "cc" })]                         // or the line above would be left alone
+    [InlineData("x y z w\nsix seven eight nine", true, 150f, new[] { "x y z w", "six seven", "eight nine" })] // each paragraph
     public void Labels_break_at_line_ends_and_wrap_at_spaces_to_the_width(string text, bool wrap, float width, string[] lines)
     {
         var label = new TextLabel { Text = text, Wrap = wrap, FontSize = 20 };

@@ -121,6 +121,7 @@ public class CatalogueTests(ITestOutputHelper output)
             output.WriteLine($"{fit.Checked.Count} labels checked");
             Assert.True(fit.Checked.Count > 150, $"only {fit.Checked.Count} labels checked");
             Assert.True(fit.Wrong.Count == 0, string.Join('\n', fit.Wrong));
+            if (language == TranslateMeneger.Russian) Assert.True(fit.Lone.Count == 0, string.Join('\n', fit.Lone));
         }
         finally
         {
@@ -137,6 +138,9 @@ public class CatalogueTests(ITestOutputHelper output)
         public readonly HashSet<(SceneObject, string)> Checked = [];
         public readonly List<string> Wrong = [];
 
+        /// <summary>Wrapping labels with a paragraph whose last line is a single word.</summary>
+        public readonly List<string> Lone = [];
+
         public void Check(Scene scene)
         {
             foreach (var root in scene.Roots)
@@ -152,7 +156,21 @@ public class CatalogueTests(ITestOutputHelper output)
                     if (layout.MaxWidth > rect.Width + 0.5f || height > rect.Height + 0.5f)
                         Wrong.Add($"{Path(o)} \"{label.Text.Replace("\n", "\\n")}\" in {label.Font?.Name} {label.FontSize}: " +
                                   $"{layout.MaxWidth:0} × {height:0} ({layout.Lines.Count} lines) in {rect.Width:0} × {rect.Height:0}");
+                    if (label.Wrap && LoneLastWord(label, rect.Width) is { } line)
+                        Lone.Add($"{Path(o)} \"{label.Text.Replace("\n", "\\n")}\" in {rect.Width:0}: \"{line}\" alone on its last line");
                 }
+        }
+
+        // Each paragraph laid out alone, as the layout wraps it.
+        private string? LoneLastWord(TextLabel label, float width)
+        {
+            foreach (var para in label.Text.Split('\n'))
+            {
+                var lines = TextLayout.Of(new TextLabel { Text = para, Font = label.Font, FontSize = label.FontSize, Wrap = true },
+                    width, measure).Lines;
+                if (lines.Count > 1 && !lines[^1].Text.Trim().Contains(' ')) return lines[^1].Text;
+            }
+            return null;
         }
     }
 

@@ -101,7 +101,7 @@ internal static class ShopScreenBuilder
         Picture(card.Owner, "Glow", ChestArt.Glow, new Vector2(0, 70), new Vector2(230, 230), new Color32(255, 230, 160, 110));
         Picture(card.Owner, "Picture", picture, new Vector2(0, 74), new Vector2(190, 190)).PreserveAspect = true;
         if (grade is { } g) ChestSlotsBuilder.Stars(card.Owner, g, new Vector2(0, -22), 26);
-        var label = Label(card.Owner, "Name", title, new Vector2(0, -78), new Vector2(CardWidth - 24, 70), 28, GameFonts.Bold,
+        var label = Label(card.Owner, "Name", title, new Vector2(0, -78), new Vector2(CardWidth - 24, 70), 26, GameFonts.Bold,
             Palette.Ink);
         label.Wrap = true;
         var chooser = card.Owner.AddComponent<ChooseChestInInshop>();
