@@ -107,6 +107,22 @@ public class HeroViewTests
     }
 
     [Fact]
+    public void The_history_page_s_picture_story_and_close_control_lie_inside_its_frame()
+    {
+        using var w = Started();
+        var b = w.B.Battle;
+        w.Press(b.Heroes[0].History);
+        w.Frames(2);
+        var frame = b.History._historyPanel!.GetComponent<HistoryBackdrop>()!.Backdrop!.SelfAndDescendants().First(o => o.Name == "Frame").Transform.Rect;
+        var inner = new RectF(frame.X + 20, frame.Y + 20, frame.Width - 40, frame.Height - 40); // clear of the border
+        foreach (var part in new[] { b.History._historyPanel, b.History._history!.Owner, b.History._name!.Owner, b.HistoryClose.Owner })
+        {
+            var r = part.Transform.Rect;
+            Assert.True(inner.Contains(r.X, r.Y) && inner.Contains(r.Right, r.Top), $"{part.Name} at {r} runs out of {inner}");
+        }
+    }
+
+    [Fact]
     public void The_history_backdrop_shows_exactly_while_the_page_does()
     {
         using var w = Started();

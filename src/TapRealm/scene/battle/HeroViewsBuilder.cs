@@ -88,7 +88,8 @@ public static class HeroViewsBuilder
         var backdrop = page.AddChild("Backdrop");
         backdrop.Transform.Stretch();
         BattleUi.Backdrop(backdrop, "Veil");
-        BattleUi.Panel(backdrop, "Frame", new Vector2(0, -30), new Vector2(940, 1300));
+        // Tall enough to hold the picture, the story and the close control inside its border.
+        BattleUi.Panel(backdrop, "Frame", new Vector2(0, -70), new Vector2(940, 1380));
         backdrop.SetActive(false);
 
         // The panel's own image is the hero's picture; its texts hang below it.
@@ -102,7 +103,7 @@ public static class HeroViewsBuilder
         text.Wrap = true;
         history._history = text;
         history._img = [.. Enumerable.Range(0, balance.heroes.Length).Select(GameArt.Hero)];
-        var close = BattleUi.TextButton(panel.Owner, "Close", ButtonColor.Blue, new Vector2(0, -970), new Vector2(360, 120),
+        var close = BattleUi.TextButton(panel.Owner, "Close", ButtonColor.Blue, new Vector2(0, -990), new Vector2(360, 120),
             GameTexts.Close, 50, history.OpenClose_Panel, out _);
         panel.Owner.AddComponent<EscapeClose>().CloseControl = close;
         panel.Owner.SetActive(false);
