@@ -107,6 +107,27 @@ public class HeroViewTests
     }
 
     [Fact]
+    public void With_the_advert_banner_showing_three_hero_cards_show_whole_between_the_buy_amounts_and_the_banner()
+    {
+        using var w = new TestWorld(ads: new()
+        {
+            first = new Platform.Ads.AdServiceSettings { fillRate = 1, loadSeconds = 0 },
+            second = new Platform.Ads.AdServiceSettings { fillRate = 1, loadSeconds = 0 },
+        }).Started();
+        w.SettleAds();
+        var banner = TapRealm.Tests.Adverts.AdWorld.Adverts(w).Screen.Banner;
+        Assert.NotNull(banner);
+        var list = w.B.Battle.Heroes[0].Hero.Owner.Parent!.Parent!.Parent!; // portrait → card → content → list
+        var view = list.Transform.Rect;
+        var toggle = list.Parent!.SelfAndDescendants().First(o => o.Name == "BuyToggle").Transform.Rect;
+        var bottom = banner.Transform.Rect.Top;
+        Assert.True(toggle.Y >= view.Top - 0.5f, $"the buy amounts ({toggle}) reach into the list ({view})");
+        var whole = w.B.Battle.Heroes.Select(c => c.Hero.Owner.Parent!.Transform.Rect)
+            .Count(r => r.Top <= view.Top + 0.5f && r.Y >= bottom - 0.5f);
+        Assert.True(whole >= 3, $"{whole} cards show whole above the banner at {bottom} in {view}");
+    }
+
+    [Fact]
     public void The_history_page_s_picture_story_and_close_control_lie_inside_its_frame()
     {
         using var w = Started();

@@ -175,7 +175,9 @@ public sealed class TestWorld : IDisposable
             if (p.GetComponent<ScrollArea>() is not { } area) continue;
             var view = Scene.Ui.ViewRect(p).Intersect(RectTransform.CanvasRect); // the part inside the window
             var at = Centre(Scene.Ui.ViewRect(o));
-            if (!view.Contains(at.X, at.Y)) area.ScrollBy(Centre(view) - at);
+            // Out of the view, or under what lies over the list's foot (the advert banner): the player scrolls it clear.
+            if (!view.Contains(at.X, at.Y) || o.GetComponent<Selectable>() is { } c && Scene.Ui.ControlAt(at) != c)
+                area.ScrollBy(Centre(view) - at);
         }
     }
 

@@ -18,9 +18,9 @@ public static class AttackScreenBuilder
     public const float StripY = 632;
     public const float EntrySize = 116;
     public const float EntryStep = 130;
-    public const float TapButtonY = 292;
-    public const float TapButtonSize = 470;
-    public const float HealthBarY = 22;
+    public const float TapButtonY = 306;
+    public const float TapButtonSize = 430;
+    public const float HealthBarY = 54;
 
     // Where successive floating numbers start: one per row, rows further apart than a number is tall plus
     // its drift, so even rapid taps with long numbers stay apart. At most one number per row shows: a tap
@@ -42,14 +42,14 @@ public static class AttackScreenBuilder
         click.cam = ctx.MainCamera;
 
         // The enemy's name above the big button.
-        var name = BattleUi.Text(stage, "EnemyName", "", new Vector2(0, TapButtonY + TapButtonSize / 2 + 14),
+        var name = BattleUi.Text(stage, "EnemyName", "", new Vector2(0, TapButtonY + TapButtonSize / 2 + 10),
             new Vector2(700, 66), 54);
 
         // The big tap button: a round arena with the enemy standing in it.
         var tapButton = Button(stage, "TapButton", GameArt.TapButton, new Vector2(0, TapButtonY),
             new Vector2(TapButtonSize, TapButtonSize), click.ClickTap);
         tapButton.AddListener(click.ClickView);
-        var enemy = Picture(tapButton.Owner, "EnemyPicture", null, new Vector2(0, 6), new Vector2(380, 380));
+        var enemy = Picture(tapButton.Owner, "EnemyPicture", null, new Vector2(0, 6), new Vector2(348, 348));
         enemy.PreserveAspect = true;
         click.MainBossImg = enemy.Owner;
 

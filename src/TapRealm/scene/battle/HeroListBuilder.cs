@@ -16,14 +16,14 @@ namespace TapRealm.SceneSetup.Battle;
 /// </summary>
 public static class HeroListBuilder
 {
-    public const float Top = -112;
+    public const float Top = -78;
 
     /// <summary>The buy toggle's row, between the health bar and the list.</summary>
-    public const float ToggleY = -62;
+    public const float ToggleY = -28;
     public const float Bottom = -748;
     public const float CardWidth = 1040;
-    public const float CardHeight = 196;
-    public const float CardStep = 208;
+    public const float CardHeight = 160;
+    public const float CardStep = 168;
 
     private static readonly Color32 LevelUpColour = new(140, 250, 110, 255);
     private static readonly Color32 WaitColour = new(236, 226, 206, 255);
@@ -85,29 +85,29 @@ public static class HeroListBuilder
 
         // Drawn first, so the purchase control of an unbought hero lies over it.
         // A neutral face tinted green: greying it and lending its colour to the production bar both read well.
-        var levelUp = BattleUi.TextButton(row, "LevelUp", ButtonColor.Grey, new Vector2(375, 0), new Vector2(260, 160),
+        var levelUp = BattleUi.TextButton(row, "LevelUp", ButtonColor.Grey, new Vector2(375, 0), new Vector2(260, 136),
             "", 32, null, out var priceText);
         levelUp.Owner.GetComponent<Image>()!.Color = LevelUpColour;
-        priceText.Owner.Transform.AnchoredPosition = new Vector2(0, -10);
+        priceText.Owner.Transform.AnchoredPosition = new Vector2(0, -8);
         priceText.Owner.Transform.Size = new Vector2(240, 50);
-        var title = BattleUi.Text(levelUp.Owner, "Title", GameTexts.BuyLevelup.English, new Vector2(0, 40), new Vector2(240, 50), 36);
-        var levelUpWait = BattleUi.Text(levelUp.Owner, "Wait", "", new Vector2(0, -52), new Vector2(240, 36), 26, WaitColour);
+        var title = BattleUi.Text(levelUp.Owner, "Title", GameTexts.BuyLevelup.English, new Vector2(0, 34), new Vector2(240, 50), 36);
+        var levelUpWait = BattleUi.Text(levelUp.Owner, "Wait", "", new Vector2(0, -44), new Vector2(240, 36), 26, WaitColour);
 
-        var portrait = Picture(row, "Hero" + (i + 1), GameArt.Hero(i), new Vector2(-420, 0), new Vector2(172, 172));
+        var portrait = Picture(row, "Hero" + (i + 1), GameArt.Hero(i), new Vector2(-420, 0), new Vector2(144, 144));
         portrait.PreserveAspect = true;
         var o = portrait.Owner;
         o.Tag = Tags.Hero;
         var hero = o.AddComponent<HeroScript>();
 
-        var locked = Picture(o, "Locked", GameArt.HeroLocked, Vector2.Zero, new Vector2(172, 172));
+        var locked = Picture(o, "Locked", GameArt.HeroLocked, Vector2.Zero, new Vector2(144, 144));
         locked.PreserveAspect = true;
-        var buy = BattleUi.TextButton(locked.Owner, "Buy", ButtonColor.Yellow, new Vector2(375 + 420, 0), new Vector2(260, 160),
+        var buy = BattleUi.TextButton(locked.Owner, "Buy", ButtonColor.Yellow, new Vector2(375 + 420, 0), new Vector2(260, 136),
             "", 38, hero.buyHero, out var buyText);
-        buyText.Owner.Transform.AnchoredPosition = new Vector2(0, 14);
-        var buyWait = BattleUi.Text(buy.Owner, "Wait", "", new Vector2(0, -56), new Vector2(240, 36), 26, WaitColour);
+        buyText.Owner.Transform.AnchoredPosition = new Vector2(0, 12);
+        var buyWait = BattleUi.Text(buy.Owner, "Wait", "", new Vector2(0, -46), new Vector2(240, 36), 26, WaitColour);
         levelUp.AddListener(hero.LevelUp);
 
-        var historyButton = Button(o, "History", GameArt.Button(ButtonColor.Purple), new Vector2(66, -66), new Vector2(60, 60));
+        var historyButton = Button(o, "History", GameArt.Button(ButtonColor.Purple), new Vector2(56, -56), new Vector2(56, 56));
         BattleUi.Text(historyButton.Owner, "Text", "i", new Vector2(0, 2), new Vector2(50, 50), 40);
         var index = i;
         historyButton.AddListener(() =>
@@ -116,20 +116,20 @@ public static class HeroListBuilder
             views.History.OpenClose_Panel();
         });
 
-        var name = BattleUi.Text(row, "Name", NameTexts.Of(data.name), new Vector2(-40, 52), new Vector2(560, 56), 40, Palette.GoldText,
+        var name = BattleUi.Text(row, "Name", NameTexts.Of(data.name), new Vector2(-40, 44), new Vector2(560, 54), 40, Palette.GoldText,
             TextAlign.MiddleLeft);
         var level = BattleUi.Text(row, "Level", "", new Vector2(-185, 2), new Vector2(270, 46), 34,
             Palette.Cream, TextAlign.MiddleLeft);
         var dps = BattleUi.Text(row, "Dps", "", new Vector2(85, 2), new Vector2(270, 46), 34,
             new Color32(255, 160, 140, 255), TextAlign.MiddleLeft);
-        var bar = BattleUi.Bar(row, "Production", new Vector2(-50, -52), new Vector2(540, 36), new Color32(255, 214, 90, 255),
+        var bar = BattleUi.Bar(row, "Production", new Vector2(-50, -44), new Vector2(540, 32), new Color32(255, 214, 90, 255),
             out _, inset: 5);
         // Payouts rise from the right end of the production bar, clear of the level and damage texts.
-        var line = Node(row, "GoldLine", new Vector2(40, -52), new Vector2(10, 10));
+        var line = Node(row, "GoldLine", new Vector2(40, -44), new Vector2(10, 10));
 
         var secret = BattleUi.Panel(row, "Secret", Vector2.Zero, new Vector2(CardWidth, CardHeight)).Owner;
         secret.GetComponent<Image>()!.Color = new Color32(90, 80, 100, 255);
-        BattleUi.Text(secret, "Mark", "?", new Vector2(-420, 0), new Vector2(160, 160), 120, new Color32(200, 190, 220, 255));
+        BattleUi.Text(secret, "Mark", "?", new Vector2(-420, 0), new Vector2(140, 140), 104, new Color32(200, 190, 220, 255));
         // Long names in Russian take two lines.
         BattleUi.Text(secret, "Hint", i > 0 ? Reveal(balance.heroes[i - 1].name) : LangText.None,
             new Vector2(60, 0), new Vector2(760, 110), 38, new Color32(210, 200, 230, 255)).Wrap = true;
