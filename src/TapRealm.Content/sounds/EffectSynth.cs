@@ -12,6 +12,7 @@ internal static class EffectSynth
         SoundEffect.Magic => 1.0,
         SoundEffect.InfoOpen => 0.12,
         SoundEffect.EnemyDefeated => 0.55,
+        SoundEffect.BossWon => 1.6,
         _ => throw new ArgumentOutOfRangeException(nameof(effect)),
     });
 
@@ -30,6 +31,7 @@ internal static class EffectSynth
             case SoundEffect.Magic: MagicRise(x, voices, rng); peak = 0.7f; break;
             case SoundEffect.InfoOpen: Pop(x, rng); peak = 0.5f; break;
             case SoundEffect.EnemyDefeated: Poof(x, rng); peak = 0.85f; break;
+            case SoundEffect.BossWon: Victory(x, voices, rng); peak = 0.85f; break;
             default: throw new ArgumentOutOfRangeException(nameof(effect));
         }
         Mastering.BlockDc(x);
@@ -87,6 +89,22 @@ internal static class EffectSynth
         foreach (int m in chord) Note(x, voices, Instrument.Brass, 0.3 + rng.Range(0f, 0.01f), 0.6f, m, 0.5f);
         for (int k = 0; k < chord.Length; k++) Note(x, voices, Instrument.Celesta, 0.3 + k * 0.06, 0.05f, chord[k] + 12, 0.25f);
         Dsp.MixInto(x, 0.3, DrumSynth.Render(Drum.Tom, rng), 0.4f);
+    }
+
+    /// <summary>A crash and a brass triplet climbing to a held major chord an octave up, tines ringing over it:
+    /// bigger than the level-up, so a won fight sounds like one.</summary>
+    private static void Victory(float[] x, Voices voices, Rng rng)
+    {
+        Dsp.MixInto(x, 0, DrumSynth.Render(Drum.Crash, rng), 0.25f);
+        Dsp.MixInto(x, 0, DrumSynth.Render(Drum.Tom, rng), 0.5f);
+        ReadOnlySpan<int> triplet = [67, 67, 67, 72];
+        for (int k = 0; k < triplet.Length; k++)
+            Note(x, voices, Instrument.Brass, k * 0.11, k == 3 ? 0.16f : 0.07f, triplet[k], 0.65f);
+        ReadOnlySpan<int> chord = [60, 67, 72, 76, 79];
+        foreach (int m in chord) Note(x, voices, Instrument.Brass, 0.55 + rng.Range(0f, 0.01f), 0.8f, m, 0.45f);
+        Dsp.MixInto(x, 0.55, DrumSynth.Render(Drum.Crash, rng), 0.2f);
+        ReadOnlySpan<int> tines = [84, 88, 91, 96, 100];
+        for (int k = 0; k < tines.Length; k++) Note(x, voices, Instrument.Celesta, 0.6 + k * 0.07, 0.05f, tines[k], 0.28f - 0.03f * k);
     }
 
     /// <summary>Big low D major stab with a drum under it, then a rising shimmer.</summary>

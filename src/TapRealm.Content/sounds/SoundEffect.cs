@@ -20,4 +20,6 @@ public enum SoundEffect
     InfoOpen,
     /// <summary>An enemy or a boss is defeated.</summary>
     EnemyDefeated,
+    /// <summary>A boss fight won.</summary>
+    BossWon,
 }

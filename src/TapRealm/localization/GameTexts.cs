@@ -239,4 +239,5 @@ public static class GameTexts
     public static readonly LangText AchievementReady = new("Achievement ready:", "Достижение выполнено:");
     public static readonly LangText LevelupBanner = new("LEVEL UP!", "НОВЫЙ УРОВЕНЬ!");
     public static readonly LangText LevelupLevel = new("Level {0}", "Уровень {0}");
+    public static readonly LangText BossDefeatedBanner = new("BOSS DEFEATED!", "БОСС ПОВЕРЖЕН!");
 }

@@ -3,13 +3,16 @@ using TapRealm.Core;
 using TapRealm.Localization;
 using TapRealm.Platform.SceneGraph;
 using TapRealm.Platform.UI;
+using TapRealm.Content.Sounds;
 
 namespace TapRealm.UI;
 
 /// <summary>
-/// A short banner when the player's level rises: "LEVEL UP!" and the new level, shown at once, held for a
-/// second and faded out. Every frame: compares the level of <see cref="Game"/> with the one seen last; a
-/// level loaded from the save is not a level-up.
+/// The short banners of the two events of a run: the player's level rising ("LEVEL UP!" and the new level, in
+/// the arena over the enemy, under the floating numbers) and a boss won ("BOSS DEFEATED!" and its name, above the
+/// result panel, with a fanfare). Each is shown at once, held for a moment and faded out; neither takes clicks.
+/// Every frame: compares the level of <see cref="Game"/> with the one seen last (a level loaded from the save is
+/// not a level-up) and watches the boss fight's win panel open.
 /// </summary>
 public sealed class LevelUpBanner : Component
 {
@@ -18,76 +21,80 @@ public sealed class LevelUpBanner : Component
     public const double FadeStep = 0.1;
 
     internal Game? GameScript;
-    internal SceneObject? Banner;
-    internal Image[] Pictures = [];
-    internal TextLabel? Title;
-    internal TextLabel? Level;
+    internal EventBanner LevelView = new();
+    internal EventBanner BossView = new();
+    internal SceneObject? WinPanel;
+    internal TextLabel? BossName;
 
     private double _seen = double.NaN;
-    private Sequence? _showing;
-    private Color32[] _pictureColours = [];
-    private Color32 _titleColour;
-    private Color32 _levelColour;
-    private Color32? _titleOutline;
-    private Color32? _levelOutline;
+    private bool _winSeen;
+    private Sequence? _levelShowing;
+    private Sequence? _bossShowing;
 
-    public bool Showing => Banner is { ActiveSelf: true };
+    public bool Showing => LevelView.Showing;
+    public bool BossShowing => BossView.Showing;
+    public TextLabel? Title => LevelView.Title;
+    public TextLabel? Level => LevelView.Line;
 
     protected override void Start()
     {
         GameScript ??= Scene.FromMainCamera<Game>();
         _seen = GameScript?.level ?? double.NaN;
-        _pictureColours = [.. Pictures.Select(p => p.Color)];
-        if (Title is not null) (_titleColour, _titleOutline) = (Title.Color, Title.Outline);
-        if (Level is not null) (_levelColour, _levelOutline) = (Level.Color, Level.Outline);
-        Banner?.SetActive(false);
+        _winSeen = WinPanel is { ActiveInHierarchy: true };
+        foreach (var view in new[] { LevelView, BossView })
+        {
+            view.Remember();
+            view.Root?.SetActive(false);
+        }
     }
 
     protected override void Update()
     {
         if (GameScript is not { } game) return;
+        var won = WinPanel is { ActiveInHierarchy: true };
+        if (won && !_winSeen) ShowBossWon(game.Language);
+        _winSeen = won;
         var level = game.level;
         if (level.Equals(_seen)) return;
         var rose = level > _seen;
         _seen = level;
-        if (rose) Show(level, game.Language);
+        if (rose) ShowLevel(level, game.Language);
     }
 
-    private void Show(double level, string? language)
+    private void ShowLevel(double level, string? language)
     {
-        if (Banner is null) return;
-        StopSequence(_showing);
-        Title?.SetText(GameTexts.LevelupBanner.For(language));
-        Level?.SetText(string.Format(CultureInfo.CurrentCulture, GameTexts.LevelupLevel.For(language),
+        LevelView.Title?.SetText(GameTexts.LevelupBanner.For(language));
+        LevelView.Line?.SetText(string.Format(CultureInfo.CurrentCulture, GameTexts.LevelupLevel.For(language),
             ShortNumberText.Format(level)));
-        Paint(255);
-        Banner.SetActive(true);
-        _showing = StartSequence(Fade());
+        Show(LevelView, ref _levelShowing);
     }
 
-    private IEnumerable<Wait> Fade()
+    private void ShowBossWon(string? language)
+    {
+        BossView.Title?.SetText(GameTexts.BossDefeatedBanner.For(language));
+        BossView.Line?.SetText(BossName?.Text ?? "");
+        Show(BossView, ref _bossShowing);
+        FromMainCamera<SoundsManager>()?.PlaySound(SoundEffect.BossWon);
+        Log("banner: boss defeated");
+    }
+
+    private void Show(EventBanner view, ref Sequence? showing)
+    {
+        if (view.Root is null) return;
+        StopSequence(showing);
+        view.Paint(255);
+        view.Root.SetActive(true);
+        showing = StartSequence(Fade(view));
+    }
+
+    private IEnumerable<Wait> Fade(EventBanner view)
     {
         yield return Wait.Seconds(HoldSeconds);
         for (var i = FadeSteps - 1; i >= 1; i--)
         {
-            Paint((byte)(255 * i / FadeSteps));
+            view.Paint((byte)(255 * i / FadeSteps));
             yield return Wait.Seconds(FadeStep);
         }
-        Banner?.SetActive(false);
-    }
-
-    private void Paint(byte alpha)
-    {
-        for (var i = 0; i < Pictures.Length; i++)
-            Pictures[i].Color = _pictureColours[i].WithAlpha((byte)(_pictureColours[i].a * alpha / 255));
-        Paint(Title, _titleColour, _titleOutline, alpha);
-        Paint(Level, _levelColour, _levelOutline, alpha);
-    }
-
-    private static void Paint(TextLabel? label, Color32 colour, Color32? outline, byte alpha)
-    {
-        if (label is null) return;
-        label.Color = colour.WithAlpha((byte)(colour.a * alpha / 255));
-        if (outline is { } o) label.Outline = FadeColour.Outline(o, alpha);
+        view.Root?.SetActive(false);
     }
 }

@@ -66,7 +66,7 @@ public class SongRulesTests
     {
         Assert.True(GameSounds.Songs.Count >= 3);
         Assert.All(GameSounds.Songs, s => Assert.InRange(s.Length, 30, 90));
-        Assert.Equal(7, GameSounds.Effects.Count);
+        Assert.Equal(8, GameSounds.Effects.Count);
         Assert.True(GameSounds.Bubbles.Count >= 4);
 
         using var w = new TestWorld().Started();
