@@ -6,13 +6,15 @@ namespace TapRealm.Effects;
 
 /// <summary>
 /// Spawns a random particle over a panel every half second, for as long as its object is active. Started:
-/// takes the panel's rectangle and begins spawning at once.
+/// takes the panel's rectangle and begins spawning at once. A particle is never drawn over the figures named in
+/// <see cref="_keepClear"/>: it comes to life clear of them, and one that drifts across them hides meanwhile.
 /// </summary>
 public sealed class ParticalSystem : Component
 {
     internal List<ViewTemplate> _prefabsParticle = [];
     internal SceneObject? _mainMenuPanelForParticle;
     internal RectTransform? _rect;
+    internal SceneObject[] _keepClear = [];
 
     protected override void Start()
     {
@@ -41,8 +43,18 @@ public sealed class ParticalSystem : Component
         var particle = Instantiate(template, rect.Owner);
         particle.Transform.Position = rect.Position;
         var half = rect.Size / 2;
-        particle.Transform.AnchoredPosition = new Vector2(Between(-half.X, half.X), Between(-half.Y, half.Y));
+        var control = _keepClear.Length == 0 ? null : particle.GetComponent<ParticleControl>();
+        if (control is not null) control.KeepClear = _keepClear;
+        // A few tries for a place clear of the figures; with none, this turn spawns nothing.
+        for (var attempt = 0; attempt < SpawnTries; attempt++)
+        {
+            particle.Transform.AnchoredPosition = new Vector2(Between(-half.X, half.X), Between(-half.Y, half.Y));
+            if (control is null || !control.OverFigures()) return;
+        }
+        Destroy(particle);
     }
+
+    private const int SpawnTries = 6;
 
     private float Between(float a, float b) => Random.Range(Math.Min(a, b), Math.Max(a, b));
 }

@@ -24,7 +24,7 @@ internal static class BannerBuilder
         banner.GameScript = ctx.Game;
 
         // In the tap button, after the enemy's picture and before nothing else: the numbers are the stage's, on top.
-        banner.LevelView = View(battle.TapButton.Owner, "LevelBanner", new Vector2(0, -100), new Vector2(600, 150), 64, 38,
+        banner.LevelView = View(battle.TapButton.Owner, "LevelBanner", new Vector2(0, -100), new Vector2(640, 150), 58, 38,
             GameTexts.LevelupBanner);
         banner.BossView = View(holder, "BossBanner", new Vector2(0, 520), new Vector2(760, 170), 72, 42,
             GameTexts.BossDefeatedBanner);

@@ -53,6 +53,9 @@ public static class MainScreenBuilder
         // Particles drift in a layer of their own over the whole panel, faint enough to leave every figure readable.
         var layer = Node(panel, "ParticleLayer", Vector2.Zero, new Vector2(940, 490));
         var particles = Particles(screen, layer);
+        // They may drift over the tiles' pictures and captions, never over a figure.
+        particles._keepClear = [.. new[] { totals._taps, totals._defeats, totals._goldEarned, totals._heroes, totals._playTime }
+            .Select(l => l!.Owner), badge];
         var (exercises, refresh) = Exercises(screen);
         return new Result(totals, entry, exercises, refresh, particles, panel);
     }

@@ -68,4 +68,27 @@ public class MainScreenTests
         Assert.InRange(live.Count, 3, 5);
         Assert.All(live, p => Assert.NotNull(p.GetComponent<Image>()));
     }
+
+    [Fact]
+    public void Particles_are_never_drawn_over_the_realm_s_figures_but_still_drift_over_the_panel()
+    {
+        using var w = new TestWorld().Started();
+        var totals = w.B.Main.Totals;
+        var layer = w.B.Main.Particles._mainMenuPanelForParticle!;
+        var figures = new[] { totals._taps!, totals._defeats!, totals._goldEarned!, totals._heroes!, totals._playTime! }
+            .Select(l => w.Scene.Ui.ViewRect(l.Owner)).ToList();
+        w.Scene.FindComponent<TapRealm.UI.MenuScript>()!.camMain();
+        var seen = 0;
+        for (var frame = 0; frame < 60 * 20; frame++)
+        {
+            w.Frames(1);
+            foreach (var p in layer.Children.Where(c => !c.IsDestroyed && c.GetComponent<Image>()!.Enabled))
+            {
+                var r = w.Scene.Ui.ViewRect(p);
+                seen++;
+                Assert.DoesNotContain(figures, f => r.X < f.Right && f.X < r.Right && r.Y < f.Top && f.Y < r.Top);
+            }
+        }
+        Assert.True(seen > 60 * 20, $"only {seen} particle frames in 20 seconds");
+    }
 }
