@@ -75,13 +75,13 @@ public class MainScreenTests
         using var w = new TestWorld().Started();
         var totals = w.B.Main.Totals;
         var layer = w.B.Main.Particles._mainMenuPanelForParticle!;
-        var figures = new[] { totals._taps!, totals._defeats!, totals._goldEarned!, totals._heroes!, totals._playTime! }
-            .Select(l => w.Scene.Ui.ViewRect(l.Owner)).ToList();
+        var labels = new[] { totals._taps!, totals._defeats!, totals._goldEarned!, totals._heroes!, totals._playTime! };
         w.Scene.FindComponent<TapRealm.UI.MenuScript>()!.camMain();
         var seen = 0;
         for (var frame = 0; frame < 60 * 20; frame++)
         {
             w.Frames(1);
+            var figures = labels.Select(l => w.Scene.Ui.ViewRect(l.Owner)).ToList(); // the screen slides in meanwhile
             foreach (var p in layer.Children.Where(c => !c.IsDestroyed && c.GetComponent<Image>()!.Enabled))
             {
                 var r = w.Scene.Ui.ViewRect(p);
