@@ -51,7 +51,8 @@ public sealed class RaylibHost
         }
         Rl.SetTraceLogLevel(TraceLogLevel.Warning);
         // Always run: the window library would otherwise stop the loop while the window is minimised.
-        Rl.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.AlwaysRunWindow);
+        // Opened hidden: it shows once its first picture is made (see below), never as a black window.
+        Rl.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.AlwaysRunWindow | ConfigFlags.HiddenWindow);
         Rl.InitWindow(540, 960, "TapRealm");
         if (!Rl.IsWindowReady())
         {
@@ -96,6 +97,13 @@ public sealed class RaylibHost
         WarmSprites(scene);
 
         scene.Load();
+        // The first frame costs a good part of a second (every component's start, the fonts, the labels'
+        // pictures, the graphics driver's own first use): it runs while the window is hidden, with no input
+        // to read yet, so the window opens on the intro already drawn.
+        scene.Tick(1.0 / fullFps);
+        renderer.Draw();
+        Rl.ClearWindowState(ConfigFlags.HiddenWindow);
+        log.Log("window: shown");
         var state = WindowState.Active;
         var firstFrame = true;
         var watch = Stopwatch.StartNew();

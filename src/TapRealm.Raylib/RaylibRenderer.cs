@@ -89,7 +89,7 @@ internal sealed unsafe class RaylibRenderer : IDisposable
         Rl.BeginMode2D(new Camera2D(_offset, Vector2.Zero, 0, scale));
         _clip = default;
         SetClip(view);
-        for (var i = walk.NextDrawn(0, view); i < walk.Count; i = walk.NextDrawn(i + 1, view))
+        for (var i = walk.NextDrawn(TopCover(walk, view), view); i < walk.Count; i = walk.NextDrawn(i + 1, view))
         {
             ref readonly var n = ref walk[i];
             DrawObject(n.Object, n.Rect, n.Clip.Intersect(view));
@@ -99,6 +99,29 @@ internal sealed unsafe class RaylibRenderer : IDisposable
         Letterbars();
         Rl.EndDrawing();
         _pictures.EndFrame();
+    }
+
+    // The last of the roots and their children that paints the whole view in an opaque colour (the intro's
+    // page): nothing walked before it can show, so drawing starts there. The first frames then make only the
+    // pictures and texts of what is seen, not those of the screens waiting under it.
+    private static int TopCover(ViewWalk walk, RectF view)
+    {
+        var cover = 0;
+        for (var r = 0; r < walk.Count; r = walk[r].End)
+        {
+            if (Covers(walk[r], view)) cover = r;
+            for (var c = r + 1; c < walk[r].End; c = walk[c].End)
+                if (Covers(walk[c], view)) cover = c;
+        }
+        return cover;
+    }
+
+    private static bool Covers(in ViewNode n, RectF view)
+    {
+        if (n.Object.GetComponent<UiImage>() is not { Enabled: true, Sprite: null, FillMethod: FillMethod.None } img
+            || img.Color.a != 255) return false;
+        var shown = n.Rect.Intersect(n.Clip);
+        return shown.X <= view.X && shown.Y <= view.Y && shown.Right >= view.Right && shown.Top >= view.Top;
     }
 
     // Black bars where the window is wider or taller than the canvas.
