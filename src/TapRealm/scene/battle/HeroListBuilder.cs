@@ -26,6 +26,7 @@ public static class HeroListBuilder
     public const float CardStep = 168;
 
     private static readonly Color32 LevelUpColour = new(140, 250, 110, 255);
+    private static readonly Color32 BuyColour = new(255, 205, 70, 255);
     private static readonly Color32 WaitColour = new(236, 226, 206, 255);
     private static readonly (string Name, LangText Text)[] ToggleTexts =
         [("x1", GameTexts.BuyX1), ("x10", GameTexts.BuyX10), ("x100", GameTexts.BuyX100), ("max", GameTexts.BuyMax)];
@@ -101,8 +102,10 @@ public static class HeroListBuilder
 
         var locked = Picture(o, "Locked", GameArt.HeroLocked, Vector2.Zero, new Vector2(144, 144));
         locked.PreserveAspect = true;
-        var buy = BattleUi.TextButton(locked.Owner, "Buy", ButtonColor.Yellow, new Vector2(375 + 420, 0), new Vector2(260, 136),
+        // Neutral too, tinted gold: out of reach it greys rather than going a dark olive.
+        var buy = BattleUi.TextButton(locked.Owner, "Buy", ButtonColor.Grey, new Vector2(375 + 420, 0), new Vector2(260, 136),
             "", 38, hero.buyHero, out var buyText);
+        buy.Owner.GetComponent<Image>()!.Color = BuyColour;
         buyText.Owner.Transform.AnchoredPosition = new Vector2(0, 12);
         var buyWait = BattleUi.Text(buy.Owner, "Wait", "", new Vector2(0, -46), new Vector2(240, 36), 26, WaitColour);
         levelUp.AddListener(hero.LevelUp);
