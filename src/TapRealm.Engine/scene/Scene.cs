@@ -153,7 +153,32 @@ public sealed class Scene
         _sequences.RemoveAll(static s => !s.IsRunning);
 
         FlushDestroys();
+        if (_reload is { } rebuild)
+        {
+            _reload = null;
+            ReloadNow(rebuild);
+        }
         Input.EndFrame();
+    }
+
+    private Action? _reload;
+
+    /// <summary>At the end of this frame every object goes (each <c>OnDestroy</c> runs), then
+    /// <paramref name="rebuild"/> adds the new roots and the scene loads again, as at start: every create before any
+    /// start. For a game that takes a different stored state in place.</summary>
+    public void Reload(Action rebuild) => _reload = rebuild;
+
+    private void ReloadNow(Action rebuild)
+    {
+        foreach (var root in _roots.ToArray()) Destroy(root);
+        FlushDestroys();
+        _sequences.Clear();
+        _awaitingStart.Clear();
+        _fixedAccumulator = 0;
+        Camera = null;
+        IsLoaded = false;
+        rebuild();
+        Load();
     }
 
     /// <summary>Pause notification to every live component, in hierarchy order.</summary>

@@ -7,7 +7,9 @@ namespace TapRealm.Platform.Storage;
 /// The <c>backups/</c> folder beside prefs.json: copies of the store written after successful autosaves,
 /// and the store as it was before an import. Autosave copies are rotated: the newest
 /// <see cref="KeepLatest"/> are kept, and the newest of each of the last <see cref="KeepDays"/> days (UTC).
-/// Copies kept before an import are never rotated away. Each copy carries a counter in its name
+/// While the game in play has had less than a day of play since it took over (see <see cref="SaveIdentity"/>), the
+/// newest autosave of every other game (and of copies that name no game) is kept as well, so that a mistaken new
+/// game can be undone. Copies kept before an import or a restore are never rotated away. Each copy carries a counter in its name
 /// (<c>autosave-&lt;time&gt;-c&lt;n&gt;.json</c>), one more than the highest in the folder: copies are ordered by it, not by
 /// the clock, so that a copy stamped by a clock that ran ahead is not taken for the newest for good. Copies named
 /// before the counter came count as older than every counted one, and are ordered by their stamps. A copy's companion files sit beside it
@@ -19,6 +21,7 @@ public sealed partial class BackupFolder
     public const string FolderName = "backups";
     public const string AutosaveKind = "autosave";
     public const string ImportKind = "before-import";
+    public const string RestoreKind = "before-restore";
     public const int KeepLatest = 5;
     public const int KeepDays = 7;
 
@@ -55,8 +58,13 @@ public sealed partial class BackupFolder
     public string KeepAutosave(ReadOnlySpan<byte> bytes, IReadOnlyList<KeyValuePair<string, byte[]>> companions, DateTime utc)
     {
         var copy = Write(bytes, utc, AutosaveKind);
-        foreach (var (name, content) in companions) WriteCompanion(copy, name, content);
-        Rotate(utc);
+        SaveIdentity? identity = null;
+        foreach (var (name, content) in companions)
+        {
+            WriteCompanion(copy, name, content);
+            if (name == SaveIdentity.FileName) identity = SaveIdentity.Parse(content);
+        }
+        Rotate(utc, identity);
         return copy;
     }
 
@@ -105,15 +113,58 @@ public sealed partial class BackupFolder
         return copies;
     }
 
+    /// <summary>The value of <paramref name="key"/> in the copy at <paramref name="copyPath"/>, and the companion file
+    /// <paramref name="companion"/> kept beside it (null when there is none, or it is not a plain file of at most
+    /// <paramref name="companionMaxBytes"/>); false with the reason when the copy holds no value that reads.</summary>
+    public static bool TryReadCopy(string copyPath, string key, string companion, int companionMaxBytes, out string value,
+        out byte[]? companionBytes, out string reason)
+    {
+        value = "";
+        companionBytes = null;
+        try
+        {
+            if (!PrefsFormat.TryParse(RegularFile.ReadAll(copyPath, PrefsFormat.MaxBytes), out var pairs, out reason)) return false;
+            var found = pairs.FindLast(p => p.Key == key);
+            if (found.Key is null)
+            {
+                reason = $"it holds nothing under \"{key}\"";
+                return false;
+            }
+            value = found.Value;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            reason = "it cannot be read: " + e.Message;
+            return false;
+        }
+        var path = CompanionOf(copyPath, companion);
+        try
+        {
+            if (SafeFiles.IsPlainFile(path) && RegularFile.IsRegular(path)) companionBytes = RegularFile.ReadAll(path, companionMaxBytes);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // The value still reads; its companion starts afresh.
+        }
+        return true;
+    }
+
+    /// <summary>The game the copy at <paramref name="copyPath"/> holds; null when no identity is kept beside it.</summary>
+    public static SaveIdentity? IdentityOf(string copyPath) => SaveIdentity.ReadFile(CompanionOf(copyPath, SaveIdentity.FileName));
+
     /// <summary>Removes the autosave copies the rotation does not keep; returns how many went. A copy stamped after
-    /// <paramref name="nowUtc"/> (by a clock that ran ahead) is kept only while it is among the newest.</summary>
-    public int Rotate(DateTime nowUtc)
+    /// <paramref name="nowUtc"/> (by a clock that ran ahead) is kept only while it is among the newest. With the
+    /// game in play <paramref name="current"/> not yet settled, the newest copy of each other game stays too.</summary>
+    public int Rotate(DateTime nowUtc, SaveIdentity? current = null)
     {
         var autosaves = NewestFirst().Where(c => c.Kind == AutosaveKind).ToList();
         var keep = new HashSet<string>(autosaves.Take(KeepLatest).Select(c => c.Path));
         var firstDay = nowUtc.Date.AddDays(-(KeepDays - 1));
         foreach (var day in autosaves.Where(c => c.Utc.Date >= firstDay && c.Utc <= nowUtc).GroupBy(c => c.Utc.Date))
             keep.Add(day.First().Path); // newest of its day
+        if (current is { Settled: false })
+            foreach (var game in autosaves.GroupBy(c => IdentityOf(c.Path)?.Id ?? ""))
+                if (game.Key != current.Id) keep.Add(game.First().Path); // newest of another game
         var removed = 0;
         foreach (var c in autosaves)
         {
@@ -152,6 +203,6 @@ public sealed partial class BackupFolder
         }
     }
 
-    [GeneratedRegex(@"^(?<kind>autosave|before-import)-(?<stamp>\d{8}T\d{9}Z)(-c(?<c>\d{1,18}))?(-(?<n>\d{1,4}))?\.json$")]
+    [GeneratedRegex(@"^(?<kind>autosave|before-import|before-restore)-(?<stamp>\d{8}T\d{9}Z)(-c(?<c>\d{1,18}))?(-(?<n>\d{1,4}))?\.json$")]
     private static partial Regex CopyName();
 }

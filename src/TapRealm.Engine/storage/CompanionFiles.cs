@@ -34,6 +34,8 @@ internal sealed class CompanionFiles(string directory, DebugLog log)
         }
     }
 
+    public void Remove(string fileName) => _makers.Remove(fileName);
+
     /// <summary>The file as it is stored: null with an empty reason when there is none, null with the reason when
     /// it cannot be read (a link, not a regular file, too large, an error).</summary>
     public byte[]? Read(string fileName, int maxBytes, out string reason)

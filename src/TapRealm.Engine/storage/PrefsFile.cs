@@ -115,6 +115,33 @@ public sealed class PrefsFile : IKeyValueStore
         return Backups.Write(RegularFile.ReadAll(Path, long.MaxValue), _utcNow(), kind);
     }
 
+    /// <summary>Copies the store as it is on disk now into the backups folder with each companion file beside it
+    /// (one of these kept before a restore is never rotated away); null when there is no store file.</summary>
+    public string? BackUpCurrent(string kind)
+    {
+        var copy = BackUpCurrentFile(kind);
+        if (copy is null) return null;
+        foreach (var (name, _) in _companions.Snapshot())
+        {
+            var path = _companions.PathOf(name);
+            if (SafeFiles.IsPlainFile(path) && RegularFile.IsRegular(path))
+                Backups.WriteCompanion(copy, name, RegularFile.ReadAll(path, PrefsFormat.MaxBytes * 4L));
+        }
+        return copy;
+    }
+
+    /// <summary>No longer keeps <paramref name="fileName"/> beside the store, and removes it: the stored game now
+    /// comes without it.</summary>
+    public void DropCompanion(string fileName)
+    {
+        _companions.Remove(fileName);
+        var path = _companions.PathOf(fileName);
+        _writes.Exclusive(() =>
+        {
+            if (File.Exists(path) || SafeFiles.IsLink(path)) File.Delete(path);
+        });
+    }
+
     /// <inheritdoc />
     public void SetCompanion(string fileName, Func<byte[]> content) => _companions.Set(fileName, content);
 

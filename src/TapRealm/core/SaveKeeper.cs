@@ -2,6 +2,7 @@ using TapRealm.Heroes;
 using TapRealm.Localization;
 using TapRealm.Platform;
 using TapRealm.Platform.SceneGraph;
+using TapRealm.Platform.Storage;
 using TapRealm.UI;
 
 namespace TapRealm.Core;
@@ -27,6 +28,13 @@ public sealed class SaveKeeper : Component
     /// <summary>The backup the game started from because the stored record could not be read; null when none.</summary>
     public string? RestoredFrom { get; private set; }
 
+    // Which game is in play, and its play since it took over; kept in save-id.json beside the record.
+    private string _gameId = "";
+    private double _gamePlaySeconds;
+
+    /// <summary>The game in play as the rotation of the backups sees it.</summary>
+    public SaveIdentity Identity => new(_gameId, _gamePlaySeconds);
+
     protected override void Awake() =>
         _autosaveSeconds = Scene.GetService<GameSettings>()?.autosaveSeconds ?? GameSettings.DefaultAutosaveSeconds;
 
@@ -40,6 +48,9 @@ public sealed class SaveKeeper : Component
     public void Load()
     {
         var prefs = Scene.Prefs;
+        var stored = StoredIdentity();
+        // Until a record says otherwise, a new game is in play.
+        TakeIdentity(SaveIdentity.New());
         // Missing: no store file at all (a first start, unless backups are there).
         var missing = !prefs.UnreadableAtStart;
         if (prefs.HasKey(Game.SaveKey))
@@ -47,6 +58,8 @@ public sealed class SaveKeeper : Component
             if (SaveJson.TryRead(prefs.GetString(Game.SaveKey), out var record, out var reason))
             {
                 Apply(record);
+                // A save from before the identity came goes on as a game of its own from now.
+                if (stored is not null) TakeIdentity(stored);
                 return;
             }
             prefs.KeepAside(Game.SaveKey, reason);
@@ -72,6 +85,10 @@ public sealed class SaveKeeper : Component
             if (missing) Log("save: the stored file is missing, but backups are there");
             Apply(record);
             RestoredFrom = backup;
+            // The newest backup is mostly the same game; one of another game takes over from now.
+            var of = BackupFolder.IdentityOf(backup);
+            if (of is null) TakeIdentity(stored ?? SaveIdentity.New());
+            else TakeIdentity(of.Id == stored?.Id ? stored : of with { PlaySeconds = 0 });
             Log($"save: started from the backup {backup}");
             WriteRestored();
             StartSequence(TellRestored());
@@ -79,6 +96,90 @@ public sealed class SaveKeeper : Component
         }
         if (missing && tried == 0) return; // a first start
         Log("save: no backup could be read; starting a new game");
+    }
+
+    /// <summary>Rebuilds the scene from the store; the scene builder wires it.</summary>
+    internal Action? _rebuild;
+
+    // Set once a restore has put another game into the store: this scene's game is no longer the stored one.
+    private bool _replaced;
+
+    /// <summary>
+    /// Makes the backup at <paramref name="copyPath"/> the stored game and takes it in place: the game in play is
+    /// saved and kept among the backups first (a <c>before-restore</c> copy, with its statistics and identity, that
+    /// the rotation never removes), then the backup's record and statistics are written as the store's, and the
+    /// scene is built again from them at the end of the frame, the way a start loads. False, with nothing changed
+    /// and a log line, when the backup does not read or the current game could not be kept.
+    /// </summary>
+    public bool Restore(string copyPath)
+    {
+        if (_replaced || Scene.Prefs is not PrefsFile prefs || _rebuild is null) return false;
+        if (!ReadBackup(copyPath, out var text, out var stats, out var why))
+        {
+            Log($"save: the backup {copyPath} is not restored: {why}");
+            return false;
+        }
+        if (!CollectAndSave())
+        {
+            Log("save: the backup is not restored: the game in play could not be saved first");
+            return false;
+        }
+        string? kept;
+        try
+        {
+            kept = prefs.BackUpCurrent(BackupFolder.RestoreKind);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log($"save: the backup is not restored: the game in play could not be kept in {prefs.Backups.Dir} ({e.Message})");
+            return false;
+        }
+        var of = BackupFolder.IdentityOf(copyPath);
+        var identity = of is not null && of.Id == _gameId ? Identity : (of ?? SaveIdentity.New()) with { PlaySeconds = 0 };
+        var current = prefs.GetString(Game.SaveKey);
+        prefs.SetString(Game.SaveKey, text);
+        if (stats is not null) prefs.SetCompanion(Statistics.FileName, () => stats);
+        else prefs.DropCompanion(Statistics.FileName);
+        prefs.SetCompanion(SaveIdentity.FileName, identity.ToBytes);
+        if (!prefs.Save())
+        {
+            prefs.SetString(Game.SaveKey, current);
+            Log($"save: the backup {copyPath} could not be written as the stored game; the game in play is kept as {kept}");
+            PutIntoStore();
+            return false;
+        }
+        _replaced = true;
+        Log($"save: the backup {copyPath} is now the stored game; the game before it is kept as {kept}");
+        Scene.Reload(_rebuild);
+        return true;
+    }
+
+    /// <summary>The record of the backup at <paramref name="copyPath"/> and its statistics (null when none reads
+    /// beside it: they start afresh); false with the reason when the record would not load.</summary>
+    public static bool ReadBackup(string copyPath, out string text, out byte[]? stats, out string why)
+    {
+        if (!BackupFolder.TryReadCopy(copyPath, Game.SaveKey, Statistics.FileName, StatsFile.MaxBytes, out text, out stats, out why))
+            return false;
+        if (stats is not null && !StatsFile.TryRead(stats, out _, out _)) stats = null;
+        return SaveJson.TryRead(text, out _, out why);
+    }
+
+    private void TakeIdentity(SaveIdentity identity) => (_gameId, _gamePlaySeconds) = (identity.Id, identity.PlaySeconds);
+
+    // save-id.json as it is stored; one that does not read is kept aside, and the game counts as a new one.
+    private SaveIdentity? StoredIdentity()
+    {
+        var prefs = Scene.Prefs;
+        var bytes = prefs.ReadCompanion(SaveIdentity.FileName, SaveIdentity.MaxBytes, out var reason);
+        if (bytes is null)
+        {
+            if (reason == "") return null;
+        }
+        else if (SaveIdentity.Parse(bytes) is { } identity) return identity;
+        else reason = "does not name a game";
+        prefs.KeepCompanionAside(SaveIdentity.FileName, reason);
+        Log($"save: {SaveIdentity.FileName} {reason}; the game in play counts as a new one");
+        return null;
     }
 
     // The restored game goes to disk before play starts: until then only the backup held it.
@@ -171,6 +272,7 @@ public sealed class SaveKeeper : Component
 
     protected override void Update()
     {
+        _gamePlaySeconds += Clock.DeltaTime;
         if (_autosaveSeconds > 0 && (_sinceAutosave += Clock.DeltaTime) >= _autosaveSeconds)
         {
             _sinceAutosave = 0;
@@ -212,6 +314,7 @@ public sealed class SaveKeeper : Component
     // in the backups, rather than have it replaced by one that no start would load.
     private bool PutIntoStore()
     {
+        if (_replaced) return false; // the store holds the restored game until the scene is built again
         var game = GameState;
         Exchange(game, Owner.GetComponent<SoundsManager>(), load: false);
         // While the first-run choice is still waiting for a pick, the English put in place meanwhile is not a
@@ -228,6 +331,8 @@ public sealed class SaveKeeper : Component
         // stats.json is written and backed up with the record.
         if (Owner.GetComponent<Statistics>() is { Enabled: true } stats)
             Scene.Prefs.SetCompanion(Statistics.FileName, stats.FileContents());
+        var identity = Identity;
+        Scene.Prefs.SetCompanion(SaveIdentity.FileName, identity.ToBytes);
         return true;
     }
 }

@@ -54,6 +54,20 @@ public static class GameTexts
     public static readonly LangText SupportLog = new("Log", "Журнал");
     public static readonly LangText OpenDataFolder = new("OPEN FOLDER", "ОТКРЫТЬ ПАПКУ");
     public static readonly LangText CopyDiagnostic = new("COPY DIAGNOSTIC", "КОПИРОВАТЬ СВЕДЕНИЯ");
+    public static readonly LangText BackupList = new("Your backups, newest first. Pick one to go back to it:",
+        "Резервные копии, новые сверху. Выберите, чтобы вернуться к ней:");
+    // A backup in the list ({0}: the level, {1}: the gold in short number text).
+    public static readonly LangText BackupWhat = new("Level {0} · {1} gold", "Уровень {0} · {1} золота");
+    public static readonly LangText BackupAnotherGame = new("another game", "другая игра");
+    public static readonly LangText NoBackups = new("No backups yet: the first comes with the first autosave.",
+        "Копий пока нет: первая появится с первым автосохранением.");
+    // The question before a restore ({0}: the level, {1}: when the backup was saved).
+    public static readonly LangText RestoreQuestion = new(
+        "Go back to this backup?\nLevel {0}, saved {1}.\nYour current game is kept among the backups first.",
+        "Вернуться к этой копии?\nУровень {0}, сохранена {1}.\nТекущая игра сначала сохранится в резервных копиях.");
+    public static readonly LangText RestoreYes = new("RESTORE", "ВЕРНУТЬ");
+    public static readonly LangText RestoreNo = new("CANCEL", "ОТМЕНА");
+    public static readonly LangText RestoreFailed = new("The backup could not be restored", "Не удалось вернуть копию");
     public static readonly LangText Copied = new("Copied to the clipboard", "Скопировано в буфер обмена");
     // OPEN FOLDER where no file manager answers ({0}: the folder's path), or where the game keeps no files.
     public static readonly LangText NoFileManager = new("No file manager opened it. Your files are in:\n{0}",

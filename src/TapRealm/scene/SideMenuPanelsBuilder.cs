@@ -69,27 +69,28 @@ internal static class SideMenuPanelsBuilder
         return w.Panel;
     }
 
-    /// <summary>Where the files are, and the two controls a player with a problem needs.</summary>
+    /// <summary>Where the files are, the two controls a player with a problem needs, and the backups to go back to.</summary>
     public static SceneObject Support(SceneContext ctx, SceneObject root, MenuController c)
     {
-        var w = Window(root, "SupportPanel", GameTexts.SupportTitle, new Vector2(940, 1320), c.Open_Close_feedbackPanel);
+        var w = Window(root, "SupportPanel", GameTexts.SupportTitle, new Vector2(960, 1760), c.Open_Close_feedbackPanel);
         var support = w.Panel.AddComponent<SupportPanel>();
-        var intro = Label(w.Body, "SupportIntro", GameTexts.SupportIntro, new Vector2(0, 470), new Vector2(820, 130), 36,
+        var intro = Label(w.Body, "SupportIntro", GameTexts.SupportIntro, new Vector2(0, 730), new Vector2(860, 100), 34,
             GameFonts.Regular, Palette.Cream, outline: Palette.Ink);
         intro.Wrap = true;
-        support._dataFolderText = PathRow(w.Body, "DataFolder", GameTexts.SupportDataFolder, 330);
-        support._saveText = PathRow(w.Body, "Save", GameTexts.SupportSave, 175);
-        support._backupsText = PathRow(w.Body, "Backups", GameTexts.SupportBackups, 20);
-        support._logText = PathRow(w.Body, "Log", GameTexts.SupportLog, -135);
+        support._dataFolderText = PathRow(w.Body, "DataFolder", GameTexts.SupportDataFolder, 590);
+        support._saveText = PathRow(w.Body, "Save", GameTexts.SupportSave, 460);
+        support._backupsText = PathRow(w.Body, "Backups", GameTexts.SupportBackups, 330);
+        support._logText = PathRow(w.Body, "Log", GameTexts.SupportLog, 200);
 
-        TextButton(w.Body, "OpenFolderButton", GameTexts.OpenDataFolder, new Vector2(0, -300), new Vector2(660, 112),
+        TextButton(w.Body, "OpenFolderButton", GameTexts.OpenDataFolder, new Vector2(-218, 60), new Vector2(424, 104),
             support.OpenDataFolder, out var open);
-        open.FontSize = 44;
-        TextButton(w.Body, "CopyDiagnosticButton", GameTexts.CopyDiagnostic, new Vector2(0, -430), new Vector2(660, 112),
+        open.FontSize = 38;
+        TextButton(w.Body, "CopyDiagnosticButton", GameTexts.CopyDiagnostic, new Vector2(218, 60), new Vector2(424, 104),
             support.CopyDiagnostic, out var copy);
-        copy.FontSize = 44;
+        copy.FontSize = 34;
 
-        var folderNote = Label(w.Body, "FolderNote", "", new Vector2(0, -548), new Vector2(840, 96), 30, GameFonts.Bold,
+        const float noteY = -40;
+        var folderNote = Label(w.Body, "FolderNote", "", new Vector2(0, noteY), new Vector2(860, 80), 28, GameFonts.Bold,
             new Color32(255, 214, 120, 255), outline: Palette.Ink);
         folderNote.Wrap = true;
         folderNote.Owner.AddComponent<LangLabel>(); // only the face of the language: the panel writes the text
@@ -99,7 +100,7 @@ internal static class SideMenuPanelsBuilder
         support._copiedNote = new ViewTemplate("CopiedNote", () =>
         {
             var note = new SceneObject("CopiedNote");
-            note.Transform.AnchoredPosition = new Vector2(0, -520);
+            note.Transform.AnchoredPosition = new Vector2(0, noteY);
             note.Transform.Size = new Vector2(760, 60);
             var label = note.AddComponent<TextLabel>();
             label.FontSize = 36;
@@ -110,8 +111,81 @@ internal static class SideMenuPanelsBuilder
             note.AddComponent<DeleteEffects>();
             return note;
         });
+
+        BackupList(w.Body, support);
+        support._confirm = RestoreConfirm(w.Panel, support);
         _ = ctx;
         return w.Panel;
+    }
+
+    private static void BackupList(SceneObject body, SupportPanel support)
+    {
+        var caption = Label(body, "BackupListCaption", GameTexts.BackupList, new Vector2(0, -125), new Vector2(860, 80), 32,
+            GameFonts.Bold, Caption, outline: Palette.Ink);
+        caption.Wrap = true;
+        var view = Picture(body, "BackupScroll", GameArt.PanelLight, new Vector2(0, -475), new Vector2(880, 600)).Owner;
+        view.GetComponent<Image>()!.Color = new Color32(255, 255, 255, 70);
+        var scroll = view.AddComponent<ScrollArea>();
+        var content = view.AddChild("Content");
+        content.Transform.AnchorMin = new Vector2(0, 1);
+        content.Transform.AnchorMax = new Vector2(1, 1);
+        content.Transform.Pivot = new Vector2(0.5f, 1);
+        content.Transform.AnchoredPosition = new Vector2(0, -10);
+        content.Transform.Size = new Vector2(0, 10);
+        scroll.Content = content;
+        support._backupList = content;
+        var none = Label(view, "NoBackups", "", Vector2.Zero, new Vector2(800, 120), 34, GameFonts.Regular, Palette.Cream,
+            outline: Palette.Ink);
+        none.Wrap = true;
+        none.Owner.AddComponent<LangLabel>(); // the panel writes the text
+        support._noBackups = none;
+
+        support._rowPitch = 112;
+        support._backupRow = new ViewTemplate("BackupRow", () =>
+        {
+            var o = new SceneObject("BackupRow");
+            o.Transform.AnchorMin = o.Transform.AnchorMax = new Vector2(0.5f, 1);
+            o.Transform.Pivot = new Vector2(0.5f, 1);
+            o.Transform.Size = new Vector2(840, 102);
+            o.AddComponent<Image>().Sprite = GameArt.PanelLight;
+            var row = o.AddComponent<BackupRow>();
+            row._button = o.AddComponent<Button>();
+            row._what = Label(o, "What", "", new Vector2(-10, 20), new Vector2(780, 50), 36, GameFonts.Bold, Palette.Ink,
+                TextAlign.MiddleLeft);
+            row._what.Owner.AddComponent<LangLabel>();
+            row._when = Label(o, "When", "", new Vector2(-160, -25), new Vector2(480, 40), 30, GameFonts.Regular, Palette.Ink,
+                TextAlign.MiddleLeft);
+            row._anotherGame = Label(o, "AnotherGame", "", new Vector2(230, -25), new Vector2(340, 40), 30, GameFonts.Bold,
+                new Color32(176, 62, 30, 255), TextAlign.MiddleRight);
+            row._anotherGame.Owner.AddComponent<LangLabel>();
+            return o;
+        });
+    }
+
+    // A small panel over the support panel: what is about to happen, and the two answers. Esc closes it.
+    private static SceneObject RestoreConfirm(SceneObject panel, SupportPanel support)
+    {
+        var confirm = panel.AddChild("RestoreConfirm");
+        confirm.Transform.Stretch();
+        var backdrop = confirm.AddChild("Backdrop");
+        backdrop.Transform.Stretch();
+        backdrop.AddComponent<Image>().Color = Palette.Dim;
+        backdrop.AddComponent<Button>().AddListener(support.CloseConfirm);
+        var frame = Picture(confirm, "Window", GameArt.Panel, new Vector2(0, -40), new Vector2(860, 620), blocksClicks: true).Owner;
+        var text = Label(frame, "Question", "", new Vector2(0, 90), new Vector2(760, 320), 38, GameFonts.Regular, Palette.Cream,
+            outline: Palette.Ink);
+        text.Wrap = true;
+        text.Owner.AddComponent<LangLabel>(); // the panel writes the text
+        support._confirmText = text;
+        TextButton(frame, "RestoreButton", GameTexts.RestoreYes, new Vector2(-190, -200), new Vector2(340, 110),
+            support.RestorePicked, out var yes);
+        yes.FontSize = 44;
+        TextButton(frame, "CloseRestoreButton", GameTexts.RestoreNo, new Vector2(190, -200), new Vector2(340, 110),
+            support.CloseConfirm, out var no);
+        no.FontSize = 44;
+        confirm.AddComponent<EscapeClose>().CloseAction = support.CloseConfirm;
+        confirm.SetActive(false);
+        return confirm;
     }
 
     private static TextLabel PathRow(SceneObject body, string name, LangText caption, float y)

@@ -1,5 +1,8 @@
+using System.Globalization;
 using System.Reflection;
 using System.Text;
+using TapRealm.Core;
+using TapRealm.Localization;
 using TapRealm.Platform.Desktop;
 using TapRealm.Platform.SceneGraph;
 using TapRealm.Platform.Storage;
@@ -10,8 +13,10 @@ namespace TapRealm.UI;
 /// <summary>
 /// The support panel of the side menu: where the save, its backups and the log live, a control that shows the
 /// data folder in the file manager and one that copies a short diagnostic to the clipboard. Enabled: writes
-/// the paths. The two controls call <see cref="OpenDataFolder"/> and <see cref="CopyDiagnostic"/>; where no file
-/// manager opens the folder, a note under them says where it is.
+/// the paths and lists the backups, newest first, with their level, gold and local time, another game's marked. The
+/// two controls call <see cref="OpenDataFolder"/> and <see cref="CopyDiagnostic"/>; where no file manager opens the
+/// folder, a note under them says where it is. A backup picked in the list opens the confirm panel (Esc closes
+/// it); its restore control hands the backup to <see cref="SaveKeeper.Restore"/>.
 /// </summary>
 public sealed class SupportPanel : Component
 {
@@ -22,6 +27,24 @@ public sealed class SupportPanel : Component
     internal TextLabel? _backupsText;
     internal TextLabel? _logText;
     internal TextLabel? _folderNote;
+
+    /// <summary>The list: a row from <see cref="_backupRow"/> per backup under <see cref="_backupList"/>.</summary>
+    internal ViewTemplate? _backupRow;
+    internal SceneObject? _backupList;
+    internal TextLabel? _noBackups;
+    internal float _rowPitch = 110;
+
+    /// <summary>The confirm panel, hidden until a backup is picked.</summary>
+    internal SceneObject? _confirm;
+    internal TextLabel? _confirmText;
+
+    private readonly List<BackupRow> _rows = [];
+
+    /// <summary>The backup the confirm panel asks about; null while it is closed.</summary>
+    public string? Picked { get; private set; }
+
+    /// <summary>The rows as the list shows them, newest first.</summary>
+    public IReadOnlyList<BackupRow> Rows => _rows;
 
     /// <summary>The short "copied" note, made under <see cref="_noteParent"/> and gone by itself.</summary>
     internal ViewTemplate? _copiedNote;
@@ -47,6 +70,70 @@ public sealed class SupportPanel : Component
         _backupsText?.SetText(Shown(BackupsPath));
         _logText?.SetText(Shown(LogPath));
         _folderNote?.SetText("");
+        CloseConfirm();
+        ListBackups();
+    }
+
+    /// <summary>Lists the backups that read, newest first: level, gold, local time, and whether another game.</summary>
+    public void ListBackups()
+    {
+        foreach (var row in _rows) Destroy(row.Owner);
+        _rows.Clear();
+        if (_backupList is null || _backupRow is null || Scene.Prefs is not PrefsFile prefs) return;
+        var language = FromMainCamera<Game>()?.Language;
+        var current = FromMainCamera<SaveKeeper>()?.Identity.Id;
+        var y = 0f;
+        foreach (var copy in prefs.Backups.NewestFirst())
+        {
+            if (!SaveKeeper.ReadBackup(copy.Path, out var text, out _, out _) || !SaveJson.TryRead(text, out var record, out _)) continue;
+            var row = Instantiate(_backupRow, _backupList).GetComponent<BackupRow>()!;
+            row.Path = copy.Path;
+            row.Transform.AnchoredPosition = new System.Numerics.Vector2(0, y);
+            y -= _rowPitch;
+            row._what?.SetText(GameTexts.BackupWhat.Format(language, ShortNumberText.Format(record.level), ShortNumberText.Format(record.balance)));
+            row._when?.SetText(When(copy.Utc));
+            var other = BackupFolder.IdentityOf(copy.Path) is { } of && of.Id != current;
+            row._anotherGame?.SetText(other ? GameTexts.BackupAnotherGame.For(language) : "");
+            var path = copy.Path;
+            row._button?.AddListener(() => Pick(path));
+            _rows.Add(row);
+        }
+        _backupList.Transform.Size = new System.Numerics.Vector2(_backupList.Transform.Size.X, Math.Max(10, -y));
+        _noBackups?.SetText(_rows.Count == 0 ? GameTexts.NoBackups.For(language) : "");
+    }
+
+    /// <summary>When a backup was saved, in the player's own time and date format.</summary>
+    public static string When(DateTime utc) =>
+        utc.ToLocalTime().ToString("g", CultureInfo.CurrentCulture);
+
+    /// <summary>Asks before the backup at <paramref name="path"/> replaces the game in play.</summary>
+    public void Pick(string path)
+    {
+        var row = _rows.Find(r => r.Path == path);
+        if (row is null || _confirm is null) return;
+        Picked = path;
+        var language = FromMainCamera<Game>()?.Language;
+        var level = row._what?.Text ?? "";
+        if (SaveKeeper.ReadBackup(path, out var text, out _, out _) && SaveJson.TryRead(text, out var record, out _))
+            level = ShortNumberText.Format(record.level);
+        _confirmText?.SetText(GameTexts.RestoreQuestion.Format(language, level, row._when?.Text ?? ""));
+        _confirm.SetActive(true);
+    }
+
+    public void CloseConfirm()
+    {
+        Picked = null;
+        _confirm?.SetActive(false);
+    }
+
+    /// <summary>The confirm panel's restore control: the picked backup becomes the game in play.</summary>
+    public void RestorePicked()
+    {
+        var path = Picked;
+        CloseConfirm();
+        if (path is null) return;
+        if (FromMainCamera<SaveKeeper>() is { } keeper && keeper.Restore(path)) return;
+        Notices.Show(Scene, GameTexts.RestoreFailed);
     }
 
     private static string Shown(string path) => path.Length == 0 ? "—" : path;
