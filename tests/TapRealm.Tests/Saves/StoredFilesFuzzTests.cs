@@ -114,7 +114,8 @@ public class StoredFilesFuzzTests(ITestOutputHelper output)
         var backups = Path.Combine(dir, BackupFolder.FolderName);
         if (!Directory.Exists(backups)) yield break;
         foreach (var f in Directory.GetFiles(backups, "*.json"))
-            if (!f.EndsWith(".stats.json", StringComparison.Ordinal) && !IsFifo(f)) yield return f;
+            if (!f.EndsWith(".stats.json", StringComparison.Ordinal) && !f.EndsWith("." + SaveIdentity.FileName, StringComparison.Ordinal) && !IsFifo(f))
+                yield return f;
     }
 
     private static string Counted(DateTime utc, long counter) =>
