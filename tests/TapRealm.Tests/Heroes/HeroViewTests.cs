@@ -125,6 +125,8 @@ public class HeroViewTests
         var whole = w.B.Battle.Heroes.Select(c => c.Hero.Owner.Parent!.Transform.Rect)
             .Count(r => r.Top <= view.Top + 0.5f && r.Y >= bottom - 0.5f);
         Assert.True(whole >= 3, $"{whole} cards show whole above the banner at {bottom} in {view}");
+        // Between the banner and the navigation bar lies a thin gap: a scrolled card must not show through it.
+        Assert.True(view.Y >= banner.Transform.Rect.Y - 0.5f, $"the list ({view}) reaches below the banner ({banner.Transform.Rect})");
     }
 
     [Fact]

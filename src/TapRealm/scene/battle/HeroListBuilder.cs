@@ -20,7 +20,9 @@ public static class HeroListBuilder
 
     /// <summary>The buy toggle's row, between the health bar and the list.</summary>
     public const float ToggleY = -28;
-    public const float Bottom = -748;
+    /// <summary>The list's lower edge: the advert banner's, so no card shows through the gap between the
+    /// banner and the navigation bar.</summary>
+    public const float Bottom = -740;
     public const float CardWidth = 1040;
     public const float CardHeight = 160;
     public const float CardStep = 168;
