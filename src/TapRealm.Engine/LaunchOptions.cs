@@ -20,6 +20,10 @@ public sealed class LaunchOptions
     public string? ExportSave { get; private set; }
     public string? ImportSave { get; private set; }
     public bool RealTime { get; private set; }
+    public bool Version { get; private set; }
+
+    /// <summary>Packaging only, not in the usage text: write the game's icon as PNGs into this folder, then exit.</summary>
+    public string? WriteIcons { get; private set; }
 
     // Adverts: the two in-process services' fill rates (0 to 1) and load times in seconds, first then second.
     public (double First, double Second)? AdFill { get; private set; }
@@ -32,7 +36,8 @@ public sealed class LaunchOptions
         Usage: TapRealm [options]
 
           --data-dir DIR       keep the save (prefs.json) and the log (taprealm.log) in DIR
-                               (default: $XDG_DATA_HOME/TapRealm, else ~/.local/share/TapRealm)
+                               (default on Linux: $XDG_DATA_HOME/TapRealm, else ~/.local/share/TapRealm;
+                               on Windows: %APPDATA%\TapRealm)
           --headless           run the game without a window or sound, as fast as it can (needs --sim-seconds)
           --frame-time SEC     headless: frame time in seconds, 0.0001 to 1 (default 0.016667)
           --sim-seconds SEC    quit after SEC seconds of game time (headless: required length of the run;
@@ -53,6 +58,7 @@ public sealed class LaunchOptions
           --ad-fill A,B        how often the first and the second advert service have an advert, 0 to 1
                                (overrides settings.json; 0,0 means no adverts are ever ready)
           --ad-load-seconds A,B how long the two advert services take to load an advert, 0 to 60
+          --version            print the game's version and exit
           --help               show this text
 
         A mistake on the command line (an unknown or repeated option, a missing or empty value, an option
@@ -165,10 +171,17 @@ public sealed class LaunchOptions
                 case "--ad-fill": o.AdFill = Pair(Next(), 1); break;
                 case "--ad-load-seconds": o.AdLoadSeconds = Pair(Next(), AdServiceSettings.MaxLoadSeconds); break;
                 case "--help" or "-h": o.Help = true; break;
+                case "--version": o.Version = true; break;
+                case "--write-icons": o.WriteIcons = FilePath(Next()); break;
                 default: throw new FormatException($"unknown option '{a}'");
             }
         }
         if (!o.Help) Check(o, given);
+        if (o.Version || o.WriteIcons is not null)
+        {
+            var alone = o.Version ? "--version" : "--write-icons";
+            if (given.Count > 1) throw new FormatException($"{alone} runs by itself and exits: give it no other option");
+        }
         return o;
     }
 

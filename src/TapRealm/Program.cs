@@ -1,5 +1,6 @@
 using TapRealm.Core;
 using TapRealm.Localization;
+using TapRealm.UI;
 using TapRealm.Platform;
 using TapRealm.Platform.Storage;
 using TapRealm.Platform.Headless;
@@ -18,6 +19,16 @@ if (options is null)
 if (options.Help)
 {
     Console.WriteLine(LaunchOptions.Usage);
+    return 0;
+}
+if (options.Version)
+{
+    Console.WriteLine($"TapRealm {SupportPanel.Version}");
+    return 0;
+}
+if (options.WriteIcons is { } iconDir)
+{
+    foreach (var file in GameIcons.Write(iconDir)) Console.WriteLine(file);
     return 0;
 }
 
