@@ -93,7 +93,7 @@ public sealed class RaylibHost
 
         var assets = Path.Combine(AppContext.BaseDirectory, "assets");
         var renderer = new RaylibRenderer(scene, log, assets);
-        using var input = new RaylibInput(log);
+        using var input = new RaylibInput(log, WindowHandle());
         WarmSprites(scene);
 
         scene.Load();
@@ -180,4 +180,6 @@ public sealed class RaylibHost
             });
         }
     }
+
+    private static unsafe nint WindowHandle() => (nint)Rl.GetWindowHandle();
 }

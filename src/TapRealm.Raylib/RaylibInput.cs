@@ -7,10 +7,10 @@ namespace TapRealm.Platform.Raylib;
 /// <summary>
 /// Fills the scene's input for a frame from the window: the pointer, every press and release of the left
 /// button, the wheel and every key press. Where the X server offers its raw input events
-/// (<see cref="XInputEvents"/>), presses come from there, so two in one frame are two and a key held down
-/// counts once however long it repeats; elsewhere they come from the window library (the button's state
-/// once a frame, its queue of key presses, which holds no repeats). Runs on the main thread after the
-/// window's events were polled.
+/// (<see cref="XInputEvents"/>), or on Windows from the window's own messages (<see cref="WindowsMessages"/>),
+/// presses come from that queue, so two in one frame are two and a key held down counts once however long it
+/// repeats; elsewhere they come from the window library (the button's state once a frame, its queue of key
+/// presses, which holds no repeats). Runs on the main thread after the window's events were polled.
 /// </summary>
 internal sealed class RaylibInput : IDisposable
 {
@@ -18,17 +18,32 @@ internal sealed class RaylibInput : IDisposable
         [Key.Zero, Key.One, Key.Two, Key.Three, Key.Four, Key.Five, Key.Six, Key.Seven, Key.Eight, Key.Nine];
     private static readonly (long From, Key To)[] LibraryKeys = BuildLibraryKeys();
     private static readonly (long From, Key To)[] XKeys = BuildXKeys();
+    private static readonly (long From, Key To)[] WindowsKeys = BuildWindowsKeys();
 
     private readonly XInputEvents? _x;
+    private readonly WindowsMessages? _messages;
+    private readonly (long From, Key To)[] _edgeKeys;
     private readonly Action<XInputEdge> _onEdge;
     private readonly HashSet<long> _held = [];
     private InputState? _input;
     private bool _down;
 
-    public RaylibInput(SceneGraph.DebugLog log)
+    /// <summary>Opens the press queue of the platform; <paramref name="window"/> is the window library's handle of
+    /// the game's window (used on Windows).</summary>
+    public RaylibInput(SceneGraph.DebugLog log, nint window)
     {
-        _x = XInputEvents.TryOpen(out var why);
-        if (_x is null) log.Log($"input: {why}; presses are read from the window once a frame");
+        string? why;
+        if (OperatingSystem.IsWindows())
+        {
+            _messages = WindowsMessages.TryOpen(window, out why);
+            _edgeKeys = WindowsKeys;
+        }
+        else
+        {
+            _x = XInputEvents.TryOpen(out why);
+            _edgeKeys = XKeys;
+        }
+        if (_x is null && _messages is null) log.Log($"input: {why}; presses are read from the window once a frame");
         _onEdge = OnEdge;
     }
 
@@ -48,6 +63,11 @@ internal sealed class RaylibInput : IDisposable
             _x.Drain(_onEdge);
             if (_x.Pointer is { } at) input.Pointer = renderer.WindowToView(HeldMoved ? _library : at);
             _libraryBefore = _library;
+            while (Rl.GetKeyPressed() != 0) { } // the same presses, some of them dropped
+        }
+        else if (_messages is not null)
+        {
+            _messages.Drain(_onEdge);
             while (Rl.GetKeyPressed() != 0) { } // the same presses, some of them dropped
         }
         else
@@ -84,6 +104,7 @@ internal sealed class RaylibInput : IDisposable
     public void Discard()
     {
         _x?.Drain(static _ => { });
+        _messages?.Drain(static _ => { });
         while (Rl.GetKeyPressed() != 0) { }
         while (Rl.GetCharPressed() != 0) { }
         _held.Clear();
@@ -92,6 +113,12 @@ internal sealed class RaylibInput : IDisposable
 
     private void OnEdge(XInputEdge e)
     {
+        if (e.Pointer && _messages is not null)
+        {
+            // Windows says where each press and release happened, drag or not.
+            Pointer(e.Down, e.At is { } where && _renderer is not null ? _renderer.WindowToView(where) : null);
+            return;
+        }
         if (e.Pointer)
         {
             // A release ends the held press where the window library last saw it, once it has moved.
@@ -107,7 +134,7 @@ internal sealed class RaylibInput : IDisposable
             return;
         }
         if (!_held.Add(e.KeySym)) return; // held down and repeating
-        if (Rl.IsWindowFocused()) Press(Find(XKeys, e.KeySym));
+        if (Rl.IsWindowFocused()) Press(Find(_edgeKeys, e.KeySym));
     }
 
     private RaylibRenderer? _renderer;
@@ -196,5 +223,30 @@ internal sealed class RaylibInput : IDisposable
         return [.. map];
     }
 
-    public void Dispose() => _x?.Dispose();
+    // Windows virtual-key codes (the keypad digits as Num Lock on gives them).
+    private static (long, Key)[] BuildWindowsKeys()
+    {
+        var map = new List<(long, Key)>
+        {
+            (0x20, Key.Space), (0x25, Key.Left), (0x27, Key.Right), (0x26, Key.Up), (0x28, Key.Down),
+            (0x1B, Key.Escape), (0x0D, Key.Enter), (0x09, Key.Tab), (0x08, Key.Backspace), (0x2E, Key.Delete),
+            (0x24, Key.Home), (0x23, Key.End), (0x21, Key.PageUp), (0x22, Key.PageDown),
+            (0xBB, Key.Plus), (0x6B, Key.Plus), (0xBD, Key.Minus), (0x6D, Key.Minus),
+        };
+        for (var i = 0; i < 10; i++)
+        {
+            map.Add((0x30 + i, Digits[i]));
+            map.Add((0x60 + i, Digits[i]));
+        }
+        for (var i = 0; i < 26; i++) map.Add((0x41 + i, Key.A + i));
+        map.Add((0x70, Key.F1));
+        for (var i = 0; i < 11; i++) map.Add((0x71 + i, Key.F2 + i));
+        return [.. map];
+    }
+
+    public void Dispose()
+    {
+        _x?.Dispose();
+        _messages?.Dispose();
+    }
 }

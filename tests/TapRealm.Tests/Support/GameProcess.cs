@@ -25,24 +25,15 @@ public sealed class GameProcess : IDisposable
     private static readonly TimeSpan RetryAfter = TimeSpan.FromSeconds(5);
 
     private GameProcess(string dataDir, IEnumerable<string> args, (string Name, string? Value)[]? environment = null)
+        : this(Launcher(environment), dataDir, passDataDir: true, args)
+    {
+    }
+
+    private GameProcess(GameLauncher launcher, string dataDir, bool passDataDir, IEnumerable<string> args)
     {
         DataDir = dataDir;
-        var exe = Path.Combine(AppContext.BaseDirectory, "TapRealm");
-        var start = new ProcessStartInfo(File.Exists(exe) ? exe : "dotnet")
-        {
-            RedirectStandardError = true,
-            RedirectStandardOutput = true,
-            UseShellExecute = false,
-        };
-        if (!File.Exists(exe)) start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "TapRealm.dll"));
-        start.ArgumentList.Add("--data-dir");
-        start.ArgumentList.Add(dataDir);
-        foreach (var a in args) start.ArgumentList.Add(a);
-        foreach (var (name, value) in environment ?? [])
-        {
-            if (value is null) start.Environment.Remove(name);
-            else start.Environment[name] = value;
-        }
+        _windowSearch = launcher.WindowSearch;
+        var start = launcher.StartInfo(passDataDir ? ["--data-dir", dataDir, .. args] : args);
         _process = Process.Start(start) ?? throw new InvalidOperationException("the game did not start");
         _process.ErrorDataReceived += (_, e) =>
         {
@@ -86,6 +77,19 @@ public sealed class GameProcess : IDisposable
     }
 
     public static GameProcess Start(string dataDir, params string[] args) => new(dataDir, args);
+
+    /// <summary>Starts the game through <paramref name="launcher"/>; with <paramref name="passDataDir"/> false
+    /// the game finds its data folder itself, and <paramref name="dataDir"/> is where it should.</summary>
+    public static GameProcess Start(GameLauncher launcher, string dataDir, bool passDataDir, params string[] args) =>
+        new(launcher, dataDir, passDataDir, args);
+
+    // The build next to the tests: its own executable where there is one, else through dotnet.
+    private static GameLauncher Launcher((string Name, string? Value)[]? environment)
+    {
+        var exe = Path.Combine(AppContext.BaseDirectory, "TapRealm");
+        var launcher = File.Exists(exe) ? GameLauncher.Built with { Program = exe, Leading = [] } : GameLauncher.Built;
+        return launcher.With(environment ?? []);
+    }
 
     /// <summary>Starts the game with some variables of its environment changed (a null value removes one).</summary>
     public static GameProcess Start(string dataDir, string[] args, (string Name, string? Value)[] environment) =>
@@ -201,10 +205,11 @@ public sealed class GameProcess : IDisposable
     public string Tail(int lines = 20) => string.Join('\n', ErrorLines.TakeLast(lines));
 
     /// <summary>The game's window, found by the process id (another game on the display is never taken for it).</summary>
-    public string Window => _window ??= Run("xdotool", "search", "--sync", "--pid", Pid.ToString(CultureInfo.InvariantCulture),
-        "--name", "^TapRealm$").Split('\n')[0].Trim();
+    public string Window => _window ??= Run("xdotool", ["search", "--sync", .. _windowSearch, "--pid", Pid.ToString(CultureInfo.InvariantCulture),
+        "--name", "^TapRealm$"]).Split('\n')[0].Trim();
 
     private string? _window;
+    private readonly IReadOnlyList<string> _windowSearch;
 
     /// <summary>A screenshot of the game's window, kept in the artifacts folder as <paramref name="name"/>.png.</summary>
     public Shot Shoot(string name) => Keep(Capture(), name);

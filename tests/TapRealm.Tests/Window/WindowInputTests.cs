@@ -24,28 +24,44 @@ public class WindowInputTests
         try
         {
             using var game = GameProcess.Start(dir);
-            game.StartPlaying("press");
-            var window = game.Window;
-            var (clicks, keys) = (game.SentClicks, game.SentKeys); // the intro's Enter and the language choice's clicks
-            GameProcess.Run("xdotool", "mousemove", "--window", window, TapX, TapY, "sleep", "0.3");
-            // Press and release with no time between them, many inside one frame.
-            GameProcess.Run("xdotool", "click", "--repeat", "10", "--delay", "0", "1");
-            GameProcess.Run("xdotool", "key", "--delay", "0", "space", "space", "space", "space", "space",
-                "space", "space", "space", "space", "space");
-            // Held long enough to repeat: one press.
-            GameProcess.Run("xdotool", "keydown", "space", "sleep", "1.2", "keyup", "space", "sleep", "0.4");
-
+            var (clicks, keys) = SendInstantPresses(game, "press");
             Assert.Equal(0, game.Terminate(TimeSpan.FromSeconds(20)));
-            // Those of the start, then the ten quick clicks, the ten quick keys and the held one.
-            Assert.Contains(game.ErrorLines, l => l.Contains($"{clicks + 10} clicks and {keys + 11} key presses handed to the game"));
-            var record = Record(dir);
-            Assert.Equal(first.exp, record.GetProperty("levelProgress").GetDouble());
-            Assert.Equal(first.gold, record.GetProperty("balance").GetDouble());
+            CheckInstantPresses(game, dir, clicks, keys, first);
         }
         finally
         {
             if (Directory.Exists(dir)) Directory.Delete(dir, true);
         }
+    }
+
+    /// <summary>Starts play, then sends ten instant clicks, ten instant Space presses and one held Space;
+    /// returns the clicks and keys sent before them (the intro's Enter and the language choice's clicks).</summary>
+    internal static (int Clicks, int Keys) SendInstantPresses(GameProcess game, string name)
+    {
+        game.StartPlaying(name);
+        var window = game.Window;
+        var sent = (game.SentClicks, game.SentKeys);
+        GameProcess.Run("xdotool", "mousemove", "--window", window, TapX, TapY, "sleep", "0.3");
+        // Press and release with no time between them, many inside one frame.
+        GameProcess.Run("xdotool", "click", "--repeat", "10", "--delay", "0", "1");
+        GameProcess.Run("xdotool", "key", "--delay", "0", "space", "space", "space", "space", "space",
+            "space", "space", "space", "space", "space");
+        // Held long enough to repeat: one press.
+        GameProcess.Run("xdotool", "keydown", "space", "sleep", "1.2", "keyup", "space", "sleep", "0.4");
+        return sent;
+    }
+
+    /// <summary>After the game has ended: every instant press was handed over and the taps made the first
+    /// defeat, which the save holds.</summary>
+    internal static void CheckInstantPresses(GameProcess game, string dir, int clicks, int keys, LevelData first)
+    {
+        // Those of the start, then the ten quick clicks, the ten quick keys and the held one.
+        var wanted = $"{clicks + 10} clicks and {keys + 11} key presses handed to the game";
+        Assert.True(game.ErrorLines.Any(l => l.Contains(wanted)),
+            $"wanted '{wanted}', the game said: {game.ErrorLines.LastOrDefault(l => l.Contains("handed to the game"))}");
+        var record = Record(dir);
+        Assert.Equal(first.exp, record.GetProperty("levelProgress").GetDouble());
+        Assert.Equal(first.gold, record.GetProperty("balance").GetDouble());
     }
 
     internal static string WindowOf(GameProcess game) =>
