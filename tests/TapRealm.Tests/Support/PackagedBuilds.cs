@@ -5,17 +5,22 @@ namespace TapRealm.Tests.Support;
 
 /// <summary>
 /// The release's builds, unpacked once from <c>dist/</c> (made by <c>./package.sh</c>; another folder with
-/// TAPREALM_DIST) into a temporary folder, and how to start them: the Linux build as its own executable, the
+/// TAPREALM_DIST) into a folder beside the tests, and how to start them: the Linux build as its own executable, the
 /// Windows build under Wine in a Wine prefix of its own. Each is null, with the reason, when it is not there.
 /// Everything made here is removed when the test run ends, the Wine server of the prefix included.
 /// </summary>
 public static class PackagedBuilds
 {
-    private static readonly string Root = Path.Combine(Path.GetTempPath(), "taprealm-packaged-" + Guid.NewGuid().ToString("N"));
+    // Beside the tests, emptied at the start of each run (what a run that was cut short left is removed then).
+    private static readonly string Root = Path.Combine(AppContext.BaseDirectory, "packaged");
     private static readonly Lazy<(string? Dir, string Why)> LinuxBuild = new(() => Unpack("linux-x64.tar.gz", "linux", "lib"));
     private static readonly Lazy<(string? Dir, string Why)> WindowsBuild = new(() => Unpack("win-x64.zip", "windows", "TapRealm"));
 
-    static PackagedBuilds() => AppDomain.CurrentDomain.ProcessExit += (_, _) => CleanUp();
+    static PackagedBuilds()
+    {
+        if (Directory.Exists(Root)) Directory.Delete(Root, true);
+        AppDomain.CurrentDomain.ProcessExit += (_, _) => CleanUp();
+    }
 
     /// <summary>The folder that holds package.sh's output.</summary>
     public static string? Dist
