@@ -60,6 +60,9 @@ public sealed class CommandLineTests : IDisposable
         { "game", "--seed", ["--headless", "--sim-seconds", "1", "--seed", "1", "--seed", "2"] },
         { "game", "--ad-fill", ["--headless", "--sim-seconds", "1", "--ad-fill", "2,0"] },
         { "game", "--bogus", ["--headless", "--sim-seconds", "1", "--bogus"] },
+        { "game", "--version", ["--version", "--seed", "1"] },
+        { "game", "--write-icons", ["--write-icons", "icons", "--headless", "--sim-seconds", "1"] },
+        { "game", "--write-icons", ["--write-icons", ""] },
         { "report", "--sim-seconds", ["--sim-seconds", "1e300", "--out", "out"] },
         { "report", "--sim-seconds", ["--out", "out"] },
         { "report", "--out", ["--sim-seconds", "10", "--out", "--seed", "1"] },
@@ -93,5 +96,32 @@ public sealed class CommandLineTests : IDisposable
         var (code, _, stderr, ended) = GameCommand.RunAt(Place, "--headless", "--sim-seconds", "0.1");
         Assert.True(ended && code == 0, stderr);
         Assert.Contains(Path.Combine("data-home", "TapRealm", "taprealm.log"), Contents());
+    }
+
+    [Fact]
+    public void The_version_is_printed_alone_and_nothing_is_made()
+    {
+        var before = Contents();
+        var (code, stdout, stderr, ended) = GameCommand.RunAt(Place, "--version");
+        Assert.True(ended && code == 0, stderr);
+        Assert.Equal($"TapRealm {TapRealm.UI.SupportPanel.Version}\n", stdout);
+        Assert.Equal(before, Contents());
+    }
+
+    [Fact]
+    public void The_icons_are_written_at_every_theme_size_as_pictures_of_that_size_and_nothing_else_is_made()
+    {
+        var (code, _, stderr, ended) = GameCommand.RunAt(Place, "--write-icons", "icons");
+        Assert.True(ended && code == 0, stderr);
+        var expected = TapRealm.SceneSetup.GameIcons.Sizes.Select(n => Path.Combine("icons", $"{n}x{n}", "apps", "taprealm.png"));
+        Assert.Equal(expected.Order(), Contents().Where(p => p.EndsWith(".png", StringComparison.Ordinal)).Order());
+        Assert.DoesNotContain(Contents(), p => p.StartsWith("data-home", StringComparison.Ordinal));
+        foreach (var size in TapRealm.SceneSetup.GameIcons.Sizes)
+        {
+            var png = File.ReadAllBytes(Path.Combine(_dir, "icons", $"{size}x{size}", "apps", "taprealm.png"));
+            // The header's width and height, big-endian after the signature and the IHDR chunk's length and type.
+            Assert.Equal(size, System.Buffers.Binary.BinaryPrimitives.ReadInt32BigEndian(png.AsSpan(16)));
+            Assert.Equal(size, System.Buffers.Binary.BinaryPrimitives.ReadInt32BigEndian(png.AsSpan(20)));
+        }
     }
 }
