@@ -36,10 +36,12 @@ version=${1:-$game_version}
 [[ "$version" =~ ^[0-9][0-9A-Za-z.+~-]*$ ]] || fail "'$version' is not a version (digits first; letters, digits and . + ~ - after)"
 [ -n "$game_version" ] || fail "could not read the game's version from src/TapRealm/TapRealm.csproj"
 
-# Dates come from the newest change-history entry, so the same sources make the same files.
+# The change history's dates come from its newest entry, so the same sources make the same files.
 newest_date=$(grep -m1 -E '^## [0-9]' CHANGELOG.md | grep -oE '[0-9]{4}-[0-9]{2}-[0-9]{2}' || true)
 [ -n "$newest_date" ] || fail "CHANGELOG.md's newest entry has no date (## X.Y — YYYY-MM-DD)"
-export SOURCE_DATE_EPOCH=${SOURCE_DATE_EPOCH:-$(date -u -d "$newest_date 12:00" +%s)}
+# The files' times: the last commit's (never ahead of the clock, so unpacking warns of nothing), else that date.
+commit_time=$(git log -1 --format=%ct 2>/dev/null || true)
+export SOURCE_DATE_EPOCH=${SOURCE_DATE_EPOCH:-${commit_time:-$(date -u -d "$newest_date" +%s)}}
 maintainer=${TAPREALM_MAINTAINER:-"TapRealm developers <developers@taprealm.org>"}
 
 dist="$root/dist"
