@@ -205,8 +205,26 @@ public sealed class GameProcess : IDisposable
     public string Tail(int lines = 20) => string.Join('\n', ErrorLines.TakeLast(lines));
 
     /// <summary>The game's window, found by the process id (another game on the display is never taken for it).</summary>
-    public string Window => _window ??= Run("xdotool", ["search", "--sync", .. _windowSearch, "--pid", Pid.ToString(CultureInfo.InvariantCulture),
-        "--name", "^TapRealm$"]).Split('\n')[0].Trim();
+    public string Window => _window ??= FindWindow();
+
+    // A window that goes away while xdotool walks the tree (one the window library makes and drops as it
+    // starts) fails the search with BadWindow: that search is made again.
+    private string FindWindow()
+    {
+        var clock = Stopwatch.StartNew();
+        while (true)
+        {
+            try
+            {
+                return Run("xdotool", ["search", "--sync", .. _windowSearch, "--pid", Pid.ToString(CultureInfo.InvariantCulture),
+                    "--name", "^TapRealm$"]).Split('\n')[0].Trim();
+            }
+            catch (InvalidOperationException e) when (e.Message.Contains("BadWindow", StringComparison.Ordinal) && clock.Elapsed < Patience)
+            {
+                Thread.Sleep(50);
+            }
+        }
+    }
 
     private string? _window;
     private readonly IReadOnlyList<string> _windowSearch;
