@@ -79,9 +79,74 @@ public static class NameTexts
         ["Drakon Flamescale"] = "Дракон Огненная Чешуя",
     };
 
+    // The grammatical gender of the Russian names that formula names are made from, for the prefix to agree with:
+    // 0 masculine, 1 feminine, 2 neuter, 3 plural. A name missing here is masculine.
+    private static readonly Dictionary<string, int> RussianGender = new()
+    {
+        ["Green Slime"] = 1, ["Cave Bat"] = 1, ["Sewer Rat"] = 1, ["Toadstool"] = 1, ["Marsh Viper"] = 1,
+        ["Sand Lizard"] = 1, ["Rattlebones"] = 3, ["Hydra"] = 1,
+    };
+
+    // The prefixes of formula names (balance.json lists which are used) in the four Russian forms.
+    private static readonly Dictionary<string, string[]> RussianPrefixes = new()
+    {
+        ["Elder"] = ["Старший", "Старшая", "Старшее", "Старшие"],
+        ["Ancient"] = ["Древний", "Древняя", "Древнее", "Древние"],
+        ["Savage"] = ["Свирепый", "Свирепая", "Свирепое", "Свирепые"],
+        ["Cursed"] = ["Проклятый", "Проклятая", "Проклятое", "Проклятые"],
+        ["Dread"] = ["Грозный", "Грозная", "Грозное", "Грозные"],
+        ["Primal"] = ["Первородный", "Первородная", "Первородное", "Первородные"],
+        ["Eternal"] = ["Вечный", "Вечная", "Вечное", "Вечные"],
+    };
+
+    // Prefixes that say what these base names already say (an elder dragon, an old treant).
+    private static readonly string[] AgedNames = ["Elder Dragon", "Old Treant"];
+
+    private static readonly string[] Numerals = ["", " II", " III", " IV", " V", " VI", " VII", " VIII", " IX", " X"];
+
     /// <summary>The name as shown in <paramref name="language"/>.</summary>
-    public static string For(string english, string? language) =>
-        language == TranslateMeneger.Russian && RussianNames.TryGetValue(english, out var russian) ? russian : english;
+    public static string For(string english, string? language)
+    {
+        if (language != TranslateMeneger.Russian) return english;
+        if (RussianNames.TryGetValue(english, out var russian)) return russian;
+        return GeneratedRussian(english) ?? english;
+    }
+
+    /// <summary>A formula name: a prefix, a designed name and, once the prefixes have come round, a numeral.</summary>
+    public static string Generated(string prefix, string baseName, int round)
+    {
+        var numeral = round <= 0 ? "" : round < Numerals.Length ? Numerals[round] : " " + (round + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        return prefix.Length == 0 ? baseName + numeral : prefix + " " + baseName + numeral;
+    }
+
+    /// <summary>Whether the prefix repeats what the base name says, in either language.</summary>
+    public static bool Clashes(string prefix, string baseName) =>
+        baseName.Contains(prefix, StringComparison.OrdinalIgnoreCase)
+        || (prefix is "Elder" or "Ancient" && AgedNames.Contains(baseName));
+
+    /// <summary>Whether formula names may use this prefix: it has its Russian forms.</summary>
+    public static bool HasPrefix(string prefix) => RussianPrefixes.ContainsKey(prefix);
+
+    // "Ancient Green Slime III" becomes "Древняя зелёная слизь III": the prefix agrees with the name's gender.
+    private static string? GeneratedRussian(string english)
+    {
+        var space = english.IndexOf(' ');
+        if (space <= 0 || !RussianPrefixes.TryGetValue(english[..space], out var forms)) return null;
+        var rest = english[(space + 1)..];
+        var numeral = "";
+        var last = rest.LastIndexOf(' ');
+        if (last > 0 && !RussianNames.ContainsKey(rest) && IsNumeral(rest[(last + 1)..]))
+        {
+            numeral = rest[last..];
+            rest = rest[..last];
+        }
+        if (!RussianNames.TryGetValue(rest, out var baseRussian)) return null;
+        var gender = RussianGender.TryGetValue(rest, out var g) ? g : 0;
+        return forms[gender] + " " + char.ToLowerInvariant(baseRussian[0]) + baseRussian[1..] + numeral;
+    }
+
+    private static bool IsNumeral(string word) =>
+        word.Length > 0 && (word.All(char.IsAsciiDigit) || word.All(c => c is 'I' or 'V' or 'X'));
 
     /// <summary>Every name with its Russian form.</summary>
     public static IEnumerable<KeyValuePair<string, string>> All => RussianNames;

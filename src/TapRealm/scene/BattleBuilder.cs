@@ -12,14 +12,17 @@ internal static class BattleBuilder
         // The level strip takes the place of the screen's title plate.
         foreach (var child in ctx.Screens[1].Children)
             if (child.Name == "TitlePlate") child.SetActive(false);
-        var boss = BossFightBuilder.Build(ctx, balance);
+        var endless = new EndlessLevels(balance);
+        var boss = BossFightBuilder.Build(ctx, balance, endless);
         var views = HeroViewsBuilder.Build(ctx, balance);
-        var stage = AttackScreenBuilder.Build(ctx, balance, boss);
+        var stage = AttackScreenBuilder.Build(ctx, balance, endless, boss);
         var heroes = HeroListBuilder.Build(ctx, balance, views);
         ctx.Game.HerosList = [.. heroes.Select(h => h.Hero.Owner)];
         ctx.Scene.SetService(new BattleScene
         {
             Balance = balance,
+            Endless = endless,
+            Strip = stage.Strip,
             Click = stage.Click,
             TapButton = stage.TapButton,
             TapKey = stage.TapKey,

@@ -16,6 +16,13 @@ public sealed class InterfaceLevel : Component, ILanguageListener
     public TextLabel? InfoBossTextBox;
     public SceneObject? MainBossImg;
     public ViewTemplate[] PrefabsBoss = [];
+
+    /// <summary>The template of a boss past <see cref="PrefabsBoss"/>, made from the level formula.</summary>
+    internal Func<int, ViewTemplate>? MoreBosses;
+
+    // The boss picture's crown and glow, for the bosses of the formula.
+    internal SceneObject? _bossCrown;
+    internal Image? _bossAura;
     public SceneObject? PanelForCreateBoss;
     internal SceneObject? _goldPanel;
     internal SceneObject? _goldPanelVip;
@@ -100,8 +107,18 @@ public sealed class InterfaceLevel : Component, ILanguageListener
     public void CreateBoss()
     {
         if (PanelForCreateBoss is null) return;
+        var template = _idBoss < PrefabsBoss.Length ? PrefabsBoss[_idBoss] : MoreBosses?.Invoke(_idBoss);
+        if (template is null) return;
         PanelForCreateBoss.SetActive(true);
-        Instantiate(PrefabsBoss[_idBoss], PanelForCreateBoss);
+        Instantiate(template, PanelForCreateBoss);
+    }
+
+    /// <summary>Draws the panel's boss picture with its tint, crown and glow.</summary>
+    public void ShowLook(Color32 tint, bool crown, Color32 aura)
+    {
+        if (MainBossImg?.GetComponent<Image>() is { } img) img.Color = tint;
+        _bossCrown?.SetActive(crown);
+        if (_bossAura is not null) _bossAura.Color = aura;
     }
 
     private string _shownName = "";

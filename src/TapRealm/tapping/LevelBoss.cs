@@ -29,6 +29,19 @@ public sealed class LevelBoss : Component, ILanguageListener
     public int potion;
     public int potionVip;
 
+    // How the entry's enemy and its boss are drawn: formula entries tint, crown and light up the pictures.
+    internal Color32 EnemyTint = Color32.White;
+    internal bool EnemyCrown;
+    internal Color32 EnemyAura = Color32.Clear;
+    internal Color32 BossTint = Color32.White;
+    internal bool BossCrown;
+    internal Color32 BossAura = Color32.Clear;
+
+    /// <summary>The current enemy's picture over the big button and its crown and glow.</summary>
+    public Image? EnemyImage;
+    public SceneObject? EnemyCrownMark;
+    public Image? EnemyAuraGlow;
+
     protected override void Start()
     {
         if (Entry is { Index: 0 }) ShowBoss();
@@ -54,8 +67,12 @@ public sealed class LevelBoss : Component, ILanguageListener
 
     private void ShowBoss()
     {
+        if (EnemyImage is not null) EnemyImage.Color = EnemyTint;
+        EnemyCrownMark?.SetActive(EnemyCrown);
+        if (EnemyAuraGlow is not null) EnemyAuraGlow.Color = EnemyAura;
         EnemyName?.SetText(NameTexts.For(Entry?._nameBoss ?? "", Scene.FromMainCamera<Game>()?.Language));
         Panel?.UpdateInfo(idBoss, nameBoss, healthBoss, spriteBoss, gold, goldVip, crystal,
             crystalVip, chest, chestVip, potion, potionVip);
+        Panel?.ShowLook(BossTint, BossCrown, BossAura);
     }
 }

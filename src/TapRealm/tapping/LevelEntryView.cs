@@ -1,21 +1,19 @@
-using TapRealm.Core;
 using TapRealm.Platform.SceneGraph;
 
 namespace TapRealm.Tapping;
 
-/// <summary>Shows on a level entry whether the player's level opens it and whether it is the current target.</summary>
+/// <summary>Shows on a level entry whether the player's level opens it and whether it is the current target. The
+/// strip refreshes it when either changes, so an entry costs nothing on an ordinary frame.</summary>
 public sealed class LevelEntryView : Component
 {
     public ChooseLevel? Entry;
-    public Game? GameScript;
-    public Click? ClickScript;
     public SceneObject? Lock;
     public SceneObject? Current;
 
-    protected override void Update()
+    public void Refresh(double level, int current)
     {
         if (Entry is null) return;
-        if (GameScript is not null) Lock?.SetActive(GameScript.level < Entry.RequiredLevel);
-        if (ClickScript is not null) Current?.SetActive(ClickScript._idBoss == Entry.Index);
+        Lock?.SetActive(level < Entry.RequiredLevel);
+        Current?.SetActive(current == Entry.Index);
     }
 }

@@ -45,6 +45,7 @@ public class LevelTests
         var b = w.B.Battle;
         w.B.Game.level = level;
         b.Click.ClickTap();
+        w.Frames(1); // the strip makes the entries the new level opens, and the next locked one
         w.Press(b.Levels[entry - 1].Button);
         var data = b.Balance.levels[entry - 1];
         Assert.Equal(entry, data.requiredLevel);
@@ -59,6 +60,8 @@ public class LevelTests
     public void The_refusal_is_in_russian_only_for_ru_RU()
     {
         using var w = Started();
+        w.B.Game.level = 9;
+        w.Frames(1);
         w.B.Game.Language = "ru_RU";
         w.Press(w.B.Battle.Levels[9].Button);
         Assert.Equal(["Необходим 10 уровень"], Notices(w));
@@ -125,6 +128,8 @@ public class LevelTests
     public void The_wheel_over_the_level_strip_scrolls_it_sideways()
     {
         using var w = Started();
+        w.B.Game.level = 40;
+        w.Frames(1);
         var strip = w.B.Battle.Levels[0].Button.Owner.Parent!;
         var area = strip.Parent!;
         var rect = w.Scene.Ui.ViewRect(area);
@@ -132,7 +137,7 @@ public class LevelTests
         w.Scene.Input.Wheel = -2;
         w.Frames(1);
         Assert.True(strip.Transform.AnchoredPosition.X < 0);
-        for (var i = 0; i < 20; i++)
+        for (var i = 0; i < 40; i++)
         {
             w.Scene.Input.Wheel = -3;
             w.Frames(1);

@@ -28,12 +28,12 @@ public static class AttackScreenBuilder
     private static readonly Vector2[] NumberSpots =
         [new(-60, 180), new(70, 30), new(-70, -120), new(50, 105), new(-40, -45), new(80, -195)];
 
-    public sealed record Result(Click Click, Button TapButton, TapKey TapKey, LevelEntry[] Levels, Button BossButton,
-        TimerAds X2Timer, SceneObject Stage);
+    public sealed record Result(Click Click, Button TapButton, TapKey TapKey, IReadOnlyList<LevelEntry> Levels, LevelStrip Strip,
+        Button BossButton, TimerAds X2Timer, SceneObject Stage);
 
     public sealed record LevelEntry(ChooseLevel Level, LevelBoss Boss, Button Button);
 
-    public static Result Build(SceneContext ctx, Balance balance, BossFightBuilder.Result boss)
+    public static Result Build(SceneContext ctx, Balance balance, EndlessLevels endless, BossFightBuilder.Result boss)
     {
         var screen = ctx.Screens[1];
         var stage = Node(screen, "Stage", Vector2.Zero, new Vector2(1080, 1920));
@@ -49,9 +49,14 @@ public static class AttackScreenBuilder
         var tapButton = Button(stage, "TapButton", GameArt.TapButton, new Vector2(0, TapButtonY),
             new Vector2(TapButtonSize, TapButtonSize), click.ClickTap);
         tapButton.AddListener(click.ClickView);
+        var aura = Picture(tapButton.Owner, "EnemyAura", GameArt.Circle, new Vector2(0, 6), new Vector2(366, 366), Color32.Clear);
         var enemy = Picture(tapButton.Owner, "EnemyPicture", null, new Vector2(0, 6), new Vector2(348, 348));
         enemy.PreserveAspect = true;
         click.MainBossImg = enemy.Owner;
+        var crown = Picture(tapButton.Owner, "EnemyCrown", GameArt.IconStar, new Vector2(0, 176), new Vector2(84, 84),
+            Palette.GoldText).Owner;
+        crown.SetActive(false);
+        var look = new EnemyLook(enemy, crown, aura);
 
         // Floating numbers rise from the enemy.
         var numbers = Node(stage, "TapNumbers", new Vector2(0, TapButtonY), new Vector2(10, 10));
@@ -78,13 +83,13 @@ public static class AttackScreenBuilder
         Picture(bossButton.Owner, "Icon", GameArt.IconSkull, new Vector2(0, 18), new Vector2(76, 76));
         BattleUi.Text(bossButton.Owner, "Text", GameTexts.Boss, new Vector2(0, -44), new Vector2(160, 44), 34);
 
-        var levels = BuildLevelStrip(ctx, stage, balance, boss, click, name);
-        ctx.Game.BossList = [.. levels.Select(l => l.Level.Owner)];
+        var (strip, levels) = BuildLevelStrip(ctx, stage, endless, boss, click, name, look);
+        ctx.Game.BossList = [levels[0].Level.Owner];
 
         var key = stage.AddComponent<TapKey>();
         key.TapButton = tapButton;
 
-        return new Result(click, tapButton, key, levels, bossButton, x2, stage);
+        return new Result(click, tapButton, key, levels, strip, bossButton, x2, stage);
 
         SceneObject TapNumber()
         {
@@ -132,8 +137,10 @@ public static class AttackScreenBuilder
         return look;
     }
 
-    private static LevelEntry[] BuildLevelStrip(SceneContext ctx, SceneObject stage, Balance balance,
-        BossFightBuilder.Result boss, Click click, TextLabel enemyName)
+    private sealed record EnemyLook(Image Picture, SceneObject Crown, Image Aura);
+
+    private static (LevelStrip Strip, List<LevelEntry> Levels) BuildLevelStrip(SceneContext ctx, SceneObject stage,
+        EndlessLevels endless, BossFightBuilder.Result boss, Click click, TextLabel enemyName, EnemyLook look)
     {
         var area = Node(stage, "LevelStrip", new Vector2(0, StripY), new Vector2(1060, EntrySize + 12));
         var scroll = area.AddComponent<ScrollArea>();
@@ -142,75 +149,104 @@ public static class AttackScreenBuilder
         var content = area.AddChild("Content");
         content.Transform.Anchor(0, 1);
         content.Transform.Pivot = new Vector2(0, 1);
-        content.Transform.Size = new Vector2(balance.levels.Length * EntryStep + 14, EntrySize + 12);
+        content.Transform.Size = new Vector2(EntryStep + 14, EntrySize + 12);
         scroll.Content = content;
         area.AddComponent<LevelStripWheel>().Strip = scroll;
 
-        var entries = new LevelEntry[balance.levels.Length];
-        for (var i = 0; i < entries.Length; i++)
+        var entries = new List<LevelEntry>();
+        var strip = area.AddComponent<LevelStrip>();
+        strip.Scroll = scroll;
+        strip.GameScript = ctx.Game;
+        strip.ClickScript = click;
+        strip.Total = endless.Count;
+        strip.Step = EntryStep;
+        strip.Height = EntrySize + 12;
+        strip.MakeEntry = i =>
         {
-            var data = balance.levels[i];
-            var bossData = balance.bosses[data.boss];
-            var x = 14 + EntrySize / 2 + i * EntryStep;
-            var button = Button(content, "Level" + (i + 1), GameArt.Button(ButtonColor.Blue), new Vector2(x, -(EntrySize / 2 + 6)),
-                new Vector2(EntrySize, EntrySize), anchor: new Vector2(0, 1));
-            var o = button.Owner;
-            o.Tag = Tags.Boss;
+            var entry = BuildEntry(content, endless, boss, enemyName, look, i, out var view);
+            entries.Add(entry);
+            return view;
+        };
+        // The first entry is the target at every start, so it is there before anything starts.
+        strip.Follow();
+        return (strip, entries);
+    }
 
-            var level = o.AddComponent<ChooseLevel>();
-            level.Index = i;
-            level.lvl = data.requiredLevel;
-            level._nameBoss = data.name;
-            level._infoHealthBoss = data.health;
-            level._rewardExp = data.exp;
-            level._rewardGold = data.gold;
-            level._rewardGoldVip = data.goldVip;
-            level._rewardCrystal = data.crystal;
-            level._rewardCrystalVip = data.crystalVip;
-            level._rewardChest = data.chest;
-            level._rewardChestVip = data.chestVip;
-            level._rewardPotion = data.potion;
-            level._rewardPotionVip = data.potionVip;
-            level._bossSprite = GameArt.Enemy(data.enemy);
+    private static LevelEntry BuildEntry(SceneObject content, EndlessLevels endless,
+        BossFightBuilder.Result boss, TextLabel enemyName, EnemyLook look, int i, out LevelEntryView view)
+    {
+        var data = endless.Level(i);
+        var bossData = endless.Boss(data.boss);
+        var entryLook = endless.LevelLook(i);
+        var bossLook = endless.BossLook(data.boss);
+        var x = 14 + EntrySize / 2 + i * EntryStep;
+        var button = Button(content, "Level" + (i + 1), GameArt.Button(ButtonColor.Blue), new Vector2(x, -(EntrySize / 2 + 6)),
+            new Vector2(EntrySize, EntrySize), anchor: new Vector2(0, 1));
+        var o = button.Owner;
+        o.Tag = Tags.Boss;
 
-            var link = o.AddComponent<LevelBoss>();
-            link.Entry = level;
-            link.Panel = boss.Interface;
-            link.EnemyName = enemyName;
-            link.idBoss = data.boss;
-            link.nameBoss = bossData.name;
-            link.healthBoss = bossData.health;
-            link.spriteBoss = GameArt.Boss(bossData.art);
-            link.gold = bossData.gold;
-            link.goldVip = bossData.goldVip;
-            link.crystal = bossData.crystal;
-            link.crystalVip = bossData.crystalVip;
-            link.chest = bossData.chest;
-            link.chestVip = bossData.chestVip;
-            link.potion = bossData.potion;
-            link.potionVip = bossData.potionVip;
-            button.AddListener(link.Choose);
+        var level = o.AddComponent<ChooseLevel>();
+        level.Index = i;
+        level.lvl = data.requiredLevel;
+        level._nameBoss = data.name;
+        level._infoHealthBoss = data.health;
+        level._rewardExp = data.exp;
+        level._rewardGold = data.gold;
+        level._rewardGoldVip = data.goldVip;
+        level._rewardCrystal = data.crystal;
+        level._rewardCrystalVip = data.crystalVip;
+        level._rewardChest = data.chest;
+        level._rewardChestVip = data.chestVip;
+        level._rewardPotion = data.potion;
+        level._rewardPotionVip = data.potionVip;
+        level._bossSprite = GameArt.Enemy(data.enemy);
 
-            var icon = Picture(o, "Enemy", GameArt.Enemy(data.enemy), new Vector2(0, 10), new Vector2(84, 84));
-            icon.PreserveAspect = true;
-            BattleUi.Text(o, "Number", (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture),
-                new Vector2(0, -38), new Vector2(100, 40), 32);
+        var link = o.AddComponent<LevelBoss>();
+        link.Entry = level;
+        link.Panel = boss.Interface;
+        link.EnemyName = enemyName;
+        link.idBoss = data.boss;
+        link.nameBoss = bossData.name;
+        link.healthBoss = bossData.health;
+        link.spriteBoss = GameArt.Boss(bossData.art);
+        link.gold = bossData.gold;
+        link.goldVip = bossData.goldVip;
+        link.crystal = bossData.crystal;
+        link.crystalVip = bossData.crystalVip;
+        link.chest = bossData.chest;
+        link.chestVip = bossData.chestVip;
+        link.potion = bossData.potion;
+        link.potionVip = bossData.potionVip;
+        link.EnemyTint = entryLook.Tint;
+        link.EnemyCrown = entryLook.Crown;
+        link.EnemyAura = entryLook.Aura;
+        link.BossTint = bossLook.Tint;
+        link.BossCrown = bossLook.Crown;
+        link.BossAura = bossLook.Aura;
+        link.EnemyImage = look.Picture;
+        link.EnemyCrownMark = look.Crown;
+        link.EnemyAuraGlow = look.Aura;
+        button.AddListener(link.Choose);
 
-            var locked = Picture(o, "Lock", null, Vector2.Zero, new Vector2(EntrySize, EntrySize), new Color32(10, 6, 16, 170)).Owner;
-            BattleUi.Text(locked, "Need", new LangText(GameTexts.LevelNeeded.Format(TranslateMeneger.English, data.requiredLevel),
-                    GameTexts.LevelNeeded.Format(TranslateMeneger.Russian, data.requiredLevel)),
-                new Vector2(0, 0), new Vector2(110, 44), 30, new Color32(255, 210, 120, 255));
-            var current = Picture(o, "Current", null, new Vector2(0, -EntrySize / 2 - 2), new Vector2(EntrySize - 20, 8),
-                Palette.GoldText).Owner;
+        if (entryLook.HasAura) Picture(o, "Aura", GameArt.Circle, new Vector2(0, 10), new Vector2(96, 96), entryLook.Aura);
+        var icon = Picture(o, "Enemy", GameArt.Enemy(data.enemy), new Vector2(0, 10), new Vector2(84, 84) * entryLook.Scale,
+            entryLook.Tint);
+        icon.PreserveAspect = true;
+        if (entryLook.Crown) Picture(o, "Crown", GameArt.IconStar, new Vector2(34, 44), new Vector2(34, 34), Palette.GoldText);
+        BattleUi.Text(o, "Number", (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture),
+            new Vector2(0, -38), new Vector2(100, 40), 32);
 
-            var view = o.AddComponent<LevelEntryView>();
-            view.Entry = level;
-            view.GameScript = ctx.Game;
-            view.ClickScript = click;
-            view.Lock = locked;
-            view.Current = current;
-            entries[i] = new LevelEntry(level, link, button);
-        }
-        return entries;
+        var locked = Picture(o, "Lock", null, Vector2.Zero, new Vector2(EntrySize, EntrySize), new Color32(10, 6, 16, 170)).Owner;
+        BattleUi.Text(locked, "Need", new LangText(GameTexts.LevelNeeded.Format(TranslateMeneger.English, data.requiredLevel),
+                GameTexts.LevelNeeded.Format(TranslateMeneger.Russian, data.requiredLevel)),
+            new Vector2(0, 0), new Vector2(110, 44), 30, new Color32(255, 210, 120, 255));
+        var current = Picture(o, "Current", null, new Vector2(0, -EntrySize / 2 - 2), new Vector2(EntrySize - 20, 8),
+            Palette.GoldText).Owner;
+
+        view = o.AddComponent<LevelEntryView>();
+        view.Entry = level;
+        view.Lock = locked;
+        view.Current = current;
+        return new LevelEntry(level, link, button);
     }
 }

@@ -19,8 +19,8 @@ public sealed class AutoPlayer
     private readonly BattleScene _battle;
     private readonly Game _game;
     private readonly double _tapsPerSecond;
-    private readonly bool[] _bossBeaten;
-    private readonly double[] _bossLostWith; // the damage a lost fight had; the next try waits for more
+    private readonly HashSet<int> _bossBeaten = [];
+    private readonly Dictionary<int, double> _bossLostWith = []; // the damage a lost fight had; the next try waits for more
     private double _fightDamage;
     private double _tapDebt;
     private double _nextDecision = 1;
@@ -35,8 +35,6 @@ public sealed class AutoPlayer
         _battle = built.Battle;
         _game = built.Game;
         _tapsPerSecond = tapsPerSecond;
-        _bossBeaten = new bool[_battle.Balance.bosses.Length];
-        _bossLostWith = new double[_battle.Balance.bosses.Length];
         _chests = new Chests.ChestAutoPlay(built);
         _forNewItems = new TaggedLookup(_scene, Tags.PanelForNewItems);
     }
@@ -109,7 +107,7 @@ public sealed class AutoPlayer
         if (panel._winPanel is { ActiveSelf: true })
         {
             BossesWon++;
-            _bossBeaten[_battle.Interface._idBoss] = true;
+            _bossBeaten.Add(_battle.Interface._idBoss);
             Note($"boss {_battle.Interface._idBoss + 1} beaten");
             _battle.WinClose.Click();
         }
@@ -125,11 +123,14 @@ public sealed class AutoPlayer
     private void ChooseLevel()
     {
         var levels = _battle.Levels;
-        for (var i = levels.Length - 1; i >= 0; i--)
+        _battle.Strip.Follow();
+        for (var i = levels.Count - 1; i >= 0; i--)
         {
             var entry = levels[i];
             if (_game.level < entry.Level.RequiredLevel) continue;
-            if (_battle.Click._idBoss != entry.Level.Index) entry.Button.Click();
+            if (_battle.Click._idBoss == entry.Level.Index) return;
+            if (!entry.Button.IsActiveAndEnabled) _battle.Strip.ShowEntry(i); // scroll to it, as a player would
+            entry.Button.Click();
             return;
         }
     }
@@ -137,12 +138,13 @@ public sealed class AutoPlayer
     private bool TryFight()
     {
         var id = _battle.Interface._idBoss;
-        if (_bossBeaten[id]) return false;
+        if (_bossBeaten.Contains(id)) return false;
         double damage = 0;
         foreach (var card in _battle.Heroes) damage += card.Hero.dps;
         damage += damage / 100 * _game.bonusAtShop[2];
         // Win with a tenth of the time to spare.
-        if (damage * _tapsPerSecond * 54 < _battle.Balance.bosses[id].health || damage < _bossLostWith[id] * 1.5) return false;
+        if (damage * _tapsPerSecond * 54 < _battle.Endless.Boss(id).health
+            || damage < _bossLostWith.GetValueOrDefault(id) * 1.5) return false;
         _fightDamage = damage;
         _battle.BossButton.Click();
         _battle.FightButton.Click();

@@ -33,6 +33,9 @@ public sealed class Balance
     /// <summary>Seconds between two double-tap boosts.</summary>
     public float x2Cooldown { get; init; } = 120;
 
+    /// <summary>How the level strip goes on after the designed entries.</summary>
+    public EndlessData endless { get; init; } = new();
+
     /// <summary>The bonus section of the shop.</summary>
     public BonusShopData bonusShop { get; init; } = new();
 
@@ -76,6 +79,12 @@ public sealed class Balance
         foreach (var b in bosses)
             if (b.art < 0 || b.art >= GameArt.BossCount)
                 throw new InvalidOperationException($"boss '{b.name}' shows boss picture {b.art}, which does not exist");
+        if (endless.prefixes.Any(p => !Localization.NameTexts.HasPrefix(p)))
+            throw new InvalidOperationException("balance.json: every prefix of the endless entries needs its Russian forms in NameTexts");
+        if (endless.tints.Any(t => t.Length != 3 || t.Any(c => c is < 0 or > 255)))
+            throw new InvalidOperationException("balance.json: an endless tint is three values 0 to 255");
+        if (!(endless.healthGrowth > 1) || !(endless.bossHealthGrowth > 1) || endless.bossEvery < 1 || endless.tierLength < 1)
+            throw new InvalidOperationException("balance.json: the endless entries must grow, with a boss every one or more entries");
         if (moneyShop.gold.Length != 3 || moneyShop.gems.Length != 3)
             throw new InvalidOperationException("balance.json: the currency section has three gold packs and three crystal packs");
         if (heroes.Length > GameArt.HeroCount)

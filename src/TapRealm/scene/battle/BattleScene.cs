@@ -14,7 +14,11 @@ public sealed class BattleScene
     public required Button TapButton { get; init; }
     public required TapKey TapKey { get; init; }
     public required TimerAds X2Timer { get; init; }
-    public required AttackScreenBuilder.LevelEntry[] Levels { get; init; }
+    public required EndlessLevels Endless { get; init; }
+
+    /// <summary>The level entries made so far (the strip makes them as the player's level opens them).</summary>
+    public required IReadOnlyList<AttackScreenBuilder.LevelEntry> Levels { get; init; }
+    public required LevelStrip Strip { get; init; }
     public required HeroListBuilder.HeroCard[] Heroes { get; init; }
     public required InterfaceLevel Interface { get; init; }
     public required Button BossButton { get; init; }

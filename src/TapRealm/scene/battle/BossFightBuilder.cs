@@ -21,7 +21,7 @@ public static class BossFightBuilder
         public void OpenWindow() => Window.SetActive(true);
     }
 
-    public static Result Build(SceneContext ctx, Balance balance)
+    public static Result Build(SceneContext ctx, Balance balance, EndlessLevels endless)
     {
         // The object tagged Tags.InterfacePanel stays active so the won fight can find it; only its window hides.
         var holder = ctx.Hud.AddChild("LevelInterface");
@@ -36,9 +36,13 @@ public static class BossFightBuilder
 
         panel.NameBossTextBox = BattleUi.Text(frame, "BossName", "", new Vector2(0, 540), new Vector2(800, 80), 60,
             Palette.GoldText);
+        panel._bossAura = Picture(frame, "BossAura", GameArt.Circle, new Vector2(0, 260), new Vector2(460, 460), Color32.Clear);
         var picture = Picture(frame, "BossPicture", null, new Vector2(0, 260), new Vector2(440, 440));
         picture.PreserveAspect = true;
         panel.MainBossImg = picture.Owner;
+        panel._bossCrown = Picture(frame, "BossCrown", GameArt.IconStar, new Vector2(0, 470), new Vector2(110, 110),
+            Palette.GoldText).Owner;
+        panel._bossCrown.SetActive(false);
         panel.InfoBossTextBox = BattleUi.Text(frame, "BossHealth", "", new Vector2(0, 10), new Vector2(800, 60), 44);
         BattleUi.Text(frame, "Hint", GameTexts.BeatIt, new Vector2(0, -40), new Vector2(820, 44), 30,
             new Color32(230, 210, 200, 255), bold: false);
@@ -95,7 +99,9 @@ public static class BossFightBuilder
         pictures.SetActive(false);
 
         panel.PanelForCreateBoss = fightPanel;
-        panel.PrefabsBoss = [.. balance.bosses.Select(BossTemplate)];
+        panel.PrefabsBoss = [.. balance.bosses.Select((b, id) => BossTemplate(b, id, EntryLook.Plain))];
+        var more = new Dictionary<int, ViewTemplate>();
+        panel.MoreBosses = id => more.TryGetValue(id, out var t) ? t : more[id] = BossTemplate(endless.Boss(id), id, endless.BossLook(id));
         fight.AddListener(() =>
         {
             window.SetActive(false);
@@ -130,7 +136,7 @@ public static class BossFightBuilder
         return root;
     }
 
-    private static ViewTemplate BossTemplate(BossData data, int id) => new("Boss" + id, () =>
+    private static ViewTemplate BossTemplate(BossData data, int id, EntryLook look) => new("Boss" + id, () =>
     {
         var root = new SceneObject("Boss" + id);
         root.Transform.Stretch(0, 220, 0, 260);
@@ -143,8 +149,11 @@ public static class BossFightBuilder
         BattleUi.Text(root, "Name", NameTexts.Of(data.name), new Vector2(0, 600), new Vector2(900, 90), 70, Palette.GoldText);
         body._timerTextBox = BattleUi.Text(root, "Timer", "", new Vector2(0, 500), new Vector2(600, 90), 72,
             Color32.White);
-        var picture = Picture(root, "Picture", GameArt.Boss(data.art), new Vector2(0, 80), new Vector2(700, 700));
+        if (look.HasAura) Picture(root, "Aura", GameArt.Circle, new Vector2(0, 80), new Vector2(720, 720), look.Aura);
+        var picture = Picture(root, "Picture", GameArt.Boss(data.art), new Vector2(0, 80), new Vector2(700, 700) * look.Scale,
+            look.Tint);
         picture.PreserveAspect = true;
+        if (look.Crown) Picture(root, "Crown", GameArt.IconStar, new Vector2(0, 420), new Vector2(140, 140), Palette.GoldText);
         var fill = BattleUi.Bar(root, "HealthBar", new Vector2(0, -360), new Vector2(900, 76), new Color32(226, 62, 62, 255),
             out var back);
         fill.FillAmount = 1;
