@@ -35,7 +35,8 @@ public sealed class Game : Component
     public double AllDps;
     public TextLabel? dpsTextBox;
     public double levelProgress;
-    public double onNextLevelProgress = 1000;
+    public const double FirstLevelProgress = 1000;
+    public double onNextLevelProgress = FirstLevelProgress;
     public double level = 1;
     public TextLabel? levelText;
     public TextLabel? onNextLevelText;

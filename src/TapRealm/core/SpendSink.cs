@@ -8,4 +8,7 @@ public enum SpendSink
     Potion,
     Chest,
     BonusShop,
+
+    /// <summary>The gold a rebirth leaves behind.</summary>
+    Rebirth,
 }

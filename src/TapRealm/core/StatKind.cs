@@ -19,4 +19,5 @@ public enum StatKind
     PlaySeconds,
     GoldSpent,
     CrystalsSpent,
+    Rebirths,
 }

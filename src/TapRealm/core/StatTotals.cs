@@ -8,7 +8,7 @@ public sealed class StatTotals
     [
         "taps", "defeats", "bossesWon", "bossesLost", "goldEarned", "crystalsEarned", "heroesBought",
         "heroLevelsBought", "potionsUsed", "chestsOpened", "freeChestSpins", "advertsWatched", "playSeconds",
-        "goldSpent", "crystalsSpent",
+        "goldSpent", "crystalsSpent", "rebirths",
     ];
 
     private readonly double[] _values = new double[Keys.Length];

@@ -105,6 +105,7 @@ public sealed class HeroScript : Component, ILanguageListener
         _buyImage = _buyButton?.GetComponent<Image>();
         if (_buyImage is not null) _colorBuy = _buyImage.Color;
         Heros = FromMainCamera<Game>()?.HerosList ?? [];
+        _firstLevelUpPrice = price;
         CheckSave();
     }
 
@@ -125,6 +126,24 @@ public sealed class HeroScript : Component, ILanguageListener
         }
         UpdateInfoHero();
         CheckSecret();
+    }
+
+    private double _firstLevelUpPrice = double.NaN;
+
+    /// <summary>A rebirth: the hero is unbought again, with the prices and output of a fresh start, and covered
+    /// until the hero before it is bought (the first hero stays in view).</summary>
+    public void Reborn()
+    {
+        if (!double.IsNaN(_firstLevelUpPrice)) price = _firstLevelUpPrice;
+        lvl = 0;
+        baks = dps = 0;
+        times = 0;
+        Time_baks = 0;
+        if (_progressImage is not null) _progressImage.FillAmount = 0;
+        _secretPanel?.SetActive(index > 0);
+        UpdateInfoHero();
+        priceBuyHeroText?.SetText(GameTexts.BuyHeroFirst.For(Language) + digitInTextBalance(priceBuyHero));
+        ShowUnboughtTexts(Language);
     }
 
     private void Grow()

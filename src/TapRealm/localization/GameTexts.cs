@@ -42,6 +42,15 @@ public static class GameTexts
     public static readonly LangText PrestigeTapPower = new("Power of a tap", "Сила нажатия");
     public static readonly LangText PrestigeAdds = new("Prestige adds", "Престиж добавляет");
     public static readonly LangText PrestigeShare = new("Share of the tap", "Доля в нажатии");
+    public static readonly LangText RebirthOffer = new("A rebirth gives +{0} prestige", "Перерождение даст +{0} престижа");
+    public static readonly LangText RebirthFrom = new("A rebirth opens at level {0}", "Перерождение откроется на {0} уровне");
+    public static readonly LangText RebirthButton = new("REBIRTH", "ПЕРЕРОДИТЬСЯ");
+    public static readonly LangText RebirthAsk = new(
+        "Start again from level 1, without gold or heroes, for +{0} prestige? Crystals, potions, chests, bonuses and achievements stay.",
+        "Начать заново с 1 уровня, без золота и героев, за +{0} престижа? Кристаллы, зелья, сундуки, бонусы и достижения останутся.");
+    public static readonly LangText RebirthYes = new("Rebirth", "Переродиться");
+    public static readonly LangText RebirthNo = new("Not now", "Не сейчас");
+    public static readonly LangText Runs = new("Runs: {0}", "Забегов: {0}");
     public static readonly LangText AchievementsTitle = new("Achievements", "Достижения");
     public static readonly LangText UpdateLogTitle = new("Update log", "Обновления");
     public static readonly LangText SupportTitle = new("Support", "Помощь");

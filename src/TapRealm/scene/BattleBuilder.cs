@@ -18,10 +18,18 @@ internal static class BattleBuilder
         var stage = AttackScreenBuilder.Build(ctx, balance, endless, boss);
         var heroes = HeroListBuilder.Build(ctx, balance, views);
         ctx.Game.HerosList = [.. heroes.Select(h => h.Hero.Owner)];
+        var rebirth = ctx.MainCamera.AddComponent<Tapping.Rebirth>();
+        rebirth.GameScript = ctx.Game;
+        rebirth.MinLevel = balance.rebirth.minLevel;
+        rebirth.PrestigeBase = balance.rebirth.prestigeBase;
+        rebirth.PrestigeGrowth = balance.rebirth.prestigeGrowth;
+        rebirth.FirstEntry = stage.Levels[0].Boss;
+        if (ctx.RebirthPanel is not null) ctx.RebirthPanel.Rebirth = rebirth;
         ctx.Scene.SetService(new BattleScene
         {
             Balance = balance,
             Endless = endless,
+            Rebirth = rebirth,
             Strip = stage.Strip,
             Click = stage.Click,
             TapButton = stage.TapButton,

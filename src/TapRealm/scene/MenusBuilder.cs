@@ -25,7 +25,7 @@ internal static class MenusBuilder
 
         var back = Window(root, "BackMenuPanel", GameTexts.MenuTitle, new Vector2(760, 1220), controller.Open_Close_backMenuPanel);
         controller._backMenuPanel = back.Panel;
-        controller._prestigePanel = SideMenuPanelsBuilder.Prestige(root, controller);
+        controller._prestigePanel = SideMenuPanelsBuilder.Prestige(ctx, root, controller);
         var achievements = Window(root, "AchievementsPanel", GameTexts.AchievementsTitle, new Vector2(960, 1420),
             controller.Open_Close_achievementsPanel);
         AchievementsBuilder.Build(achievements.Body, ctx.Achievements, ctx.Translate);

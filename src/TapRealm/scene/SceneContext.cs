@@ -33,4 +33,6 @@ public sealed class SceneContext
 
     /// <summary>The button that opens the side menu; set by the menus' builder, locked during boss fights.</summary>
     public Platform.UI.Button? MenuButton { get; set; }
+    /// <summary>The prestige panel's rebirth part, which the battle connects to its rebirth.</summary>
+    public UI.RebirthView? RebirthPanel { get; set; }
 }

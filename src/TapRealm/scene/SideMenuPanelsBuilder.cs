@@ -14,17 +14,42 @@ internal static class SideMenuPanelsBuilder
 {
     private static readonly Color32 Caption = Palette.GoldText;
 
-    public static SceneObject Prestige(SceneObject root, MenuController c)
+    public static SceneObject Prestige(SceneContext ctx, SceneObject root, MenuController c)
     {
-        var w = Window(root, "PrestigePanel", GameTexts.Prestige, new Vector2(900, 980), c.Open_Close_prestigePanel);
-        var intro = Label(w.Body, "Text", GameTexts.PrestigeBody, new Vector2(0, 250), new Vector2(780, 260), 38,
+        var w = Window(root, "PrestigePanel", GameTexts.Prestige, new Vector2(900, 1320), c.Open_Close_prestigePanel);
+        var intro = Label(w.Body, "Text", GameTexts.PrestigeBody, new Vector2(0, 400), new Vector2(780, 260), 38,
             GameFonts.Regular, Palette.Cream, outline: Palette.Ink);
         intro.Wrap = true;
         var view = w.Panel.AddComponent<PrestigeView>();
-        view._value = Figure(w.Body, "Value", GameTexts.PrestigeValue, 40);
-        view._tapPower = Figure(w.Body, "TapPower", GameTexts.PrestigeTapPower, -70);
-        view._prestigePart = Figure(w.Body, "Adds", GameTexts.PrestigeAdds, -180);
-        view._share = Figure(w.Body, "Share", GameTexts.PrestigeShare, -290);
+        view._value = Figure(w.Body, "Value", GameTexts.PrestigeValue, 190);
+        view._tapPower = Figure(w.Body, "TapPower", GameTexts.PrestigeTapPower, 80);
+        view._prestigePart = Figure(w.Body, "Adds", GameTexts.PrestigeAdds, -30);
+        view._share = Figure(w.Body, "Share", GameTexts.PrestigeShare, -140);
+
+        var rebirth = w.Panel.AddComponent<RebirthView>();
+        rebirth._runsText = Label(w.Body, "Runs", "", new Vector2(0, -235), new Vector2(760, 56), 36, GameFonts.Bold,
+            Palette.Cream, outline: Palette.Ink);
+        rebirth._offerText = Label(w.Body, "RebirthOffer", "", new Vector2(0, -300), new Vector2(780, 60), 36, GameFonts.Bold,
+            Caption, outline: Palette.Ink);
+        rebirth._rebirthButton = Battle.BattleUi.TextButton(w.Body, "RebirthButton", Content.Art.ButtonColor.Green,
+            new Vector2(0, -410), new Vector2(480, 120), GameTexts.RebirthButton, 46, rebirth.Ask, out _);
+
+        // The question covers the panel until it is answered.
+        var question = w.Body.AddChild("RebirthQuestion");
+        question.Transform.Stretch(-40, -40, -40, -140);
+        Battle.BattleUi.Backdrop(question);
+        var frame = Picture(question, "Frame", GameArt.Panel, Vector2.Zero, new Vector2(800, 620), blocksClicks: true).Owner;
+        rebirth._questionText = Label(frame, "Text", "", new Vector2(0, 110), new Vector2(700, 320), 38, GameFonts.Regular,
+            Palette.Cream, outline: Palette.Ink);
+        rebirth._questionText.Wrap = true;
+        Battle.BattleUi.TextButton(frame, "Yes", Content.Art.ButtonColor.Green, new Vector2(-180, -200), new Vector2(320, 120),
+            GameTexts.RebirthYes, 42, rebirth.Yes, out _);
+        var no = Battle.BattleUi.TextButton(frame, "No", Content.Art.ButtonColor.Blue, new Vector2(180, -200), new Vector2(320, 120),
+            GameTexts.RebirthNo, 42, rebirth.No, out _);
+        question.AddComponent<EscapeClose>().CloseControl = no;
+        rebirth._question = question;
+        question.SetActive(false);
+        ctx.RebirthPanel = rebirth;
         return w.Panel;
     }
 

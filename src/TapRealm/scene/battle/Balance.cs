@@ -36,6 +36,9 @@ public sealed class Balance
     /// <summary>How the level strip goes on after the designed entries.</summary>
     public EndlessData endless { get; init; } = new();
 
+    /// <summary>When a rebirth is offered and the prestige it gives.</summary>
+    public RebirthData rebirth { get; init; } = new();
+
     /// <summary>The bonus section of the shop.</summary>
     public BonusShopData bonusShop { get; init; } = new();
 
