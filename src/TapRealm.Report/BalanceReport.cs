@@ -18,6 +18,10 @@ public sealed class BalanceReport
     public const string CsvName = "series.csv";
     public const string SummaryName = "summary.md";
     public static readonly string[] ChartNames = ["level.png", "gold.png", "heroes.png", "damage.png"];
+    public const string NewThingsChart = "newthings.png";
+
+    /// <summary>Something new for the player: an entry unlocked, a boss beaten, a hero hired, a goal reached, a rebirth.</summary>
+    public readonly record struct NewThing(double At, string Kind, string What);
 
     /// <summary>One CSV row: a sample of the statistics and the run's totals at that moment.</summary>
     public readonly record struct Row(double GameSeconds, double Level, double Gold, double GoldPerSecond, double Damage,
@@ -47,23 +51,61 @@ public sealed class BalanceReport
     public List<(string Hero, double At)> Heroes { get; } = [];
     public List<(int Boss, double At)> BossWins { get; } = [];
     public List<double> Purchases { get; } = [];
+    public List<NewThing> NewThings { get; } = [];
 
-    private double Now => _built.Scene.Clock.Time - _start;
+    /// <summary>A section of the summary that the run adds before the new things.</summary>
+    public string Extra { get; set; } = "";
+    private double _lastRebirths;
+    private int _lastGoals = -1;
+
+    /// <summary>Game time before this scene's start: a visit of the idle profile goes on where the last one ended.</summary>
+    public double Offset { get; init; }
+
+    private double Now => _built.Scene.Clock.Time - _start + Offset;
+
+    private bool _baselined;
+
+    // A scene that starts on a saved game has its heroes, goals and rebirths already: they are not new.
+    private void Baseline()
+    {
+        _baselined = true;
+        var game = _built.Game;
+        _lastLevel = game.level;
+        Levels.Add((game.level, Now));
+        for (var i = 0; i < _hired.Length; i++) _hired[i] = _battle.Heroes[i].Hero.lvl > 0;
+        _lastGoals = Goals();
+        _lastRebirths = _stats.Lifetime[StatKind.Rebirths];
+    }
 
     public void AfterFrame()
     {
         var game = _built.Game;
+        if (!_baselined) Baseline();
+        var rebirths = _stats.Lifetime[StatKind.Rebirths];
+        if (rebirths > _lastRebirths)
+        {
+            _lastRebirths = rebirths;
+            _lastLevel = game.level;
+            NewThings.Add(new NewThing(Now, "rebirth", string.Create(CultureInfo.InvariantCulture, $"rebirth {rebirths:0}, prestige {ShortNumberText.Format(game.prestige)}")));
+        }
         if (Levels.Count == 0 || game.level > _lastLevel)
         {
+            if (Levels.Count > 0) NewThings.Add(new NewThing(Now, "entry", string.Create(CultureInfo.InvariantCulture, $"entry {game.level:0} unlocked")));
             _lastLevel = game.level;
             Levels.Add((game.level, Now));
         }
         for (var i = 0; i < _hired.Length; i++)
         {
-            if (_hired[i] || !(_battle.Heroes[i].Hero.lvl > 0)) continue;
-            _hired[i] = true;
+            var bought = _battle.Heroes[i].Hero.lvl > 0;
+            if (_hired[i] == bought) continue;
+            _hired[i] = bought; // a rebirth makes every hero unbought again
+            if (!bought) continue;
             Heroes.Add((_battle.Heroes[i].Hero.nameHero, Now));
+            NewThings.Add(new NewThing(Now, "hero", "hired " + _battle.Heroes[i].Hero.nameHero));
         }
+        var goals = Goals();
+        if (goals > _lastGoals && _lastGoals >= 0) NewThings.Add(new NewThing(Now, "goal", string.Create(CultureInfo.InvariantCulture, $"goal {goals} reached")));
+        _lastGoals = Math.Max(_lastGoals, goals);
         var run = _stats.Run;
         var purchases = run[StatKind.HeroesBought] + run[StatKind.HeroLevelsBought];
         if (purchases > _lastPurchases)
@@ -75,6 +117,7 @@ public sealed class BalanceReport
         {
             _lastBossWins = run[StatKind.BossesWon];
             BossWins.Add((_battle.Interface._idBoss + 1, Now));
+            NewThings.Add(new NewThing(Now, "boss", string.Create(CultureInfo.InvariantCulture, $"boss {_battle.Interface._idBoss + 1} beaten")));
         }
         if (_stats.Series.Last is { } s && !s.T.Equals(_lastSampleT))
         {
@@ -82,6 +125,40 @@ public sealed class BalanceReport
             Rows.Add(new Row(Now, s.Level, s.Gold, s.GoldPerSecond, s.Damage, run[StatKind.HeroesBought],
                 run[StatKind.HeroLevelsBought], run[StatKind.Taps], run[StatKind.Defeats], run[StatKind.BossesWon]));
         }
+    }
+
+    // Achievement goals reached so far, over the four series.
+    private int Goals()
+    {
+        var a = _built.Achievements;
+        return a._potionsAchive_Bool_CompliteAchive.Count(x => x) + a._chestsAchive_Bool_CompliteAchive.Count(x => x)
+            + a._clicksAchive_Bool_CompliteAchive.Count(x => x) + a._heroesAchive_Bool_CompliteAchive.Count(x => x);
+    }
+
+    /// <summary>For each day of play, the longest time between two new things (or from the day's start to the first),
+    /// with when it ended.</summary>
+    public List<(int Day, double Gap, double EndedAt, int Count)> GapsPerDay(double simSeconds)
+    {
+        var days = new List<(int, double, double, int)>();
+        var previous = 0.0;
+        var index = 0;
+        for (var day = 0; day * 86400.0 < simSeconds; day++)
+        {
+            var end = Math.Min(simSeconds, (day + 1) * 86400.0);
+            double best = 0, bestEnd = 0;
+            var count = 0;
+            while (index < NewThings.Count && NewThings[index].At <= end)
+            {
+                var at = NewThings[index++].At;
+                if (at - previous > best) (best, bestEnd) = (at - previous, at);
+                previous = at;
+                count++;
+            }
+            // A gap still open at the day's end counts too: nothing new came by then.
+            if (end - previous > best) (best, bestEnd) = (end - previous, end);
+            days.Add((day + 1, best, bestEnd, count));
+        }
+        return days;
     }
 
     /// <summary>The longest time between two purchases (or from the start to the first), with when it ended.</summary>
@@ -100,7 +177,7 @@ public sealed class BalanceReport
     /// <summary>Writes the CSV, the charts and the summary into <paramref name="dir"/>; returns the files written. Each
     /// file is written whole or not at all (a temporary file, flushed, renamed over it), and no link is followed: not
     /// one planted in the folder, nor the folder itself.</summary>
-    public IReadOnlyList<string> Write(string dir, double simSeconds)
+    public IReadOnlyList<string> Write(string dir, double simSeconds, string profile = "fast")
     {
         RefuseLink(dir);
         Directory.CreateDirectory(dir);
@@ -115,7 +192,8 @@ public sealed class BalanceReport
         }
         Put(CsvName, utf8.GetBytes(Csv()));
         foreach (var (name, png) in ReportCharts.Draw(Rows, ChartNames)) Put(name, png);
-        Put(SummaryName, utf8.GetBytes(Summary(simSeconds)));
+        Put(NewThingsChart, ReportCharts.NewThings(NewThings, simSeconds));
+        Put(SummaryName, utf8.GetBytes(Summary(simSeconds, profile)));
         return written;
     }
 
@@ -133,7 +211,7 @@ public sealed class BalanceReport
         return sb.ToString();
     }
 
-    public string Summary(double simSeconds)
+    public string Summary(double simSeconds, string profile = "fast")
     {
         var inv = CultureInfo.InvariantCulture;
         var sb = new StringBuilder();
@@ -147,10 +225,39 @@ public sealed class BalanceReport
         sb.Append(wait > 0
             ? string.Create(inv, $"Longest wait between two purchases: {Clock(wait)} (until {Clock(endedAt)}).\n\n")
             : "No purchase was made.\n\n");
+        sb.Append(Extra);
+        NewThingsSection(sb, simSeconds, profile);
         Table(sb, "Time to each level", "Level", Levels.Skip(1).Select(l => (l.Level.ToString("0", inv), l.At)));
         Table(sb, "Time to each hero", "Hero", Heroes.Select(h => (h.Hero, h.At)));
         Table(sb, "Time to each boss win", "Boss", BossWins.Select(b => (b.Boss.ToString(inv), b.At)));
         return sb.ToString();
+    }
+
+    private void NewThingsSection(StringBuilder sb, double simSeconds, string profile)
+    {
+        var inv = CultureInfo.InvariantCulture;
+        sb.Append(inv, $"## New things (profile {profile})\n\n{NewThings.Count} new things: ");
+        sb.AppendJoin(", ", NewThings.GroupBy(t => t.Kind).Select(g => string.Create(inv, $"{g.Count()} {g.Key}")));
+        sb.Append(".\n\n| Day | New things | Longest gap | Ended at |\n|---|---|---|---|\n");
+        foreach (var (day, gap, ended, count) in GapsPerDay(simSeconds))
+            sb.Append(inv, $"| {day} | {count} | {Clock(gap)} | {Clock(ended)} |\n");
+        sb.Append('\n');
+        sb.Append("### The ten longest gaps\n\n| Gap | From | To | Last thing before | First thing after |\n|---|---|---|---|---|\n");
+        var gaps = NewThings.Select((t, i) => (Gap: t.At - (i > 0 ? NewThings[i - 1].At : 0), I: i))
+            .OrderByDescending(g => g.Gap).Take(10);
+        foreach (var (gap, i) in gaps)
+        {
+            var before = i > 0 ? NewThings[i - 1] : new NewThing(0, "", "the start");
+            sb.Append(inv, $"| {Clock(gap)} | {Clock(before.At)} | {Clock(NewThings[i].At)} | {before.What} | {NewThings[i].What} |\n");
+        }
+        sb.Append('\n');
+        var firstHours = NewThings.Where(t => t.At <= 3600).ToList();
+        sb.Append("### The first hour\n\n| Game time | New thing |\n|---|---|\n");
+        foreach (var t in firstHours) sb.Append("| ").Append(Clock(t.At)).Append(" | ").Append(t.What.Replace("|", "\\|")).Append(" |\n");
+        sb.Append("\n### After the first hour (the first 200)\n\n| Game time | New thing |\n|---|---|\n");
+        foreach (var t in NewThings.Where(t => t.At > 3600).Take(200))
+            sb.Append("| ").Append(Clock(t.At)).Append(" | ").Append(t.What.Replace("|", "\\|")).Append(" |\n");
+        sb.Append('\n');
     }
 
     private static void Table(StringBuilder sb, string title, string what, IEnumerable<(string Name, double At)> rows)

@@ -18,6 +18,29 @@ internal static class ReportCharts
         yield return (names[3], Chart("Damage per tap", minutes, rows.Select(r => r.Damage).ToArray(), log: true));
     }
 
+    /// <summary>New things over game time: one point per new thing, at its time, on the row of its kind.</summary>
+    public static byte[] NewThings(IReadOnlyList<BalanceReport.NewThing> things, double simSeconds)
+    {
+        var plot = new ScottPlot.Plot();
+        if (GameFont.Value) plot.Font.Set(Face);
+        string[] kinds = ["entry", "boss", "hero", "goal", "rebirth"];
+        var hours = simSeconds / 3600;
+        for (var k = 0; k < kinds.Length; k++)
+        {
+            var xs = things.Where(t => t.Kind == kinds[k]).Select(t => t.At / 3600).ToArray();
+            if (xs.Length == 0) continue;
+            var dots = plot.Add.ScatterPoints(xs, [.. xs.Select(_ => (double)k)]);
+            dots.MarkerSize = 6;
+            dots.LegendText = kinds[k];
+        }
+        plot.Axes.Left.TickGenerator = new ScottPlot.TickGenerators.NumericManual(
+            [.. Enumerable.Range(0, kinds.Length).Select(i => (double)i)], kinds);
+        plot.Axes.SetLimits(0, Math.Max(hours, 1e-3), -0.5, kinds.Length - 0.5);
+        plot.Title("New things over game time");
+        plot.XLabel("game time (hours)");
+        return plot.GetImageBytes(Width, Height, ScottPlot.ImageFormat.Png);
+    }
+
     private const string Face = "DejaVu Sans";
     private static readonly Lazy<bool> GameFont = new(RegisterGameFont);
 

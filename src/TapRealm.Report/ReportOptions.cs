@@ -10,19 +10,31 @@ public sealed class ReportOptions
     public int Seed { get; private set; } = 1;
     public double TapsPerSecond { get; private set; } = 10;
     public string Out { get; private set; } = "";
+
+    /// <summary>How the autoplayer plays: "fast" taps 10 a second and never rebirths; "active" taps 3 a second and
+    /// rebirths whenever a rebirth at least doubles its prestige.</summary>
+    public string Profile { get; private set; } = "fast";
+    public bool Rebirths => Profile == "active";
+
+    /// <summary>The headless frame time; long runs take a larger one.</summary>
+    public double FrameTime { get; private set; } = new LaunchOptions().FrameTime;
     public bool Help { get; private set; }
 
     public const string Usage =
         """
         TapRealm balance report — plays a new game headless with autoplay and writes what happened.
 
-        Usage: TapRealm.Report --sim-seconds N --out DIR [--seed S] [--taps-per-second N]
+        Usage: TapRealm.Report --sim-seconds N --out DIR [--seed S] [--taps-per-second N] [--profile P] [--frame-time F]
 
           --sim-seconds N      seconds of game time to play (required)
           --out DIR            the folder for series.csv, level.png, gold.png, heroes.png, damage.png and
                                summary.md (required; made when missing; not a symbolic link)
           --seed S             seed of the game's random source (default 1)
           --taps-per-second N  how fast the autoplayer taps (default 10)
+          --profile P          fast (10 taps a second, the default), active (3 taps a second, rebirths when
+                               a rebirth at least doubles the prestige) or idle (no taps: a minute every
+                               4 hours with the welcome back in between)
+          --frame-time F       headless frame time in seconds, 0.0001 to 0.25 (default 1/60)
           --help               show this text
 
         The game is played in a temporary folder of its own, removed afterwards: no save of yours is touched.
@@ -55,7 +67,7 @@ public sealed class ReportOptions
                 o.Help = true;
                 continue;
             }
-            if (a is not ("--sim-seconds" or "--out" or "--seed" or "--taps-per-second"))
+            if (a is not ("--sim-seconds" or "--out" or "--seed" or "--taps-per-second" or "--profile" or "--frame-time"))
             {
                 error = $"unknown option '{a}'";
                 return null;
@@ -76,7 +88,7 @@ public sealed class ReportOptions
             {
                 case "--sim-seconds":
                     // The run plays frames of the game's default frame time: as many as the game allows in one run.
-                    if (!double.TryParse(v, NumberStyles.Float, inv, out var s) || !(s > 0) || !(s <= MaxSimSeconds))
+                    if (!double.TryParse(v, NumberStyles.Float, inv, out var s) || !(s > 0) || !(s <= MaxSimSeconds * 15))
                     {
                         error = $"--sim-seconds wants a positive number of seconds up to {MaxSimSeconds.ToString(inv)}, not '{v}'";
                         return null;
@@ -100,6 +112,23 @@ public sealed class ReportOptions
                     }
                     o.TapsPerSecond = tps;
                     break;
+                case "--profile":
+                    if (v is not ("fast" or "active" or "idle"))
+                    {
+                        error = $"--profile wants fast, active or idle, not '{v}'";
+                        return null;
+                    }
+                    o.Profile = v;
+                    if (!given.Contains("--taps-per-second")) o.TapsPerSecond = v == "active" ? 3 : 10;
+                    break;
+                case "--frame-time":
+                    if (!double.TryParse(v, NumberStyles.Float, inv, out var ft) || !(ft >= 0.0001) || !(ft <= 0.25))
+                    {
+                        error = $"--frame-time wants seconds from 0.0001 to 0.25, not '{v}'";
+                        return null;
+                    }
+                    o.FrameTime = ft;
+                    break;
                 default:
                     if (OutProblem(v) is { } problem)
                     {
@@ -112,6 +141,11 @@ public sealed class ReportOptions
             }
         }
         if (o.Help) return o;
+        if (haveSeconds && o.SimSeconds / o.FrameTime > LaunchOptions.MaxFrames)
+        {
+            error = $"--sim-seconds {o.SimSeconds.ToString(CultureInfo.InvariantCulture)} is more than {LaunchOptions.MaxFrames:0e0} frames; give a larger --frame-time";
+            return null;
+        }
         if (!haveSeconds || !haveOut)
         {
             error = !haveSeconds ? "--sim-seconds is required" : "--out is required";

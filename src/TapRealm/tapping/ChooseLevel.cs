@@ -15,7 +15,7 @@ public sealed class ChooseLevel : Component
     internal float lvl;
     public string _nameBoss = "";
     public double _infoHealthBoss;
-    public float _rewardExp;
+    public double _rewardExp;
     public double _rewardGold;
     public double _rewardGoldVip;
     public double _rewardCrystal;

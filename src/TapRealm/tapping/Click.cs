@@ -37,7 +37,7 @@ public sealed class Click : Component
     internal double _healthBoss;
     internal Sprite[] _bossSprite = [];
     internal double _gold;
-    internal float _exp;
+    internal double _exp;
     internal double _goldVip;
     internal double _crystal;
     internal double _crystalVip;
@@ -126,7 +126,7 @@ public sealed class Click : Component
     }
 
     /// <summary>Makes the entry's enemy the current target; the damage collected so far is dropped.</summary>
-    public void UpdateInfo(int Index, string nameBoss, double infoHealthBoss, float rewardExp, double rewardGold,
+    public void UpdateInfo(int Index, string nameBoss, double infoHealthBoss, double rewardExp, double rewardGold,
         double rewardGoldVip, double rewardCrystal, double rewardCrystalVip, int rewardChest, int rewardChestVip,
         int rewardPotion, int rewardPotionVip, Sprite? bossSprite)
     {

@@ -14,7 +14,7 @@ public sealed class Rebirth : Component
 {
     public Game? GameScript;
     public int MinLevel = 30;
-    public double PrestigeBase = 1e9;
+    public double PrestigeBase = 1e12;
     public double PrestigeGrowth = 2.5;
 
     /// <summary>The first level entry, which becomes the target again.</summary>

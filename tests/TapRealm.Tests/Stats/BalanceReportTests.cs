@@ -133,7 +133,7 @@ public class BalanceReportTests
             File.CreateSymbolicLink(Path.Combine(dir, planted), victim);
             var written = report.Write(dir, 61);
             Assert.Equal("not the report's", File.ReadAllText(victim));
-            Assert.Equal(6, written.Count);
+            Assert.Equal(7, written.Count);
             Assert.All(written, f => Assert.False(TapRealm.Platform.Storage.SafeFiles.IsLink(f), f));
             Assert.Equal(written.Order(), Directory.GetFiles(dir).Order()); // no temporary left
         }

@@ -60,7 +60,7 @@ public class EndlessLevelTests
             Assert.Equal(i + 1, c.requiredLevel);
             Assert.True(c.health > a.health && double.IsFinite(c.health), $"health of entry {i + 1}");
             Assert.True(c.gold > a.gold && c.goldVip > a.goldVip, $"gold of entry {i + 1}");
-            Assert.True(c.exp >= a.exp && float.IsFinite(c.exp), $"exp of entry {i + 1}");
+            Assert.True(c.exp >= a.exp && double.IsFinite(c.exp), $"exp of entry {i + 1}");
             Assert.True(c.crystal >= a.crystal);
             Assert.NotEqual(a.name, c.name);
             // Neighbours never look alike: another picture, or the same one in another tint.

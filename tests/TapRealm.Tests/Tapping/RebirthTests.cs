@@ -37,8 +37,8 @@ public class RebirthTests
 
     [Theory]
     [InlineData(29, 0)]
-    [InlineData(30, 1e9)]
-    [InlineData(33, 15_625_000_000)] // 1e9 × 2.5³
+    [InlineData(30, 1e12)]
+    [InlineData(33, 15_625_000_000_000)] // 1e12 × 2.5³
     public void The_offer_opens_at_its_level_and_grows_with_the_level_reached(double level, double offer)
     {
         using var w = Played(level);
@@ -52,13 +52,13 @@ public class RebirthTests
         var g = w.B.Game;
         var b = w.B.Battle;
         var panel = Panel(w);
-        Assert.Contains("15.625B", panel._offerText!.Text);
+        Assert.Contains("15.625T", panel._offerText!.Text);
         w.Press(panel._rebirthButton!);
         Assert.True(panel._question!.ActiveSelf);
         Assert.Equal(0, g.prestige); // asking changes nothing
         w.Press(panel._question.Children.Single(c => c.Name == "Frame").Children.Single(c => c.Name == "Yes").GetComponent<Platform.UI.Button>()!);
 
-        Assert.Equal(15_625_000_000, g.prestige);
+        Assert.Equal(15_625_000_000_000, g.prestige);
         Assert.Equal((1, 0, 1000), (g.level, g.levelProgress, g.onNextLevelProgress));
         Assert.Equal(0, g.balance);
         Assert.Equal(321, g.balanceCrystal);
@@ -69,7 +69,7 @@ public class RebirthTests
         Assert.Equal(0, first.dps);
         Assert.True(b.Heroes[1].Secret.ActiveSelf); // covered again until the first is bought
         Assert.Equal(0, b.Click._idBoss);
-        Assert.Equal(1 + 0.1f + 15_625_000_000 * Click.TenthOfLevel, Click.TapPower(g), 6);
+        Assert.Equal(1 + 0.1f + 15_625_000_000_000 * Click.TenthOfLevel, Click.TapPower(g), 6);
         Assert.Equal(1, w.Scene.FindComponent<Statistics>()!.Lifetime[StatKind.Rebirths]);
         w.Frames(1);
         Assert.Equal("Runs: 2", panel._runsText!.Text);
@@ -79,7 +79,7 @@ public class RebirthTests
         // Saved at once: the record holds the new start, with its 26 keys.
         using var record = JsonDocument.Parse(w.Prefs.GetString("AppSave"));
         Assert.Equal(26, record.RootElement.EnumerateObject().Count());
-        Assert.Equal(15_625_000_000, record.RootElement.GetProperty("prestige").GetDouble());
+        Assert.Equal(15_625_000_000_000, record.RootElement.GetProperty("prestige").GetDouble());
         Assert.Equal(1, record.RootElement.GetProperty("level").GetDouble());
         Assert.All(record.RootElement.GetProperty("HeroSaveLevel").EnumerateArray(), l => Assert.Equal(0, l.GetDouble()));
     }

@@ -39,6 +39,10 @@ public sealed class AutoPlayer
         _forNewItems = new TaggedLookup(_scene, Tags.PanelForNewItems);
     }
 
+    /// <summary>Rebirths whenever a rebirth at least doubles the prestige.</summary>
+    public bool Rebirths { get; init; }
+    public int RebirthsDone { get; private set; }
+
     public long Taps { get; private set; }
     public int HeroesBought { get; private set; }
     public int LevelUps { get; private set; }
@@ -84,6 +88,13 @@ public sealed class AutoPlayer
         {
             if (_boss.IsActiveAndEnabled) return; // the fight is on
             _boss = null;
+        }
+        if (Rebirths && _battle.Rebirth.Pays() && _battle.Rebirth.Confirm())
+        {
+            RebirthsDone++;
+            _bossBeaten.Clear(); // a new run meets its bosses again
+            _bossLostWith.Clear();
+            Note($"rebirth {RebirthsDone}, prestige {ShortNumberText.Format(_game.prestige)}");
         }
         ChooseLevel();
         if (TryFight()) return;

@@ -43,8 +43,7 @@ public sealed class EndlessLevels
             enemy = baseEntry.enemy,
             requiredLevel = index + 1,
             health = last.health * Math.Pow(_f.healthGrowth, k),
-            // Level progress is a single-precision amount: past its range it stays at the largest one.
-            exp = (float)Math.Min(last.exp * Math.Pow(_f.expGrowth, k), float.MaxValue),
+            exp = Math.Min(last.exp * Math.Pow(_f.expGrowth, k), double.MaxValue),
             gold = last.gold * Math.Pow(_f.goldGrowth, k),
             goldVip = last.goldVip * Math.Pow(_f.goldGrowth, k),
             crystal = last.crystal + tier + 1,

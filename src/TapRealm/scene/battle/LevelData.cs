@@ -7,7 +7,8 @@ public sealed class LevelData
     public int enemy { get; init; }
     public float requiredLevel { get; init; } = 1;
     public double health { get; init; }
-    public float exp { get; init; }
+    // A double: past the designed entries the progress a defeat pays outgrows single precision.
+    public double exp { get; init; }
     public double gold { get; init; }
     public double goldVip { get; init; }
     public double crystal { get; init; }

@@ -6,6 +6,6 @@ namespace TapRealm.SceneSetup.Battle;
 public sealed class RebirthData
 {
     public int minLevel { get; init; } = 30;
-    public double prestigeBase { get; init; } = 1e9;
+    public double prestigeBase { get; init; } = 1e12;
     public double prestigeGrowth { get; init; } = 2.5;
 }
