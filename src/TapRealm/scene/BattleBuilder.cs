@@ -23,7 +23,7 @@ internal static class BattleBuilder
         rebirth.MinLevel = balance.rebirth.minLevel;
         rebirth.PrestigeBase = balance.rebirth.prestigeBase;
         rebirth.PrestigeGrowth = balance.rebirth.prestigeGrowth;
-        rebirth.FirstEntry = stage.Levels[0].Boss;
+        rebirth.Strip = stage.Strip;
         if (ctx.RebirthPanel is not null) ctx.RebirthPanel.Rebirth = rebirth;
         ctx.Scene.SetService(new BattleScene
         {

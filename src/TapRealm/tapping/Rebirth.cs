@@ -17,8 +17,8 @@ public sealed class Rebirth : Component
     public double PrestigeBase = 1e12;
     public double PrestigeGrowth = 2.5;
 
-    /// <summary>The first level entry, which becomes the target again.</summary>
-    public LevelBoss? FirstEntry;
+    /// <summary>The level strip, whose first entry becomes the target again.</summary>
+    public LevelStrip? Strip;
 
     /// <summary>The prestige a rebirth would give now: 0 below <see cref="MinLevel"/>.</summary>
     public double Offer()
@@ -45,7 +45,11 @@ public sealed class Rebirth : Component
         if (game.balance > 0) game.Spend(Currency.Gold, game.balance, SpendSink.Rebirth);
         foreach (var hero in game.HerosList) hero.GetComponent<HeroScript>()?.Reborn();
         game.UpdateInfoDPS();
-        FirstEntry?.Choose();
+        if (Strip is not null)
+        {
+            Strip.ShowEntry(0);
+            Strip.Made(0)?.Owner.GetComponent<LevelBoss>()?.Choose();
+        }
         Statistics.Count(Scene, StatKind.Rebirths);
         Log($"rebirth: +{offer.ToString("R", System.Globalization.CultureInfo.InvariantCulture)} prestige");
         game.Save();

@@ -23,7 +23,7 @@ public class AutoPlayerTests
         Assert.True(player.HeroesBought >= 1);
         Assert.Equal(player.HeroesBought, b.Heroes.Count(h => h.Hero.lvl > 0));
         Assert.True(w.B.Game.level >= 2);
-        Assert.Equal(b.Levels.Last(l => l.Level.RequiredLevel <= w.B.Game.level).Level.Index, b.Click._idBoss);
+        Assert.Equal(Enumerable.Range(0, b.Levels.Count).Last(i => b.Endless.RequiredLevel(i) <= w.B.Game.level), b.Click._idBoss);
         Assert.Null(w.Scene.FindComponent<BuyHeroPanel>()); // what a purchase opens gets closed again
 
         var summary = player.Summary();

@@ -21,13 +21,14 @@ public class EndlessLevelTests
         w.Frames(1);
         Assert.Equal(shown, b.Strip.Shown);
         Assert.Equal(EndlessLevels.HighestLevel, b.Strip.Total);
+        b.Strip.ShowEntry(shown - 1);
         var last = b.Levels[shown - 1];
         Assert.Equal(shown, last.Level.RequiredLevel);
-        b.Strip.ShowEntry(shown - 1);
         Assert.Equal(level < shown, last.Button.Owner.GetComponent<LevelEntryView>()!.Lock!.ActiveSelf);
-        // However long the strip, only the entries near the view are active: the frame walks no more of them.
+        // However long the strip, only the entries near the view exist: the scene holds no more of them.
         var content = b.Strip.Scroll!.Content!;
-        Assert.InRange(content.Children.Count(c => c.ActiveSelf), 1, 2 * b.Strip.Spare + 10);
+        Assert.InRange(content.Children.Count(c => !c.IsDestroyed), 1, 2 * b.Strip.Spare + 10);
+        Assert.Equal(b.Strip.MadeCount, content.Children.Count(c => !c.IsDestroyed));
         Assert.Equal(shown * AttackScreenBuilder.EntryStep + 14, content.Transform.Size.X, 3);
     }
 
@@ -41,11 +42,12 @@ public class EndlessLevelTests
         b.Strip.ShowEntry(59);
         w.Frames(1);
         Assert.True(b.Levels[59].Button.Owner.ActiveSelf);
+        Assert.Null(b.Strip.Made(0)); // far out of view: removed
         w.B.Game.level = 1;
         w.Frames(1);
         Assert.Equal(2, b.Strip.Shown);
-        Assert.All(b.Levels.Skip(2), e => Assert.False(e.Button.Owner.ActiveSelf));
-        Assert.True(b.Levels[0].Button.Owner.ActiveSelf); // the scroll is clamped back to the start
+        Assert.Equal([0, 1], b.Levels.Made.Select(e => e.Level.Index)); // the scroll is clamped back to the start
+        Assert.Throws<InvalidOperationException>(() => b.Levels[59]);
     }
 
     [Fact]

@@ -28,7 +28,7 @@ public static class AttackScreenBuilder
     private static readonly Vector2[] NumberSpots =
         [new(-60, 180), new(70, 30), new(-70, -120), new(50, 105), new(-40, -45), new(80, -195)];
 
-    public sealed record Result(Click Click, Button TapButton, TapKey TapKey, IReadOnlyList<LevelEntry> Levels, LevelStrip Strip,
+    public sealed record Result(Click Click, Button TapButton, TapKey TapKey, LevelEntries Levels, LevelStrip Strip,
         Button BossButton, TimerAds X2Timer, SceneObject Stage);
 
     public sealed record LevelEntry(ChooseLevel Level, LevelBoss Boss, Button Button);
@@ -139,7 +139,7 @@ public static class AttackScreenBuilder
 
     private sealed record EnemyLook(Image Picture, SceneObject Crown, Image Aura);
 
-    private static (LevelStrip Strip, List<LevelEntry> Levels) BuildLevelStrip(SceneContext ctx, SceneObject stage,
+    private static (LevelStrip Strip, LevelEntries Levels) BuildLevelStrip(SceneContext ctx, SceneObject stage,
         EndlessLevels endless, BossFightBuilder.Result boss, Click click, TextLabel enemyName, EnemyLook look)
     {
         var area = Node(stage, "LevelStrip", new Vector2(0, StripY), new Vector2(1060, EntrySize + 12));
@@ -153,8 +153,9 @@ public static class AttackScreenBuilder
         scroll.Content = content;
         area.AddComponent<LevelStripWheel>().Strip = scroll;
 
-        var entries = new List<LevelEntry>();
+        var entries = new LevelEntries();
         var strip = area.AddComponent<LevelStrip>();
+        entries.Strip = strip;
         strip.Scroll = scroll;
         strip.GameScript = ctx.Game;
         strip.ClickScript = click;
@@ -164,9 +165,11 @@ public static class AttackScreenBuilder
         strip.MakeEntry = i =>
         {
             var entry = BuildEntry(content, endless, boss, enemyName, look, i, out var view);
-            entries.Add(entry);
+            entries.Add(i, entry);
             return view;
         };
+        strip.Removed = entries.Remove;
+        strip.RequiredOf = endless.RequiredLevel;
         // The first entry is the target at every start, so it is there before anything starts.
         strip.Follow();
         return (strip, entries);

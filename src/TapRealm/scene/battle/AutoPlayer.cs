@@ -133,15 +133,14 @@ public sealed class AutoPlayer
 
     private void ChooseLevel()
     {
-        var levels = _battle.Levels;
-        _battle.Strip.Follow();
-        for (var i = levels.Count - 1; i >= 0; i--)
+        var strip = _battle.Strip;
+        strip.Follow();
+        for (var i = strip.Shown - 1; i >= 0; i--)
         {
-            var entry = levels[i];
-            if (_game.level < entry.Level.RequiredLevel) continue;
-            if (_battle.Click._idBoss == entry.Level.Index) return;
-            if (!entry.Button.IsActiveAndEnabled) _battle.Strip.ShowEntry(i); // scroll to it, as a player would
-            entry.Button.Click();
+            if (_game.level < _battle.Endless.RequiredLevel(i)) continue;
+            if (_battle.Click._idBoss == i) return;
+            if (strip.Made(i) is null) strip.ShowEntry(i); // scroll to it, as a player would
+            _battle.Levels[i].Button.Click();
             return;
         }
     }

@@ -17,7 +17,7 @@ public sealed class BattleScene
     public required EndlessLevels Endless { get; init; }
 
     /// <summary>The level entries made so far (the strip makes them as the player's level opens them).</summary>
-    public required IReadOnlyList<AttackScreenBuilder.LevelEntry> Levels { get; init; }
+    public required LevelEntries Levels { get; init; }
     public required LevelStrip Strip { get; init; }
     public required Rebirth Rebirth { get; init; }
     public required HeroListBuilder.HeroCard[] Heroes { get; init; }

@@ -29,6 +29,10 @@ public sealed class EndlessLevels
 
     public int DesignedLevels => _balance.levels.Length;
 
+    /// <summary>The player level entry <paramref name="index"/> needs, without making the entry's data.</summary>
+    public double RequiredLevel(int index) =>
+        index < _balance.levels.Length ? _balance.levels[index].requiredLevel : index + 1;
+
     public LevelData Level(int index)
     {
         var designed = _balance.levels;
