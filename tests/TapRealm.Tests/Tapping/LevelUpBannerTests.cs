@@ -59,7 +59,7 @@ public class LevelUpBannerTests
         var plate = Plate(w, w.B.LevelUp.LevelView);
         var glow = w.Scene.Ui.ViewRect(w.B.LevelUp.LevelView.Root!);
         var stage = w.B.Battle.Click.Owner;
-        var needed = w.B.Battle.Levels.Select(l => l.Button.Owner)
+        var needed = w.B.Battle.Levels.Made.Select(l => l.Button.Owner)
             .Concat(stage.Children.Where(o => o.Name is "EnemyName" or "HealthBar"))
             .Append(w.B.Game.levelText!.Owner);
         foreach (var o in needed)
