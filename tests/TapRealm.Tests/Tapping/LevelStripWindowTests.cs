@@ -18,6 +18,16 @@ public partial class LevelStripWindowTests
         var dir = Path.Combine(Path.GetTempPath(), "taprealm-strip-" + Guid.NewGuid().ToString("N"));
         try
         {
+            // The strip holds the entries the level opens: a game at level 30 has a strip long enough to drag.
+            var (code, _, err) = GameCommand.Run("--headless", "--sim-seconds", "1", "--data-dir", dir);
+            Assert.True(code == 0, err);
+            var prefs = Path.Combine(dir, "prefs.json");
+            var store = System.Text.Json.Nodes.JsonNode.Parse(File.ReadAllText(prefs))!.AsObject();
+            var record = System.Text.Json.Nodes.JsonNode.Parse(store["AppSave"]!.GetValue<string>())!.AsObject();
+            record["level"] = 30.0;
+            record["onNextLevelProgress"] = 1000 * Math.Pow(3, 29);
+            store["AppSave"] = record.ToJsonString();
+            File.WriteAllText(prefs, store.ToJsonString());
             using var game = GameProcess.Start(dir);
             game.StartPlaying("strip");
             var mark = game.LogMark;
