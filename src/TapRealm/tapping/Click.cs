@@ -110,7 +110,8 @@ public sealed class Click : Component
 
     private void Pay(Game game, double gold, double crystal, int chest, int potion)
     {
-        game.levelProgress += _exp;
+        // Kept finite: past the highest level the progress of the far entries would reach an infinity.
+        game.levelProgress = Math.Min(game.levelProgress + _exp, double.MaxValue);
         game.Earn(Currency.Gold, gold + gold / 100 * game.bonusAtShop[0], EarnSource.Defeat);
         game.Earn(Currency.Crystals, crystal, EarnSource.Defeat);
         // Drawn even when nothing is added, so the random sequence does not depend on the amounts.
@@ -175,6 +176,9 @@ public sealed class Click : Component
     {
         var game = GameScript!;
         if (game.levelProgress < game.onNextLevelProgress) return;
+        // The highest level: its requirement is past the largest number (or kept at it by the save), and no progress
+        // can meet it; without this an infinite progress would meet an infinite requirement at every defeat.
+        if (!(game.onNextLevelProgress < double.MaxValue)) return;
         game.level += 1;
         FromMainCamera<SoundsManager>()?.PlaySound(SoundEffect.LevelUp);
         _dayReward?.PlusLevels();

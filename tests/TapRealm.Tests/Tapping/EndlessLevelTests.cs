@@ -32,6 +32,37 @@ public class EndlessLevelTests
         Assert.Equal(shown * AttackScreenBuilder.EntryStep + 14, content.Transform.Size.X, 3);
     }
 
+    [Theory]
+    [InlineData(double.PositiveInfinity)] // as play leaves it
+    [InlineData(double.MaxValue)]         // as the save keeps it
+    public void No_level_up_goes_past_the_highest_level(double requirement)
+    {
+        using var w = new TestWorld().Started();
+        var g = w.B.Game;
+        var b = w.B.Battle;
+        // Level 640 asks a finite amount: the last level-up there is, to 641.
+        g.level = 640;
+        g.onNextLevelProgress = 1000 * Math.Pow(3, 639);
+        Assert.True(double.IsFinite(g.onNextLevelProgress));
+        w.Frames(1);
+        b.Strip.ShowEntry(639);
+        w.Press(b.Levels[639].Button);
+        g.levelProgress = g.onNextLevelProgress;
+        b.Click.ClickTap();
+        Assert.Equal(EndlessLevels.HighestLevel, g.level);
+        Assert.True(double.IsPositiveInfinity(g.onNextLevelProgress));
+
+        g.onNextLevelProgress = requirement;
+        g.levelProgress = double.MaxValue; // as far as progress goes: a defeat more would take it to an infinity
+        for (var i = 0; i < 5; i++)
+        {
+            b.Click.health = double.MaxValue;
+            b.Click.ClickTap();
+        }
+        Assert.Equal(EndlessLevels.HighestLevel, g.level);
+        Assert.True(double.IsFinite(g.levelProgress));
+    }
+
     [Fact]
     public void A_lower_level_shortens_the_strip_again_and_hides_what_it_no_longer_opens()
     {
