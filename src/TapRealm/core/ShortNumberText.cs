@@ -40,8 +40,26 @@ public static class ShortNumberText
             destination[w] = Suffixes[row];
             return w + 1;
         }
+        if (double.IsFinite(digitF)) return FormatPastTable(digitF, destination);
         "notwork".AsSpan().CopyTo(destination);
         return 7;
+    }
+
+    // Levels have no end, so amounts outgrow the letter table: from 10^36 on, each further thousand takes a
+    // two-letter suffix, aa, ab, … az, ba, … (the largest double reads about 179.769dm). Only what is not a number
+    // at all, infinity or NaN, still reads "notwork".
+    private static int FormatPastTable(double digitF, Span<char> destination)
+    {
+        var group = (int)Math.Floor(Math.Log10(digitF) / 3);
+        var scaled = digitF / Math.Pow(10, 3 * group);
+        if (scaled >= 1000) { group++; scaled /= 1000; }
+        else if (scaled < 1) { group--; scaled *= 1000; }
+        group = Math.Max(group, 12);
+        var k = group - 12;
+        if (!NumberText.TryFormat(scaled, destination, out var w, "0.000") || w + 2 > destination.Length) return 0;
+        destination[w] = (char)('a' + k / 26);
+        destination[w + 1] = (char)('a' + k % 26);
+        return w + 2;
     }
 
     /// <summary>
