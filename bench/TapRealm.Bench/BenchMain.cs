@@ -7,8 +7,20 @@ public static class BenchMain
     public static int Main(string[] args)
     {
         // The window yardstick is not a BenchmarkDotNet run: it needs a display and times whole frames.
+        // --window [seconds] [--shots DIR]: the screenshots of the measured screens go to DIR.
         if (args.Length > 0 && args[0] == "--window")
-            return WindowBench.Run(args.Length > 1 ? double.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 3);
+        {
+            var rest = args.Skip(1).ToList();
+            var shots = Path.Combine(Path.GetTempPath(), "taprealm-window-shots");
+            var at = rest.IndexOf("--shots");
+            if (at >= 0 && at + 1 < rest.Count)
+            {
+                shots = rest[at + 1];
+                rest.RemoveRange(at, 2);
+            }
+            var seconds = rest.Count > 0 ? double.Parse(rest[0], System.Globalization.CultureInfo.InvariantCulture) : 3;
+            return WindowBench.Run(seconds, Path.GetFullPath(shots));
+        }
         BenchmarkSwitcher.FromAssembly(typeof(BenchMain).Assembly).Run(args);
         return 0;
     }

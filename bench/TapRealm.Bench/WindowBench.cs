@@ -23,17 +23,36 @@ public static unsafe class WindowBench
 {
     private static readonly string[] Names = ["inventory", "hero attack", "main", "shop"];
 
-    public static int Run(double seconds, int rounds = 3)
+    public static int Run(double seconds, string shots, int rounds = 3)
     {
         using var world = new BenchWorld();
         var built = world.Built!;
-        // Ten minutes of autoplay: heroes hired, levels open, the intro and the first questions behind.
+        // Ten minutes of autoplay: heroes hired, levels open. The player lets the intro end, answers the
+        // language choice and closes every advert and reward card, so what is measured is the screens.
         var auto = new AutoPlayer(built, 10);
+        var player = new BenchPlayer(world.Scene);
         for (var i = 0; i < 36_000; i++)
         {
+            player.BeforeFrame();
             world.Scene.Tick(1.0 / 60);
             auto.AfterFrame();
         }
+        // An advert that came up at the end is waited out and closed.
+        for (var i = 0; i < 600 && player.Overlays().Count > 0; i++)
+        {
+            player.BeforeFrame();
+            world.Scene.Tick(1.0 / 60);
+        }
+        if (player.Overlays() is { Count: > 0 } left)
+        {
+            Console.WriteLine($"FAILED: still over the screens after ten minutes: {string.Join(", ", left)}");
+            return 2;
+        }
+        Console.WriteLine(
+            $"set-up: the intro {(player.IntroSkipped ? "skipped with Enter" : "ran to its end")} ({player.IntroSeconds:0.#} s), language {player.Language}, " +
+            $"{player.AdvertsClosed} interstitials closed, {player.AdvertsSkipped} rewarded adverts skipped, {player.CardsClosed} reward cards put away, " +
+            $"banner {(world.Scene.FindComponent<TapRealm.Ads.AdScreen>()?.Banner is null ? "none" : "shown")}");
+        Directory.CreateDirectory(shots);
 
         Rl.SetTraceLogLevel(TraceLogLevel.Warning);
         Rl.InitWindow(540, 960, "TapRealm bench");
@@ -56,6 +75,7 @@ public static unsafe class WindowBench
         var rawFrames = new long[4];
         var alloc = new double[4];
         var counts = new FrameCounts[4];
+        var covers = new ScreenCover[4];
         var still = new double[4];
         var pairs = new List<double>[4];
         for (var s = 0; s < 4; s++) pairs[s] = [];
@@ -74,6 +94,14 @@ public static unsafe class WindowBench
                 renderer.Draw();
                 renderer.Recording = null;
                 counts[s] = renderer.Counts;
+                covers[s] = ScreenCover.Of(record);
+                if (round == 0) Screenshot(Path.Combine(shots, $"{s}-{Names[s].Replace(' ', '-')}.png"));
+                if (!covers[s].Uncovered)
+                {
+                    Console.WriteLine($"FAILED: {Names[s]} is covered: {covers[s].Spanning} draws span the window, the second {covers[s].Over}" +
+                        $"{(player.Overlays() is { Count: > 0 } o ? " (" + string.Join(", ", o) + ")" : "")}");
+                    return 2;
+                }
                 for (var k = 0; k < slices; k++)
                 {
                     var g = Frames(world, renderer, slice);
@@ -86,18 +114,28 @@ public static unsafe class WindowBench
                     pairs[s].Add(g.Ms / g.Frames / (r.Ms / r.Frames));
                 }
                 still[s] = Math.Max(still[s], Still(renderer, 0.5));
+                // Nothing came up while it was measured.
+                if (player.Overlays() is { Count: > 0 } came)
+                {
+                    Console.WriteLine($"FAILED: {string.Join(", ", came)} came up over {Names[s]} while it was measured");
+                    return 2;
+                }
             }
         }
 
+        for (var s = 0; s < 4; s++)
+            Console.WriteLine($"{Names[s]}: uncovered, only its background spans the window ({covers[s].Spanning} of {counts[s].Quads + counts[s].NinePatches + counts[s].Texts} draws " +
+                $"cover {ScreenCover.SpanShare:P0} of it); fill {covers[s].Fill:0.00} window areas");
+        Console.WriteLine($"screenshots: {shots}");
         Console.WriteLine($"window frame against a raw Raylib-cs loop, 540 x 960, {rounds} rounds of {seconds:0.#} s a side per screen, in slices of {slice:0.00} s");
-        Console.WriteLine("screen        game ms   raw ms   ratio   slice ratios min/median/max   quads nine texts   drawing B/frame   unchanged B/frame");
+        Console.WriteLine("screen        game ms   raw ms   ratio   slice ratios min/median/max   quads nine texts   fill   drawing B/frame   unchanged B/frame");
         for (var s = 0; s < 4; s++)
         {
             var game = gameMs[s] / gameFrames[s];
             var raw = rawMs[s] / rawFrames[s];
             var sorted = pairs[s].Order().ToArray();
             var spread = $"{sorted[0]:0.00} / {sorted[sorted.Length / 2]:0.00} / {sorted[^1]:0.00}";
-            Console.WriteLine($"{Names[s],-12} {game,8:0.00} {raw,8:0.00} {game / raw,7:0.00}   {spread,27}   {counts[s].Quads,5} {counts[s].NinePatches,4} {counts[s].Texts,5}   {alloc[s] / gameFrames[s],10:0.#}   {still[s],12:0.#}");
+            Console.WriteLine($"{Names[s],-12} {game,8:0.00} {raw,8:0.00} {game / raw,7:0.00}   {spread,27}   {counts[s].Quads,5} {counts[s].NinePatches,4} {counts[s].Texts,5}   {covers[s].Fill,4:0.00}   {alloc[s] / gameFrames[s],10:0.#}   {still[s],12:0.#}");
         }
         renderer.Dispose();
         Rl.CloseWindow();
@@ -105,6 +143,14 @@ public static unsafe class WindowBench
     }
 
     private const double Slice = 0.25;
+
+    // What the window shows after the last frame (the buffer just presented keeps it under a software renderer).
+    private static void Screenshot(string path)
+    {
+        var image = Rl.LoadImageFromScreen();
+        Rl.ExportImage(image, path);
+        Rl.UnloadImage(image);
+    }
 
     // The real frame: the scene's step and its drawing, uncapped. Returns the time taken, the frames drawn
     // and the bytes the drawing allocated.
