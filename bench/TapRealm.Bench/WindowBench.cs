@@ -10,14 +10,16 @@ using RlColor = Raylib_cs.Color;
 namespace TapRealm.Bench;
 
 /// <summary>
-/// The window frame against a raw loop of the window library, side by side in one run. For each screen
-/// of a game ten minutes in, the real scene runs uncapped (frame and drawing) for a span, then a plain
+/// The window frame against a raw loop of the window library, side by side in one run, on the screens a player
+/// sees: ten minutes are played with the intro ended, the language answered and every advert closed (see
+/// <see cref="BenchPlayer"/>), the banner kept, and a screen whose draw list shows something over it (see
+/// <see cref="ScreenCover"/>) fails the run. For each screen the real scene runs uncapped (frame and drawing) for a span, then a plain
 /// Raylib-cs loop draws the same visible quads, nine-patches and text lines that one frame of that screen
 /// drew (each text line once, as the library draws it), for the same span; the two take turns in slices of
 /// a quarter second, over a few rounds. Prints the mean frame time of each, their ratio (budget: at most
 /// 1.0), the spread of the ratios of the slice pairs, what a frame draws, and the bytes the drawing
-/// allocates per frame (budget: 0 on a screen where nothing changes).
-/// Needs a display: <c>xvfb-run -a -s "-screen 0 600x1000x24" dotnet run -c Release --project bench/TapRealm.Bench -- --window 3</c>
+/// allocates per frame (budget: 0 on a screen where nothing changes), with the fill and a screenshot of each screen.
+/// Needs a display: <c>xvfb-run -a -s "-screen 0 600x1000x24" dotnet run -c Release --project bench/TapRealm.Bench -- --window 3 [--shots DIR]</c>
 /// </summary>
 public static unsafe class WindowBench
 {
