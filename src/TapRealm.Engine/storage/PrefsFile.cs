@@ -176,7 +176,7 @@ public sealed class PrefsFile : IKeyValueStore
         _writes.Exclusive(() => _kept.KeepStoreFile(reason));
     }
 
-    private static bool TryReadFile(string path, out List<KeyValuePair<string, string>> pairs, out string reason)
+    internal static bool TryReadFile(string path, out List<KeyValuePair<string, string>> pairs, out string reason)
     {
         pairs = [];
         try

@@ -167,27 +167,14 @@ public static class SaveTransfer
         }
     }
 
+    // The store read the way the game reads it at start, with the reason worded for the player's command.
     private static bool TryReadStore(string path, out List<KeyValuePair<string, string>> pairs, out string reason)
     {
-        pairs = [];
-        try
-        {
-            using var fs = RegularFile.OpenRead(path);
-            if (fs.Length > PrefsFormat.MaxBytes)
-            {
-                reason = $"is too large ({fs.Length} bytes)";
-                return false;
-            }
-            var bytes = new byte[fs.Length];
-            fs.ReadExactly(bytes);
-            if (PrefsFormat.TryParse(bytes, out pairs, out reason)) return true;
-            reason = "could not be read: it is " + reason;
-            return false;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            reason = "could not be read: " + e.Message;
-            return false;
-        }
+        if (PrefsFile.TryReadFile(path, out pairs, out reason)) return true;
+        const string unreadable = "cannot be read: ";
+        reason = reason.StartsWith(unreadable, StringComparison.Ordinal)
+            ? "could not be read: " + reason[unreadable.Length..]
+            : "could not be read: it " + reason;
+        return false;
     }
 }
