@@ -3,6 +3,7 @@ using TapRealm.Core;
 using TapRealm.Potions;
 using TapRealm.Platform.UI;
 using TapRealm.SceneSetup.Chests;
+using TapRealm.Tests.Support;
 
 namespace TapRealm.Tests.Chests;
 
@@ -218,19 +219,6 @@ public class ShopTests
         Assert.Equal(1, w.Game.chests[2]); // closing is no opening
     }
 
-    /// <summary>The mean colour of a control's opaque pixels as drawn: its sprite under its tint.</summary>
-    private static (double R, double G, double B) Drawn(Image face)
-    {
-        var px = face.Sprite!.Rgba;
-        double r = 0, g = 0, b = 0, n = 0;
-        for (var i = 0; i < px.Length; i += 4)
-        {
-            if (px[i + 3] < 200) continue;
-            r += px[i]; g += px[i + 1]; b += px[i + 2]; n++;
-        }
-        return (r / n * face.Color.r / 255, g / n * face.Color.g / 255, b / n * face.Color.b / 255);
-    }
-
     [Theory]
     [InlineData(true, 0)]
     [InlineData(true, 11)]
@@ -243,12 +231,12 @@ public class ShopTests
 
         w.Game.balanceCrystal = price - 1;
         w.Frames(1);
-        var (r, g, b) = Drawn(face);
+        var (r, g, b) = DrawnColour.Of(face);
         Assert.True(Math.Max(r, Math.Max(g, b)) - Math.Min(r, Math.Min(g, b)) < 20, $"short of the price it shows ({r:0}, {g:0}, {b:0})");
 
         w.Game.balanceCrystal = price;
         w.Frames(1);
-        (r, g, b) = Drawn(face);
+        (r, g, b) = DrawnColour.Of(face);
         Assert.True(g - Math.Max(r, b) > 40, $"with the price it shows ({r:0}, {g:0}, {b:0})");
     }
 }

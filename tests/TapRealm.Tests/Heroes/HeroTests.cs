@@ -114,19 +114,6 @@ public class HeroTests
         Assert.Equal(available ? card.Hero._colorButton : new Color32(100, 100, 100, 255), colour);
     }
 
-    // The mean colour of a control's opaque pixels as drawn: its sprite under its tint.
-    private static (double R, double G, double B) Drawn(Image face)
-    {
-        var px = face.Sprite!.Rgba;
-        double r = 0, g = 0, b = 0, n = 0;
-        for (var i = 0; i < px.Length; i += 4)
-        {
-            if (px[i + 3] < 200) continue;
-            r += px[i]; g += px[i + 1]; b += px[i + 2]; n++;
-        }
-        return (r / n * face.Color.r / 255, g / n * face.Color.g / 255, b / n * face.Color.b / 255);
-    }
-
     [Fact]
     public void Out_of_reach_the_hero_s_purchase_and_level_up_controls_are_grey_not_a_darker_colour()
     {
@@ -136,12 +123,12 @@ public class HeroTests
         w.Frames(1);
         foreach (var face in new[] { card.Buy.Owner.GetComponent<Image>()!, card.LevelUp.Owner.GetComponent<Image>()! })
         {
-            var (r, g, b) = Drawn(face);
+            var (r, g, b) = DrawnColour.Of(face);
             Assert.True(Math.Max(r, Math.Max(g, b)) - Math.Min(r, Math.Min(g, b)) < 20, $"{face.Owner.Name} short of gold shows ({r:0}, {g:0}, {b:0})");
         }
         w.B.Game.balance = card.Hero.priceBuyHero;
         w.Frames(1);
-        var (br, bg, bb) = Drawn(card.Buy.Owner.GetComponent<Image>()!);
+        var (br, bg, bb) = DrawnColour.Of(card.Buy.Owner.GetComponent<Image>()!);
         Assert.True(Math.Min(br, bg) - bb > 60, $"the purchase with the gold shows ({br:0}, {bg:0}, {bb:0})");
     }
 

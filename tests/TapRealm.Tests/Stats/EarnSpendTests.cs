@@ -40,15 +40,8 @@ public class EarnSpendTests
         var b = w.B.Battle;
         b.Heroes[0].Hero.dps = 50;
         b.Interface.UpdateInfo(0, "Boss", 0, null, 100, 300, 5, 9, 1, 2, 1, 2);
-        w.Press(b.BossButton);
-        w.Press(b.FightButton);
-        var boss = w.Scene.FindComponent<BossBody>()!;
-        boss._health = health;
-        w.Frames(1);
-        return boss;
+        return BossSteps.Fight(w, health);
     }
-
-    private static void TapBoss(BossBody boss) => boss.Owner.GetComponent<Button>()!.Click();
 
     /// <summary>A stats.json as a save at <see cref="Saved"/> leaves it, with heroes earning 2.5 gold a second; the
     /// game then starts ten minutes later.</summary>
@@ -118,7 +111,7 @@ public class EarnSpendTests
             case "a boss beaten":
                 var boss = Fight(w, 30); // 50 a tap: the first tap wins
                 Note();
-                TapBoss(boss);
+                BossSteps.Tap(boss);
                 break;
             case "a hero's cycle":
                 HireFirstHero(w);
@@ -237,7 +230,7 @@ public class EarnSpendTests
         EasyTarget(w);
         for (var i = 0; i < 7; i++) w.Press(w.B.Battle.TapButton);
         var boss = Fight(w, 120);
-        for (var i = 0; i < 3; i++) TapBoss(boss); // the third tap wins
+        for (var i = 0; i < 3; i++) BossSteps.Tap(boss); // the third tap wins
         w.Scene.FindComponent<BossPanel>()!.CloseWinPanel();
         w.Seconds(65);
         w.Scene.FindComponent<MenuScript>()!.camMain();

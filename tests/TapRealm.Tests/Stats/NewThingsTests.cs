@@ -59,9 +59,11 @@ public class NewThingsTests
     [Fact]
     public void The_active_profile_taps_three_times_a_second_and_rebirths()
     {
-        var o = ReportOptions.Parse(["--sim-seconds", "2592000", "--frame-time", "0.25", "--profile", "active", "--out", "/tmp/x"], out _)!;
+        // A folder name nothing has made: an existing file of that name would be refused.
+        var dir = Path.Combine(Path.GetTempPath(), "taprealm-never-made-" + Guid.NewGuid().ToString("N"));
+        var o = ReportOptions.Parse(["--sim-seconds", "2592000", "--frame-time", "0.25", "--profile", "active", "--out", dir], out _)!;
         Assert.Equal((3, true), (o.TapsPerSecond, o.Rebirths));
-        var fast = ReportOptions.Parse(["--sim-seconds", "60", "--out", "/tmp/x"], out _)!;
+        var fast = ReportOptions.Parse(["--sim-seconds", "60", "--out", dir], out _)!;
         Assert.Equal((10, false, "fast"), (fast.TapsPerSecond, fast.Rebirths, fast.Profile));
     }
 }

@@ -32,12 +32,7 @@ public class StatisticsTests
         var b = w.B.Battle;
         b.Heroes[0].Hero.dps = 50;
         b.Interface.UpdateInfo(0, "Boss", 0, null, 100, 300, 5, 9, 1, 2, 1, 2);
-        w.Press(b.BossButton);
-        w.Press(b.FightButton);
-        var boss = w.Scene.FindComponent<BossBody>()!;
-        boss._health = health;
-        w.Frames(1);
-        return boss;
+        return BossSteps.Fight(w, health);
     }
 
     // Each kind of event, made the way a player makes it, and what it adds to its counter.
@@ -76,7 +71,7 @@ public class StatisticsTests
                 expected = kind switch { StatKind.GoldEarned => 120, StatKind.CrystalsEarned => 15, _ => 3 };
                 break;
             case "a boss beaten":
-                Tap(Fight(w, 30)); // 50 a tap: the first tap wins
+                BossSteps.Tap(Fight(w, 30)); // 50 a tap: the first tap wins
                 expected = 1;
                 break;
             case "a boss lost":
@@ -122,8 +117,6 @@ public class StatisticsTests
         Assert.Equal(expected, stats.Run[kind]);
         Assert.Equal(expected, stats.Lifetime[kind] - before);
     }
-
-    private static void Tap(BossBody boss) => boss.Owner.GetComponent<Button>()!.Click();
 
     [Fact]
     public void Totals_and_samples_are_written_with_the_save_and_read_back_at_the_next_start()

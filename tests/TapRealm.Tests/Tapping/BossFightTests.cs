@@ -16,35 +16,21 @@ public class BossFightTests
         return w;
     }
 
-    /// <summary>Opens the panel, presses the fight control and gives the new boss its health before it starts.</summary>
-    private static BossBody Fight(TestWorld w, double health)
-    {
-        var b = w.B.Battle;
-        w.Press(b.BossButton);
-        w.Press(b.FightButton);
-        var boss = w.Scene.FindComponent<BossBody>()!;
-        boss._health = health;
-        w.Frames(1);
-        return boss;
-    }
-
-    private static void Tap(BossBody boss) => boss.Owner.GetComponent<Button>()!.Click();
-
     [Fact]
     public void A_boss_of_100_with_damage_40_falls_on_the_third_tap_and_pays_its_reward()
     {
         using var _ = new CultureScope("en-US");
         using var w = WithHeroes(15, 25);
         var b = w.B.Battle;
-        var boss = Fight(w, 100);
+        var boss = BossSteps.Fight(w, 100);
         Assert.False(b.InterfaceWindow.ActiveSelf);
         Assert.Equal(40, boss._dps);
-        Tap(boss);
-        Tap(boss);
+        BossSteps.Tap(boss);
+        BossSteps.Tap(boss);
         Assert.Equal(20, boss._health);
         Assert.Equal("20/100", boss._healthTextBox!.Text);
         Assert.Equal(0, w.B.Game.balance);
-        Tap(boss);
+        BossSteps.Tap(boss);
         Assert.Equal(0, boss._health);
         Assert.Equal(0f, boss._healthLine!.GetComponent<Image>()!.FillAmount);
         Assert.True(b.BossPanel._winPanel!.ActiveSelf);
@@ -68,15 +54,15 @@ public class BossFightTests
     {
         using var w = WithHeroes(damage);
         var b = w.B.Battle;
-        var boss = Fight(w, health);
-        for (var i = 1; i < tapsToWin; i++) Tap(boss);
+        var boss = BossSteps.Fight(w, health);
+        for (var i = 1; i < tapsToWin; i++) BossSteps.Tap(boss);
         Assert.True(boss._health > 0);
         Assert.False(b.BossPanel._winPanel!.ActiveSelf);
-        Tap(boss);
+        BossSteps.Tap(boss);
         Assert.Equal(0, boss._health);
         Assert.True(b.BossPanel._winPanel.ActiveSelf);
         Assert.Equal(100, w.B.Game.balance);
-        Tap(boss); // a second tap in the same frame pays nothing more
+        BossSteps.Tap(boss); // a second tap in the same frame pays nothing more
         Assert.Equal(100, w.B.Game.balance);
         w.Seconds(61);
         Assert.False(b.BossPanel._losePanel!.ActiveSelf);
@@ -87,8 +73,8 @@ public class BossFightTests
     {
         using var w = WithHeroes(1);
         var b = w.B.Battle;
-        var boss = Fight(w, 100);
-        for (var i = 0; i < 5; i++) Tap(boss);
+        var boss = BossSteps.Fight(w, 100);
+        for (var i = 0; i < 5; i++) BossSteps.Tap(boss);
         Assert.Equal(95, boss._health);
         w.Seconds(61);
         Assert.True(b.BossPanel._losePanel!.ActiveSelf);
@@ -107,7 +93,7 @@ public class BossFightTests
         using var _ = new CultureScope("en-US");
         using var w = WithHeroes(1);
         var b = w.B.Battle;
-        var boss = Fight(w, 1e9);
+        var boss = BossSteps.Fight(w, 1e9);
         Assert.Equal("59.9SEC", boss._timerTextBox!.Text);
         w.Seconds(59.95); // 600 steps have run: the timer is just below 0 but not yet tested
         Assert.Equal("-0.0SEC", boss._timerTextBox.Text);
@@ -123,10 +109,10 @@ public class BossFightTests
     {
         using var w = WithHeroes(4, 6);
         w.B.Game.bonusAtShop[2] = 50;
-        var boss = Fight(w, 1000);
+        var boss = BossSteps.Fight(w, 1000);
         Assert.Equal(15, boss._dps);
         w.B.Battle.Heroes[2].Hero.dps = 100; // bought during the fight: no change
-        Tap(boss);
+        BossSteps.Tap(boss);
         Assert.Equal(985, boss._health);
     }
 
@@ -135,8 +121,8 @@ public class BossFightTests
     {
         using var w = WithHeroes();
         foreach (var card in w.B.Battle.Heroes) Assert.Equal(0, card.Hero.dps);
-        var boss = Fight(w, 10);
-        Tap(boss);
+        var boss = BossSteps.Fight(w, 10);
+        BossSteps.Tap(boss);
         Assert.Equal(10, boss._health);
     }
 
@@ -144,7 +130,7 @@ public class BossFightTests
     public void Space_taps_the_boss_during_a_fight()
     {
         using var w = WithHeroes(10);
-        var boss = Fight(w, 100);
+        var boss = BossSteps.Fight(w, 100);
         var before = w.B.Battle.Click.health;
         w.Scene.Input.SetKeyPressed(Key.Space);
         w.Frames(1);
@@ -158,7 +144,7 @@ public class BossFightTests
         using var _ = new CultureScope("en-US");
         using var w = WithHeroes(20);
         w.B.Game.Status = 1;
-        Tap(Fight(w, 10));
+        BossSteps.Tap(BossSteps.Fight(w, 10));
         var text = w.B.Battle.BossPanel._winPanel!.GetComponent<BossRewardText>()!.Text!.Text;
         Assert.Equal("+300 gold\n+9 crystals\n+2 chests\n+2 potions", text);
     }
