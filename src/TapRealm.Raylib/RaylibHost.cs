@@ -72,6 +72,7 @@ public sealed class RaylibHost
         scene.SetService<IBrowser>(new SystemBrowser(log));
         scene.SetService<IClipboard>(new RaylibClipboard());
         scene.SetService<IFolderOpener>(new SystemFolderOpener(log));
+        scene.SetService<IFileDrops>(new RaylibFileDrops());
 
         RaylibAudioBackend? audio = null;
         // The sound library reports each device it failed to open; our log keeps it to one line.

@@ -25,7 +25,7 @@ public static class RegularFile
         if (!OperatingSystem.IsLinux())
         {
             // No non-blocking open here: look first, then open.
-            if (!IsRegularByName(path)) throw new IOException($"{path} is not a regular file");
+            if (!IsRegularByName(path)) throw new NotARegularFileException($"{path} is not a regular file");
             return new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
         }
         var fd = Open(path, O_RDONLY | O_NONBLOCK | O_CLOEXEC, 0);
@@ -69,7 +69,7 @@ public static class RegularFile
         var handle = new SafeFileHandle(fd, ownsHandle: true);
         try
         {
-            if (KindOf(fd) is { } kind) throw new IOException($"{path} is {kind}, not a regular file; it is not opened");
+            if (KindOf(fd) is { } kind) throw new NotARegularFileException($"{path} is {kind}, not a regular file; it is not opened");
             return new FileStream(handle, access, 1);
         }
         catch

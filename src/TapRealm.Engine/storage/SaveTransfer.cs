@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text;
 
 namespace TapRealm.Platform.Storage;
@@ -20,6 +21,89 @@ public static class SaveTransfer
     /// Nothing in the data folder is changed.</summary>
     public static bool Export(string dataDir, string key, string companion, string file, out string message)
     {
+        if (!TryBundle(dataDir, key, companion, out var bytes, out message)) return false;
+        try
+        {
+            AtomicFile.Write(Path.GetFullPath(file), bytes);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            message = $"{file} could not be written: {e.Message}";
+            return false;
+        }
+        message = $"the stored game was written to {file}";
+        return true;
+    }
+
+    /// <summary>The folder of the data folder that exports made from inside the game go to.</summary>
+    public static string ExportsDir(string dataDir) => Path.Combine(dataDir, ExportsFolderName);
+
+    public const string ExportsFolderName = "exports";
+
+    /// <summary>The name an export made at local time <paramref name="local"/> of a game at <paramref name="level"/>
+    /// gets, without its extension: <c>taprealm-2026-12-26-1405-level-57</c>.</summary>
+    public static string ExportStem(DateTime local, double level) =>
+        string.Create(CultureInfo.InvariantCulture, $"taprealm-{local:yyyy-MM-dd-HHmm}-level-{Math.Floor(level):0}");
+
+    /// <summary>
+    /// Writes the same form as <see cref="Export"/> into <see cref="ExportsDir"/> as <paramref name="stem"/>.json,
+    /// or, when that name is taken, <paramref name="stem"/>-2.json and on: an export never replaces a file. The file
+    /// appears whole or not at all (written beside, flushed, then renamed to the free name). A link planted as the
+    /// folder is not written through.
+    /// </summary>
+    public static bool ExportNew(string dataDir, string key, string companion, string stem, out string path, out string message)
+    {
+        path = "";
+        if (!TryBundle(dataDir, key, companion, out var bytes, out message)) return false;
+        var dir = ExportsDir(dataDir);
+        try
+        {
+            if (SafeFiles.IsLink(dir)) throw new IOException($"{dir} is a link; exports are not written through it");
+            Directory.CreateDirectory(dir);
+            var target = Path.Combine(dir, stem);
+            var tmp = SafeFiles.WriteUnique(target, ".json" + AtomicFile.TempSuffix, bytes, flushToDisk: true);
+            try
+            {
+                path = SafeFiles.MoveUnique(tmp, target, ".json");
+            }
+            catch
+            {
+                AtomicFile.TryDelete(tmp);
+                throw;
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            message = $"the export to {dir} could not be written: {e.Message}";
+            return false;
+        }
+        message = $"the stored game was written to {path}";
+        return true;
+    }
+
+    /// <summary>The exports in <see cref="ExportsDir"/> (plain files ending .json, never a link), newest first.</summary>
+    public static IReadOnlyList<(string Path, DateTime WrittenUtc)> Exports(string dataDir)
+    {
+        var dir = ExportsDir(dataDir);
+        if (!Directory.Exists(dir) || SafeFiles.IsLink(dir)) return [];
+        try
+        {
+            return [.. Directory.EnumerateFiles(dir, "*.json")
+                .Where(SafeFiles.IsPlainFile)
+                .Select(p => (p, File.GetLastWriteTimeUtc(p)))
+                .OrderByDescending(e => e.Item2).ThenByDescending(e => e.p, StringComparer.Ordinal)];
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return [];
+        }
+    }
+
+    // The export form of the stored game: its value and its companion, when that reads.
+    private static bool TryBundle(string dataDir, string key, string companion, out byte[] bytes, out string message)
+    {
+        bytes = [];
+        message = "";
         var prefsPath = Path.Combine(dataDir, PrefsFile.FileName);
         if (!File.Exists(prefsPath))
         {
@@ -50,16 +134,7 @@ public static class SaveTransfer
                 // The game is still exported; its companion starts afresh where it is imported.
             }
         }
-        try
-        {
-            AtomicFile.Write(Path.GetFullPath(file), PrefsFormat.Serialize(bundle));
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
-        {
-            message = $"{file} could not be written: {e.Message}";
-            return false;
-        }
-        message = $"the stored game was written to {file}";
+        bytes = PrefsFormat.Serialize(bundle);
         return true;
     }
 
@@ -73,25 +148,30 @@ public static class SaveTransfer
     }
 
     /// <summary>
-    /// Replaces the stored value of <paramref name="key"/> and the companion file <paramref name="companion"/>
-    /// with those of <paramref name="file"/> when <paramref name="whyNot"/> finds nothing wrong with the value and
-    /// <paramref name="whyNotCompanion"/> nothing with the companion (each returns the reason otherwise).
+    /// Reads <paramref name="file"/> the way an import takes it: a regular file (a pipe or a device is never opened
+    /// to wait on), no larger than the store may be, either the export form or a bare stored value, whose value
+    /// <paramref name="whyNot"/> and whose companion <paramref name="whyNotCompanion"/> find nothing wrong with (each
+    /// returns the reason otherwise). Nothing is changed; false with the problem and a message for the log.
     /// </summary>
-    public static bool Import(PrefsFile prefs, string key, string companion, string file, Func<string, string?> whyNot,
-        Func<byte[], string?> whyNotCompanion, out string message)
+    public static bool TryRead(string file, string key, string companion, Func<string, string?> whyNot,
+        Func<byte[], string?> whyNotCompanion, out SaveFileContents contents, out SaveFileProblem problem, out string message)
     {
+        contents = new("", null, default);
         string text;
         byte[]? companionBytes = null;
+        DateTime written;
         try
         {
-            using var fs = new FileStream(file, FileMode.Open, FileAccess.Read);
+            using var fs = RegularFile.OpenRead(file);
             if (fs.Length > PrefsFormat.MaxBytes)
             {
+                problem = SaveFileProblem.TooLarge;
                 message = $"{file} is not a saved game: it is far too large ({fs.Length} bytes); nothing was changed";
                 return false;
             }
             var bytes = new byte[fs.Length];
             fs.ReadExactly(bytes);
+            written = File.GetLastWriteTimeUtc(file);
             if (PrefsFormat.TryParse(bytes, out var pairs, out _) && pairs.FindLast(p => p.Key == key) is { Key: not null } stored)
             {
                 text = stored.Value;
@@ -99,25 +179,51 @@ public static class SaveTransfer
             }
             else if (!PrefsFormat.TryDecode(bytes, out text))
             {
+                problem = SaveFileProblem.NotText;
                 message = $"{file} is not a saved game: it is not UTF-8 text; nothing was changed";
                 return false;
             }
         }
+        catch (NotARegularFileException e)
+        {
+            problem = SaveFileProblem.NotAFile;
+            message = $"{file} could not be read: {e.Message}";
+            return false;
+        }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
+            problem = SaveFileProblem.Unreadable;
             message = $"{file} could not be read: {e.Message}";
             return false;
         }
         if (whyNot(text) is { } reason)
         {
+            problem = SaveFileProblem.WontLoad;
             message = $"{file} is not a saved game that would load ({reason}); nothing was changed";
             return false;
         }
         if (companionBytes is not null && whyNotCompanion(companionBytes) is { } companionReason)
         {
+            problem = SaveFileProblem.CompanionWontLoad;
             message = $"the {companion} in {file} would not load ({companionReason}); nothing was changed";
             return false;
         }
+        contents = new(text, companionBytes, written);
+        problem = SaveFileProblem.None;
+        message = "";
+        return true;
+    }
+
+    /// <summary>
+    /// Replaces the stored value of <paramref name="key"/> and the companion file <paramref name="companion"/>
+    /// with those of <paramref name="file"/> when <see cref="TryRead"/> takes it.
+    /// </summary>
+    public static bool Import(PrefsFile prefs, string key, string companion, string file, Func<string, string?> whyNot,
+        Func<byte[], string?> whyNotCompanion, out string message)
+    {
+        if (!TryRead(file, key, companion, whyNot, whyNotCompanion, out var contents, out _, out message)) return false;
+        var text = contents.Value;
+        var companionBytes = contents.Companion;
         var companionPath = Path.Combine(prefs.Directory, companion);
         string? kept;
         byte[]? replacedCompanion = null;

@@ -113,29 +113,57 @@ public sealed class SaveKeeper : Component
     /// </summary>
     public bool Restore(string copyPath)
     {
-        if (_replaced || Scene.Prefs is not PrefsFile prefs || _rebuild is null) return false;
+        if (_replaced || Scene.Prefs is not PrefsFile || _rebuild is null) return false;
         if (!ReadBackup(copyPath, out var text, out var stats, out var why))
         {
             Log($"save: the backup {copyPath} is not restored: {why}");
             return false;
         }
+        var of = BackupFolder.IdentityOf(copyPath);
+        var identity = of is not null && of.Id == _gameId ? Identity : (of ?? SaveIdentity.New()) with { PlaySeconds = 0 };
+        return TakeIn(text, stats, identity, BackupFolder.RestoreKind, $"the backup {copyPath}");
+    }
+
+    /// <summary>
+    /// Makes a game read from a file of the player's the stored game and takes it in place, as <see cref="Restore"/>
+    /// does: the game in play is saved and kept among the backups first (a <c>before-import</c> copy with its
+    /// statistics), then <paramref name="text"/> and <paramref name="stats"/> (null: they start afresh) are written as
+    /// the store's and the scene is built again from them at the end of the frame. The file names no game, so it
+    /// comes in as a new one. False, with nothing changed and a log line, when the record would not load or the
+    /// current game could not be kept.
+    /// </summary>
+    public bool Import(string text, byte[]? stats, string source)
+    {
+        if (_replaced || Scene.Prefs is not PrefsFile || _rebuild is null) return false;
+        if (!SaveJson.TryRead(text, out _, out var why) || stats is not null && !StatsFile.TryRead(stats, out _, out why))
+        {
+            Log($"save: {source} is not imported: {why}");
+            return false;
+        }
+        return TakeIn(text, stats, SaveIdentity.New(), BackupFolder.ImportKind, source);
+    }
+
+    // The game in play goes among the backups as a copy of kind, then text and stats become the stored game and the
+    // scene is built again from them.
+    private bool TakeIn(string text, byte[]? stats, SaveIdentity identity, string kind, string what)
+    {
+        var prefs = (PrefsFile)Scene.Prefs;
+        var taking = kind == BackupFolder.ImportKind ? "imported" : "restored";
         if (!CollectAndSave())
         {
-            Log("save: the backup is not restored: the game in play could not be saved first");
+            Log($"save: {what} is not {taking}: the game in play could not be saved first");
             return false;
         }
         string? kept;
         try
         {
-            kept = prefs.BackUpCurrent(BackupFolder.RestoreKind);
+            kept = prefs.BackUpCurrent(kind);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log($"save: the backup is not restored: the game in play could not be kept in {prefs.Backups.Dir} ({e.Message})");
+            Log($"save: {what} is not {taking}: the game in play could not be kept in {prefs.Backups.Dir} ({e.Message})");
             return false;
         }
-        var of = BackupFolder.IdentityOf(copyPath);
-        var identity = of is not null && of.Id == _gameId ? Identity : (of ?? SaveIdentity.New()) with { PlaySeconds = 0 };
         var current = prefs.GetString(Game.SaveKey);
         prefs.SetString(Game.SaveKey, text);
         if (stats is not null) prefs.SetCompanion(Statistics.FileName, () => stats);
@@ -144,13 +172,13 @@ public sealed class SaveKeeper : Component
         if (!prefs.Save())
         {
             prefs.SetString(Game.SaveKey, current);
-            Log($"save: the backup {copyPath} could not be written as the stored game; the game in play is kept as {kept}");
+            Log($"save: {what} could not be written as the stored game; the game in play is kept as {kept}");
             PutIntoStore();
             return false;
         }
         _replaced = true;
-        Log($"save: the backup {copyPath} is now the stored game; the game before it is kept as {kept}");
-        Scene.Reload(_rebuild);
+        Log($"save: {what} is now the stored game; the game before it is kept as {kept}");
+        Scene.Reload(_rebuild!);
         return true;
     }
 
@@ -283,6 +311,10 @@ public sealed class SaveKeeper : Component
     protected override void OnApplicationPause(bool paused) => CollectAndSave();
 
     protected override void OnApplicationQuit() => CollectAndSave();
+
+    /// <summary>Collects the hero levels and writes the record, waiting for the disk, as a pause does; false when it
+    /// could not be written (logged).</summary>
+    public bool SaveNow() => CollectAndSave();
 
     private bool CollectAndSave()
     {

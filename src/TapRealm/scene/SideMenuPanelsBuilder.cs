@@ -114,7 +114,7 @@ internal static class SideMenuPanelsBuilder
             support.CopyDiagnostic, out var copy);
         copy.FontSize = 34;
 
-        const float noteY = -40;
+        const float noteY = -150;
         var folderNote = Label(w.Body, "FolderNote", "", new Vector2(0, noteY), new Vector2(860, 80), 28, GameFonts.Bold,
             new Color32(255, 214, 120, 255), outline: Palette.Ink);
         folderNote.Wrap = true;
@@ -139,16 +139,16 @@ internal static class SideMenuPanelsBuilder
 
         BackupList(w.Body, support);
         support._confirm = RestoreConfirm(w.Panel, support);
-        _ = ctx;
+        SaveFilesBuilder.Build(w.Panel, w.Body, ctx.Hud.Parent ?? ctx.Hud, -62);
         return w.Panel;
     }
 
     private static void BackupList(SceneObject body, SupportPanel support)
     {
-        var caption = Label(body, "BackupListCaption", GameTexts.BackupList, new Vector2(0, -125), new Vector2(860, 80), 32,
+        var caption = Label(body, "BackupListCaption", GameTexts.BackupList, new Vector2(0, -235), new Vector2(860, 80), 32,
             GameFonts.Bold, Caption, outline: Palette.Ink);
         caption.Wrap = true;
-        var view = Picture(body, "BackupScroll", GameArt.PanelLight, new Vector2(0, -475), new Vector2(880, 600)).Owner;
+        var view = Picture(body, "BackupScroll", GameArt.PanelLight, new Vector2(0, -525), new Vector2(880, 500)).Owner;
         view.GetComponent<Image>()!.Color = new Color32(255, 255, 255, 70);
         var scroll = view.AddComponent<ScrollArea>();
         var content = view.AddChild("Content");
