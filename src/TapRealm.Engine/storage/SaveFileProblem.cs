@@ -9,8 +9,8 @@ public enum SaveFileProblem
     /// <summary>A folder, a named pipe, a device or a socket.</summary>
     NotAFile,
     TooLarge,
-    /// <summary>Not UTF-8 text, so neither the export form nor a bare record.</summary>
-    NotText,
+    /// <summary>Neither the export form nor a bare record: not UTF-8 text, or no JSON object.</summary>
+    NotASave,
     /// <summary>The record would not load (damaged, a key missing, a value out of range).</summary>
     WontLoad,
     /// <summary>The record loads but the companion file that came with it would not.</summary>

@@ -179,8 +179,14 @@ public static class SaveTransfer
             }
             else if (!PrefsFormat.TryDecode(bytes, out text))
             {
-                problem = SaveFileProblem.NotText;
+                problem = SaveFileProblem.NotASave;
                 message = $"{file} is not a saved game: it is not UTF-8 text; nothing was changed";
+                return false;
+            }
+            else if (!IsJsonObject(text))
+            {
+                problem = SaveFileProblem.NotASave;
+                message = $"{file} is not a saved game: it holds no JSON object; nothing was changed";
                 return false;
             }
         }
@@ -258,6 +264,19 @@ public static class SaveTransfer
         if (companionBytes is not null && !File.Exists(companionPath))
             message += $" ({companion} could not be written, see the log: it starts afresh)";
         return true;
+    }
+
+    private static bool IsJsonObject(string text)
+    {
+        try
+        {
+            using var doc = System.Text.Json.JsonDocument.Parse(text);
+            return doc.RootElement.ValueKind == System.Text.Json.JsonValueKind.Object;
+        }
+        catch (System.Text.Json.JsonException)
+        {
+            return false;
+        }
     }
 
     private static bool PutBack(string path, byte[] bytes)

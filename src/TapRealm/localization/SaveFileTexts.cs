@@ -15,7 +15,6 @@ public static class SaveFileTexts
     public static readonly LangText ExportFailed = new("The game could not be exported. The log says why.",
         "Не удалось экспортировать игру. Причина записана в журнал.");
     public static readonly LangText CopyPath = new("COPY PATH", "КОПИРОВАТЬ ПУТЬ");
-    public static readonly LangText ExportAgain = new("EXPORT NOW", "ЭКСПОРТ");
     public static readonly LangText ListCaption = new(
         "Exported games, newest first. Pick one to load it, or drop a save file onto the window:",
         "Экспортированные игры, новые сверху. Выберите одну или перетащите файл игры в окно:");

@@ -43,7 +43,7 @@ internal static class SaveFilesBuilder
         Label(frame, "Title", SaveFileTexts.Title, new Vector2(0, 660), new Vector2(800, 90), 52, GameFonts.Bold, Palette.GoldText,
             outline: Palette.Ink);
 
-        var status = Label(frame, "Status", "", new Vector2(0, 510), new Vector2(820, 190), 32, GameFonts.Regular, Palette.Cream,
+        var status = Label(frame, "SaveFilesStatus", "", new Vector2(0, 510), new Vector2(820, 190), 32, GameFonts.Regular, Palette.Cream,
             outline: Palette.Ink);
         status.Wrap = true;
         status.Owner.AddComponent<LangLabel>(); // the panel writes the text
@@ -123,7 +123,7 @@ internal static class SaveFilesBuilder
         backdrop.AddComponent<Image>().Color = Palette.Dim;
         backdrop.AddComponent<Button>().AddListener(import.Close);
         var frame = Picture(dialog, "Window", GameArt.Panel, new Vector2(0, -40), new Vector2(880, 700), blocksClicks: true).Owner;
-        var text = Label(frame, "Question", "", new Vector2(0, 90), new Vector2(780, 420), 36, GameFonts.Regular, Palette.Cream,
+        var text = Label(frame, "ImportQuestion", "", new Vector2(0, 90), new Vector2(780, 420), 36, GameFonts.Regular, Palette.Cream,
             outline: Palette.Ink);
         text.Wrap = true;
         text.Owner.AddComponent<LangLabel>(); // the question writes the text

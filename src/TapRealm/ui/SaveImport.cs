@@ -127,7 +127,7 @@ public sealed class SaveImport : Component
     {
         SaveFileProblem.NotAFile => SaveFileTexts.NotAFile,
         SaveFileProblem.TooLarge => SaveFileTexts.TooLarge,
-        SaveFileProblem.NotText => SaveFileTexts.NotASave,
+        SaveFileProblem.NotASave => SaveFileTexts.NotASave,
         SaveFileProblem.WontLoad => SaveFileTexts.WontLoad,
         SaveFileProblem.CompanionWontLoad => SaveFileTexts.StatsWontLoad,
         _ => SaveFileTexts.Unreadable,
