@@ -24,7 +24,7 @@ public static class SaveFileTexts
 
     // {0}: level, {1}: gold, {2}: the file's date and time.
     public static readonly LangText Question = new(
-        "Load this saved game?\nLevel {0} · {1} gold, file of {2}.\nYour current game is kept among the backups first.",
+        "Load this saved game?\nLevel {0} · {1} gold, file from {2}.\nYour current game is kept among the backups first.",
         "Загрузить эту игру?\nУровень {0} · {1} золота, файл от {2}.\nТекущая игра сначала сохранится в резервных копиях.");
     public static readonly LangText Yes = new("YES", "ДА");
     public static readonly LangText No = new("NO", "НЕТ");

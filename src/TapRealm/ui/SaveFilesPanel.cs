@@ -70,7 +70,7 @@ public sealed class SaveFilesPanel : Component
             if (SaveTransfer.ExportNew(DataDir, Game.SaveKey, Statistics.FileName, stem, out var path, out var message))
             {
                 LastExport = path;
-                _status?.SetText(SaveFileTexts.Exported.Format(language, path));
+                _status?.SetText(SaveFileTexts.Exported.Format(language, Broken(path)));
             }
             else _status?.SetText(SaveFileTexts.ExportFailed.For(language));
             Log($"export: {message}");
@@ -115,6 +115,26 @@ public sealed class SaveFilesPanel : Component
         }
         _list.Transform.Size = new Vector2(_list.Transform.Size.X, Math.Max(10, -y));
         _none?.SetText(_rows.Count == 0 ? SaveFileTexts.NoExports.For(language) : "");
+    }
+
+    /// <summary>A path in lines of about <paramref name="perLine"/> characters, broken after its separators: the
+    /// label breaks lines only at spaces, and a path has none.</summary>
+    public static string Broken(string path, int perLine = 44)
+    {
+        var lines = new System.Text.StringBuilder();
+        var line = 0;
+        foreach (var part in path.Split(System.IO.Path.DirectorySeparatorChar))
+        {
+            var piece = part + System.IO.Path.DirectorySeparatorChar;
+            if (line > 0 && line + piece.Length > perLine)
+            {
+                lines.Append('\n');
+                line = 0;
+            }
+            lines.Append(piece);
+            line += piece.Length;
+        }
+        return lines.ToString(0, Math.Max(0, lines.Length - 1));
     }
 
     public void CopyPath()

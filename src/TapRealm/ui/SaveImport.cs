@@ -80,6 +80,7 @@ public sealed class SaveImport : Component
         ShownPath = path;
         var question = SaveFileTexts.Question.Format(language, ShortNumberText.Format(record.level),
             ShortNumberText.Format(record.balance), SupportPanel.When(contents.WrittenUtc));
+        Log($"import: asking before {path} replaces the game in play");
         Show(note.Length == 0 ? question : note + "\n" + question, asking: true);
     }
 

@@ -83,7 +83,7 @@ public sealed class SaveFilesTests : IDisposable
             first = files.LastExport!;
             Assert.Equal(Path.Combine(exports, ExportName(7, 2)), first);
             Assert.Equal("not the game's", File.ReadAllText(victim));
-            Assert.Contains(first, Find.Component<TextLabel>(w.Scene, "SaveFilesStatus").Text);
+            Assert.Contains(first, Find.Component<TextLabel>(w.Scene, "SaveFilesStatus").Text.Replace("\n", "", StringComparison.Ordinal));
             Assert.True(Find.Object(w.Scene, "CopyPathButton").ActiveInHierarchy);
 
             var bytes = File.ReadAllBytes(first);
@@ -147,7 +147,7 @@ public sealed class SaveFilesTests : IDisposable
         var import = Import(w);
         Assert.True(import.IsOpen);
         var question = Find.Component<TextLabel>(w.Scene, "ImportQuestion").Text;
-        Assert.StartsWith("Load this saved game?\nLevel 57 · 1.250M gold, file of " + SupportPanel.When(File.GetLastWriteTimeUtc(file)), question);
+        Assert.StartsWith("Load this saved game?\nLevel 57 · 1.250M gold, file from " + SupportPanel.When(File.GetLastWriteTimeUtc(file)), question);
         Assert.True(Find.Object(w.Scene, "ImportYesButton").ActiveInHierarchy);
         w.Press(Control(w, "ImportYesButton"));
         w.Frames(1);
