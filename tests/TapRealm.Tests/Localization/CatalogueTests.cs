@@ -4,6 +4,7 @@ using TapRealm.Platform.Raylib;
 using TapRealm.Platform.SceneGraph;
 using TapRealm.Platform.UI;
 using TapRealm.Tests.Support;
+using TapRealm.UI;
 using Xunit.Abstractions;
 
 namespace TapRealm.Tests.Localization;
@@ -116,6 +117,24 @@ public class CatalogueTests(ITestOutputHelper output)
                 w.B.Escape.TopmostOpen()?.Close();
                 w.Frames(1);
             }
+
+            // The save files panel after an export, the import question (with the note of a drop of two) and a refusal.
+            w.Scene.FindComponent<MenuController>()!.Open_Close_feedbackPanel();
+            w.Frames(1);
+            var files = w.Scene.FindComponent<SaveFilesPanel>() ?? w.Scene.Roots.SelectMany(r => r.SelfAndDescendants())
+                .Select(o => o.GetComponent<SaveFilesPanel>()).First(c => c is not null)!;
+            files.Export();
+            w.Frames(1);
+            fit.Check(w.Scene);
+            var import = w.Scene.FindComponent<SaveImport>()!;
+            import.Offer([files.LastExport!, files.LastExport!]);
+            w.Frames(1);
+            fit.Check(w.Scene);
+            import.Ask(System.IO.Path.Combine(w.DataDir, "no-such-save.json"));
+            w.Frames(1);
+            fit.Check(w.Scene);
+            import.Close();
+            files.Close();
 
             foreach (var line in fit.Wrong) output.WriteLine(line);
             output.WriteLine($"{fit.Checked.Count} labels checked");
