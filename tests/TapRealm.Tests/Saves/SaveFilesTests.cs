@@ -116,6 +116,25 @@ public sealed class SaveFilesTests : IDisposable
         Assert.Equal((7, 4321), (imported.level, imported.balance));
     }
 
+    [Fact]
+    public void An_exports_folder_that_is_a_link_is_not_written_through_and_the_panel_says_the_export_failed()
+    {
+        var home = DataDir("home");
+        var elsewhere = DataDir("elsewhere");
+        Directory.CreateDirectory(elsewhere);
+        using var w = Playing(home, Record(7, 100));
+        Directory.CreateSymbolicLink(SaveTransfer.ExportsDir(home), elsewhere);
+
+        OpenSupport(w);
+        w.Press(Control(w, "ExportSaveButton"));
+
+        Assert.Null(w.Scene.FindComponent<SaveFilesPanel>()!.LastExport);
+        Assert.Equal(SaveFileTexts.ExportFailed.English, Find.Component<TextLabel>(w.Scene, "SaveFilesStatus").Text);
+        Assert.False(Find.Object(w.Scene, "CopyPathButton").ActiveInHierarchy);
+        Assert.Empty(Directory.GetFileSystemEntries(elsewhere));
+        Assert.Contains(w.Log.Recent, l => l.Contains("is a link; exports are not written through it", StringComparison.Ordinal));
+    }
+
     private sealed class RecordingClipboard : IClipboard
     {
         public string? Text;
