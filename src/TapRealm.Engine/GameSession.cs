@@ -32,7 +32,13 @@ public sealed class GameSession : IDisposable
         if (options.AdFill is { } fill) (Settings.ads.first.fillRate, Settings.ads.second.fillRate) = fill;
         if (options.AdLoadSeconds is { } load) (Settings.ads.first.loadSeconds, Settings.ads.second.loadSeconds) = load;
         Scene.SetService(Settings);
+        Player = PlayerSettings.Load(DataDir, Settings, Log);
+        Settings.offlineEarnings = Player.OfflineEarnings; // the player's choice wins
+        Scene.SetService(Player);
     }
+
+    /// <summary>The player's own settings, from the data folder.</summary>
+    public PlayerSettings Player { get; }
 
     public GameSettings Settings { get; }
 

@@ -27,6 +27,19 @@ public sealed class GameSettings
     /// hours) is credited at start. False keeps the classic rules: nothing is earned while the game is closed.</summary>
     public bool offlineEarnings { get; set; } = true;
 
+    // ---- what the player may change in the game (their own settings.json in the data folder wins) ----
+
+    /// <summary>Percent, 0 to 100.</summary>
+    public int musicVolume { get; set; } = 100;
+
+    /// <summary>Percent, 0 to 100.</summary>
+    public int effectsVolume { get; set; } = 100;
+
+    public bool fullscreen { get; set; }
+
+    /// <summary>How large amounts are written: "letters", "scientific" or "engineering".</summary>
+    public string notation { get; set; } = "letters";
+
     // ---- adverts: the two in-process services' fill rates and load times, and the placement identifiers ----
 
     /// <summary>Member "ads" of settings.json; see <see cref="Ads.AdSettings"/>. Identifiers are never logged.</summary>
@@ -41,6 +54,9 @@ public sealed class GameSettings
             s.remoteSongUrl ??= "";
             s.moreGamesUrl ??= "";
             s.ads = (s.ads ?? new Ads.AdSettings()).Checked();
+            s.notation ??= "letters";
+            s.musicVolume = Math.Clamp(s.musicVolume, 0, 100);
+            s.effectsVolume = Math.Clamp(s.effectsVolume, 0, 100);
             if (!IsAutosaveSeconds(s.autosaveSeconds))
             {
                 log.Log($"settings: autosaveSeconds must be 0 or a positive number of seconds; using {DefaultAutosaveSeconds}");

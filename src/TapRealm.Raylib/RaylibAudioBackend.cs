@@ -46,6 +46,11 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
         }
     }
 
+    public void SetVolume(AudioSource source, float volume)
+    {
+        if (_playing.TryGetValue(source, out var s)) Rl.SetSoundVolume(s, volume);
+    }
+
     public bool IsPlaying(AudioSource source) =>
         _pending.ContainsKey(source) || (_playing.TryGetValue(source, out var s) && Rl.IsSoundPlaying(s));
 
@@ -109,7 +114,7 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
             clip.BackendHandle = baseSound;
         }
         var alias = Rl.LoadSoundAlias(baseSound);
-        Rl.SetSoundVolume(alias, source.Volume);
+        Rl.SetSoundVolume(alias, source.EffectiveVolume);
         Rl.PlaySound(alias);
         _playing[source] = alias;
     }

@@ -59,7 +59,10 @@ public sealed class RaylibHost
             log.Log("window: no display could be opened; try --headless");
             return 1;
         }
-        Rl.SetWindowMinSize(270, 480);
+        Rl.SetWindowMinSize(MinWidth, MinHeight);
+        var window = new RaylibWindow();
+        PlaceWindow(window, _session.Player, log);
+        scene.SetService<IWindowControl>(window);
         Rl.SetExitKey(KeyboardKey.Null); // Esc is the game's to handle
         var refresh = Rl.GetMonitorRefreshRate(Rl.GetCurrentMonitor());
         var fullFps = refresh > 0 ? refresh : 60;
@@ -151,6 +154,19 @@ public sealed class RaylibHost
         renderer.Dispose(); // textures and fonts go before the GL context does
         Rl.CloseWindow();
         return 0;
+    }
+
+    private const int MinWidth = 270, MinHeight = 480;
+
+    // Where the player left the window, put back while it is still hidden (on a monitor, never larger than it).
+    private static void PlaceWindow(RaylibWindow window, PlayerSettings player, DebugLog log)
+    {
+        if (player.Window is { } place)
+        {
+            var at = window.MoveTo(place, MinWidth, MinHeight);
+            log.Log($"window: placed at {at.X},{at.Y} size {at.Width}x{at.Height}" + (at != place ? " (moved onto the monitor)" : ""));
+        }
+        if (player.Fullscreen) window.SetFullscreen(true);
     }
 
     private static WindowState StateOfWindow(RaylibInput input)

@@ -164,9 +164,16 @@ internal sealed class RaylibInput : IDisposable
     private void Press(Key key)
     {
         if (key == Key.Count) return;
+        if (key == Key.Enter && AltHeld()) key = Key.AltEnter;
         _input!.SetKeyPressed(key);
         KeyPresses++;
     }
+
+    // Alt_L, Alt_R and Meta (X keysyms), or Alt as Windows names it; the window library's view besides.
+    private bool AltHeld() =>
+        _held.Contains(0xffe9) || _held.Contains(0xffea) || _held.Contains(0xffe7) ||
+        (_messages is not null && (_held.Contains(0x12) || _held.Contains(0xA4) || _held.Contains(0xA5))) ||
+        Rl.IsKeyDown(KeyboardKey.LeftAlt) || Rl.IsKeyDown(KeyboardKey.RightAlt);
 
     private static Key Find((long From, Key To)[] map, long code)
     {

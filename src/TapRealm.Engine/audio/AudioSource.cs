@@ -7,7 +7,20 @@ public sealed class AudioSource : Component
 {
     public AudioClip? Clip { get; set; }
     public bool Loop { get; set; }
-    public float Volume { get; set; } = 1f;
+    /// <summary>The source's own mix level.</summary>
+    public float Volume { get; set { field = value; Tell(); } } = 1f;
+
+    /// <summary>The player's level over the mix, 0 to 1 (a volume setting; 0 while its switch is off).</summary>
+    public float Level { get; set { field = Math.Clamp(value, 0f, 1f); Tell(); } } = 1f;
+
+    /// <summary>What the backend plays at: the mix times the player's level.</summary>
+    public float EffectiveVolume => Volume * Level;
+
+    // A playing sound follows the change at once.
+    private void Tell()
+    {
+        if (HasOwner && Owner.Scene is { } s) s.Audio.SetVolume(this, EffectiveVolume);
+    }
 
     public bool IsPlaying => HasOwner && Owner.Scene is { } s && s.Audio.IsPlaying(this);
 

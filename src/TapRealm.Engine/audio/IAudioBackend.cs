@@ -7,6 +7,9 @@ public interface IAudioBackend
     void Stop(AudioSource source);
     bool IsPlaying(AudioSource source);
 
+    /// <summary>The source's volume (0 to 1) changed: what it plays now and later is heard at that level.</summary>
+    void SetVolume(AudioSource source, float volume);
+
     /// <summary>Called once per frame with the frame time, on the main thread.</summary>
     void Advance(double deltaTime);
 }

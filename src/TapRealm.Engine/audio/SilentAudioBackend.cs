@@ -26,14 +26,22 @@ public sealed class SilentAudioBackend : IAudioBackend
     public void Play(AudioSource source, AudioClip clip)
     {
         _remaining[source] = [source.Loop ? double.PositiveInfinity : clip.Length];
+        _volumes[source] = source.EffectiveVolume;
         if (_played.Count == KeptPlays) _played.Dequeue();
-        _played.Enqueue(new PlayRecord(source.Owner.Name, clip.Name, Time));
+        _played.Enqueue(new PlayRecord(source.Owner.Name, clip.Name, Time, source.EffectiveVolume));
         PlayCount++;
     }
 
     public void Stop(AudioSource source) => _remaining.Remove(source);
 
     public bool IsPlaying(AudioSource source) => _remaining.ContainsKey(source);
+
+    private readonly Dictionary<AudioSource, float> _volumes = [];
+
+    public void SetVolume(AudioSource source, float volume) => _volumes[source] = volume;
+
+    /// <summary>The volume the source was last given (by a play or a change); null when it never was.</summary>
+    public float? VolumeOf(AudioSource source) => _volumes.TryGetValue(source, out var v) ? v : null;
 
     public void Advance(double deltaTime)
     {
@@ -48,5 +56,5 @@ public sealed class SilentAudioBackend : IAudioBackend
         _ended.Clear();
     }
 
-    public readonly record struct PlayRecord(string Source, string Clip, double Time);
+    public readonly record struct PlayRecord(string Source, string Clip, double Time, float Volume);
 }

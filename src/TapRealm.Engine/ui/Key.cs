@@ -34,5 +34,7 @@ public enum Key
     PageDown,
     Plus,
     Minus,
+    /// <summary>Enter pressed with Alt held: a key of its own, so that it never also acts as Enter.</summary>
+    AltEnter,
     Count,
 }

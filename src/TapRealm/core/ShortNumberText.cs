@@ -6,6 +6,7 @@ namespace TapRealm.Core;
 /// The short form of amounts: below 1000 the whole number, above it three decimals and a magnitude letter
 /// (1500 reads 1.500K). The tap panel's variant shows one decimal below 1000 unless the value is an even
 /// whole number. Formats in the current number format, so the decimal separator follows the device.
+/// From 1000 on, the player may choose scientific or engineering notation instead of the letters.
 /// </summary>
 public static class ShortNumberText
 {
@@ -16,6 +17,16 @@ public static class ShortNumberText
     private static readonly double[] Limits = [1e6, 1e9, 1e12, 1e15, 1e18, 1e21, 1e24, 1e27, 1e30, 1e33, 1e36];
     private static readonly double[] Divisors = [1e3, 1e6, 1e9, 1e12, 1e15, 1e18, 1e21, 1e24, 1e27, 1e30, 1e33];
     private static readonly char[] Suffixes = ['K', 'M', 'B', 'T', 'q', 'Q', 's', 'S', 'O', 'N', 'd'];
+
+    /// <summary>The notation amounts are written in. Per thread: the game formats on its main thread, and tests
+    /// that run side by side each keep their own.</summary>
+    public static NumberNotation Notation
+    {
+        get => _notation;
+        set => _notation = value;
+    }
+
+    [ThreadStatic] private static NumberNotation _notation;
 
     /// <summary>The text of <paramref name="digitF"/>; <paramref name="clickVariant"/> selects the tap panel's form.</summary>
     public static string Format(double digitF, bool clickVariant = false)
@@ -33,6 +44,7 @@ public static class ShortNumberText
             var format = clickVariant && digitF % 2 != 0 ? "0.0" : "0";
             return NumberText.TryFormat(digitF, destination, out var w, format) ? w : 0;
         }
+        if (_notation != NumberNotation.Letters && double.IsFinite(digitF)) return FormatPower(digitF, destination, _notation);
         for (var row = 0; row < Limits.Length; row++)
         {
             if (!(digitF < Limits[row])) continue;
@@ -61,6 +73,39 @@ public static class ShortNumberText
         destination[w + 1] = (char)('a' + k % 26);
         return w + 2;
     }
+
+    // Three significant digits and a power of ten: 1.23e15 (scientific), 12.3e15 (engineering: a multiple of three).
+    private static int FormatPower(double digitF, Span<char> destination, NumberNotation notation)
+    {
+        var power = (int)Math.Floor(Math.Log10(digitF));
+        if (notation == NumberNotation.Engineering) power -= ((power % 3) + 3) % 3;
+        var scaled = digitF / Math.Pow(10, power);
+        // Log10 of a value just under a power of ten can round up to it.
+        if (scaled < 1)
+        {
+            power -= notation == NumberNotation.Engineering ? 3 : 1;
+            scaled = digitF / Math.Pow(10, power);
+        }
+        var step = notation == NumberNotation.Engineering ? 1000 : 10;
+        var decimals = scaled < 10 ? 2 : scaled < 100 ? 1 : 0;
+        var rounded = Math.Round(scaled, decimals, MidpointRounding.AwayFromZero);
+        if (rounded >= step)
+        {
+            // 9.996 reads 1.00 of the next power, not 10.00.
+            power += notation == NumberNotation.Engineering ? 3 : 1;
+            scaled = rounded / step;
+            decimals = 2;
+        }
+        else if (decimals > 0 && rounded >= (decimals == 2 ? 10 : 100))
+        {
+            decimals--;
+        }
+        if (!NumberText.TryFormat(scaled, destination, out var w, PowerFormats[decimals])) return 0;
+        destination[w++] = 'e';
+        return power.TryFormat(destination[w..], out var p, default, System.Globalization.CultureInfo.InvariantCulture) ? w + p : 0;
+    }
+
+    private static readonly string[] PowerFormats = ["0", "0.0", "0.00"];
 
     /// <summary>
     /// A rate such as gold per second: the standard form from 10 on, two significant digits below it, so an

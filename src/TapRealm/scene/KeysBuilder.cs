@@ -21,6 +21,7 @@ public static class KeysBuilder
         (GameTexts.KeysCapEnter, GameTexts.KeysEnter, [Key.Enter]),
         (GameTexts.KeysCapEscape, GameTexts.KeysEscape, [Key.Escape]),
         (GameTexts.KeysCapHelp, GameTexts.KeysHelp, [Key.F1, Key.Question]),
+        (SettingsTexts.KeysCapFullscreen, SettingsTexts.KeysFullscreen, [Key.F11, Key.AltEnter]),
     ];
 
     public static (EscapeKey Escape, HotkeysOverlay Hotkeys) Build(SceneContext ctx)
@@ -36,7 +37,7 @@ public static class KeysBuilder
     private static HotkeysOverlay BuildHotkeys(SceneObject root)
     {
         var overlay = root.AddComponent<HotkeysOverlay>();
-        var (panel, frame) = Modal(root, "HotkeysOverlay", new Vector2(960, 1160), overlay.Hide);
+        var (panel, frame) = Modal(root, "HotkeysOverlay", new Vector2(960, 1300), overlay.Hide);
         overlay.Panel = panel;
         var texts = new List<TextLabel>();
         var lines = new List<LangText>();
@@ -47,10 +48,10 @@ public static class KeysBuilder
             lines.Add(text);
         }
 
-        Keep(BattleUi.Text(frame, "Title", "", new Vector2(0, 470), new Vector2(800, 100), 72, Palette.GoldText), GameTexts.KeysTitle);
+        Keep(BattleUi.Text(frame, "Title", "", new Vector2(0, 540), new Vector2(800, 100), 72, Palette.GoldText), GameTexts.KeysTitle);
         for (var i = 0; i < KeyRows.Length; i++)
         {
-            var y = 320 - i * 135;
+            var y = 390 - i * 135;
             var cap = BattleUi.Panel(frame, "Cap" + i, new Vector2(-290, y), new Vector2(260, 100), light: true, blocksClicks: false).Owner;
             Keep(BattleUi.Text(cap, "Key", "", Vector2.Zero, new Vector2(240, 90), 44, Palette.Ink, outline: false), KeyRows[i].Cap);
             var text = BattleUi.Text(frame, "Does" + i, "", new Vector2(150, y), new Vector2(560, 120), 36, Palette.Cream,
@@ -58,7 +59,7 @@ public static class KeysBuilder
             text.Wrap = true;
             Keep(text, KeyRows[i].Text);
         }
-        Keep(BattleUi.Text(frame, "Hint", "", new Vector2(0, -500), new Vector2(860, 60), 32, new Color32(230, 210, 200, 255),
+        Keep(BattleUi.Text(frame, "Hint", "", new Vector2(0, -570), new Vector2(860, 60), 32, new Color32(230, 210, 200, 255),
             bold: false), GameTexts.KeysClose);
         overlay.Texts = [.. texts];
         overlay.Lines = [.. lines];

@@ -32,7 +32,7 @@ internal static class MenusBuilder
         controller._achievementsPanel = achievements.Panel;
         controller._updateLogPanel = SideMenuPanelsBuilder.UpdateLog(root, controller);
         controller._feedbackPanel = SideMenuPanelsBuilder.Support(ctx, root, controller);
-        controller._settingsPanel = Settings(root, controller, ctx.Sounds, language, out var music, out var sound);
+        controller._settingsPanel = SettingsBuilder.Build(ctx, root, controller, language, out var music, out var sound);
         controller._statisticsPanel = StatisticsBuilder.Build(ctx, root, controller);
 
         // The side menu's labels, in the order of the translation table's side menu group; Prestige has its own text.
@@ -63,20 +63,7 @@ internal static class MenusBuilder
         return controller;
     }
 
-    private static SceneObject Settings(SceneObject root, MenuController c, SoundsManager sounds, ChangeLanguage language,
-        out TextLabel music, out TextLabel sound)
-    {
-        var w = Window(root, "SettingsPanel", GameTexts.SettingsTitle, new Vector2(900, 1000), c.Open_Close_settingsPanel);
-        sounds._music = SwitchRow(w.Body, "Music", GameArt.IconMusic, 190, out music);
-        sounds._sound = SwitchRow(w.Body, "Sound", GameArt.IconSound, -10, out sound);
-        sounds._music.AddListener(_ => sounds.ChangeToggleMusic());
-        sounds._sound.AddListener(_ => sounds.ChangeToggleSound());
-        TextButton(w.Body, "LanguageButton", GameTexts.ChangeLanguage, new Vector2(0, -230), new Vector2(640, 120),
-            () => language.Open(), out _);
-        return w.Panel;
-    }
-
-    private static Toggle SwitchRow(SceneObject body, string name, Sprite icon, float y, out TextLabel label)
+    internal static Toggle SwitchRow(SceneObject body, string name, Sprite icon, float y, out TextLabel label)
     {
         var row = Node(body, name + "Row", new Vector2(0, y), new Vector2(740, 150));
         Picture(row, "Icon", icon, new Vector2(-300, 0), new Vector2(120, 120));

@@ -21,8 +21,8 @@ internal static class SoundsBuilder
         sounds.MusicToggle = true;
         sounds.SoundToggle = true;
 
-        var remote = Source(ctx.MainCamera, "RemoteSong", 0.6f).Owner;
-        remote.AddComponent<AudioMein>();
+        sounds._sourceForRemoteSong = Source(ctx.MainCamera, "RemoteSong", 0.6f);
+        sounds._sourceForRemoteSong.Owner.AddComponent<AudioMein>();
     }
 
     private static AudioSource Source(SceneObject parent, string name, float volume)

@@ -7,8 +7,8 @@ namespace TapRealm.UI;
 
 /// <summary>
 /// Background music (random songs one after another, never the same twice in a row), the sound
-/// effects and the tap sounds, behind the two switches that the save record keeps. Started: shows the
-/// switches on their toggles. Every frame: starts the next song when the last one has ended.
+/// effects and the tap sounds, behind the two switches that the save record keeps and the player's two volumes.
+/// Started: shows the switches on their toggles. Every frame: starts the next song when the last one has ended.
 /// </summary>
 public sealed class SoundsManager : Component
 {
@@ -23,6 +23,31 @@ public sealed class SoundsManager : Component
     public Toggle? _sound;
     public bool MusicToggle;
     public bool SoundToggle;
+    internal AudioSource? _sourceForRemoteSong;
+
+    /// <summary>The player's volumes in percent; the sources play at volume times their switch.</summary>
+    public int MusicVolume { get; private set; } = 100;
+
+    public int EffectsVolume { get; private set; } = 100;
+
+    public void SetVolumes(int music, int effects)
+    {
+        MusicVolume = Math.Clamp(music, 0, 100);
+        EffectsVolume = Math.Clamp(effects, 0, 100);
+        ApplyLevels();
+    }
+
+    // The level each source is given: its volume while its switch is on, silence while off. The remote song
+    // plays whatever the music switch says, so only the music volume reaches it.
+    private void ApplyLevels()
+    {
+        var music = MusicToggle ? MusicVolume / 100f : 0f;
+        var effects = SoundToggle ? EffectsVolume / 100f : 0f;
+        if (_sourceForMusic is not null) _sourceForMusic.Level = music;
+        if (_sourceForSounds is not null) _sourceForSounds.Level = effects;
+        if (_sourceForClicks is not null) _sourceForClicks.Level = effects;
+        if (_sourceForRemoteSong is not null) _sourceForRemoteSong.Level = MusicVolume / 100f;
+    }
 
     /// <summary>Index of the current song.</summary>
     internal int CurrentSong => _curMusic;
@@ -32,6 +57,7 @@ public sealed class SoundsManager : Component
         // Without notify: showing the stored switch must not restart the song that is already playing.
         _music?.SetIsOnWithoutNotify(MusicToggle);
         _sound?.SetIsOnWithoutNotify(SoundToggle);
+        ApplyLevels();
     }
 
     protected override void Update()
@@ -51,9 +77,14 @@ public sealed class SoundsManager : Component
         {
             MusicToggle = false;
         }
+        ApplyLevels();
     }
 
-    public void ChangeToggleSound() => SoundToggle = _sound?.IsOn ?? SoundToggle;
+    public void ChangeToggleSound()
+    {
+        SoundToggle = _sound?.IsOn ?? SoundToggle;
+        ApplyLevels();
+    }
 
     public void PlaySong()
     {
