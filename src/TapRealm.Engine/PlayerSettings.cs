@@ -75,7 +75,8 @@ public sealed class PlayerSettings
         }
         if (reason.Length == 0)
         {
-            s._written = bytes;
+            // Without a file there is nothing to write until the player changes something.
+            s._written = bytes ?? s.ToJson();
             return s;
         }
         // Not one the game can use: kept aside, so that the next save does not write over it.
@@ -91,6 +92,7 @@ public sealed class PlayerSettings
             where = $"it could not be kept aside ({e.Message}), so it is not written over";
         }
         log.Log($"settings: {s.Path} {reason}; the player's settings are the defaults; {where}");
+        s._written = s.ToJson();
         return s;
     }
 

@@ -14,7 +14,7 @@ namespace TapRealm.Goals;
 /// the potions, the chests, the taps and the heroes; the claims by the achievements screen's controls.
 /// The count and flag arrays are the save record's: the game puts the stored ones in place before this starts.
 /// </summary>
-public sealed class AchiveStatistic : Component
+public sealed class AchiveStatistic : Component, INotationListener
 {
     public static readonly Color32 OpenClaimColor = new(120, 120, 120, 255);
     public static readonly Color32 ReadyClaimColor = new(255, 224, 26, 255);
@@ -155,6 +155,14 @@ public sealed class AchiveStatistic : Component
             _heroesAchive_Bool_CompliteAchive, _heroesAchive_Line, _heroesAchive_LineText, _heroesAchive_RewardText,
             _heroesAchive_Claim, claimedShowProgress: true, titles: 20);
         LogQuotients("heroes", _heroesAchive_CountUse, _heroesAchive_CountUseNeed, _heroesAchive_Bool_ForDelete);
+    }
+
+    public void NotationChanged()
+    {
+        CheckPotion();
+        CheckChest();
+        CheckClicks();
+        CheckHeros();
     }
 
     public void WrongClaim() => Notices.Show(Scene, GameTexts.AchievementNotCompleted);

@@ -14,7 +14,7 @@ namespace TapRealm.Goals;
 /// reward is nothing: it leaves the exercises and their counts as they are. <see cref="GetExercise"/> is offered
 /// for a refresh, but no control calls it.
 /// </summary>
-public sealed class DayReward : Component, ILanguageListener
+public sealed class DayReward : Component, ILanguageListener, INotationListener
 {
     /// <summary>The exercise id whose slot shows the tap count.</summary>
     public const int ThousandTaps = 1;
@@ -59,6 +59,8 @@ public sealed class DayReward : Component, ILanguageListener
     }
 
     public void LanguageChanged(string language) => SetViewExercise();
+
+    public void NotationChanged() => FillLineExercise();
 
     public void SetViewExercise()
     {

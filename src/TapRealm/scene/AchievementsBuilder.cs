@@ -1,3 +1,4 @@
+using TapRealm.UI;
 using TapRealm.Core;
 using System.Numerics;
 using TapRealm.Goals;
@@ -85,7 +86,8 @@ internal static class AchievementsBuilder
         var reward = Node(card, "Reward", new Vector2(295, 46), new Vector2(220, 50));
         Picture(reward, "Crystal", GameArt.Crystal, new Vector2(-70, 0), new Vector2(46, 46));
         Label(reward, "Amount", ShortNumberText.Format(s.Rewarded[i]), new Vector2(28, 0),
-            new Vector2(150, 50), 34, GameFonts.Bold, Palette.CrystalText, TextAlign.MiddleLeft, outline: Palette.Ink);
+            new Vector2(150, 50), 34, GameFonts.Bold, Palette.CrystalText, TextAlign.MiddleLeft, outline: Palette.Ink)
+            .Owner.AddComponent<AmountText>().Amount = s.Rewarded[i];
         s.Rewards[i] = reward;
 
         var index = i;

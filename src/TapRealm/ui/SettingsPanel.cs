@@ -127,6 +127,10 @@ public sealed class SettingsPanel : Component
         Log($"settings: numbers in {_player.Notation} notation");
         // Texts written once (prices, rewards, cards) are written again, as after a change of language.
         if (FromMainCamera<Game>() is { } game) LanguageSweep.Apply(Scene, game.Language);
+        foreach (var root in Scene.Roots)
+            foreach (var o in root.SelfAndDescendants())
+                foreach (var c in o.Components)
+                    if (c is INotationListener listener) listener.NotationChanged();
         _dirty = true;
     }
 

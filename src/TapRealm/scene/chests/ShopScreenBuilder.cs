@@ -1,3 +1,4 @@
+using TapRealm.UI;
 using TapRealm.Core;
 using System.Numerics;
 using TapRealm.Chests;
@@ -112,6 +113,7 @@ internal static class ShopScreenBuilder
 
         var buy = BattleUi.TextButton(card.Owner, "QuickBuy", ButtonColor.Green, new Vector2(20, -148), new Vector2(200, 76),
             ShortNumberText.Format(price), 38, null, out var priceText);
+        priceText.Owner.AddComponent<AmountText>().Amount = price;
         priceText.Owner.Transform.AnchoredPosition = new Vector2(22, 4);
         priceText.Owner.Transform.Size = new Vector2(130, 60);
         Picture(buy.Owner, "Crystal", ChestArt.Crystal, new Vector2(-62, 2), new Vector2(54, 54));

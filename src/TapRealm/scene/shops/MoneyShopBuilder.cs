@@ -1,3 +1,4 @@
+using TapRealm.UI;
 using System.Globalization;
 using System.Numerics;
 using TapRealm.Content.Art;
@@ -59,7 +60,7 @@ internal static class MoneyShopBuilder
                 new Vector2(SmallWidth, SmallHeight), anchor: new Vector2(0.5f, 1)).Owner;
             Picture(card, "Crystal", GameArt.Crystal, new Vector2(-62, 44), new Vector2(70, 70));
             BattleUi.Text(card, "Amount", ShortNumberText.Format(crystals[i].Amount), new Vector2(36, 44),
-                new Vector2(130, 60), 40, Palette.CrystalText);
+                new Vector2(130, 60), 40, Palette.CrystalText).Owner.AddComponent<AmountText>().Amount = crystals[i].Amount;
             small[i] = ShopSectionLayout.FreeButton(card, "Take", new Vector2(0, -46), new Vector2(196, 82), crystals[i].Grant);
         }
         layout.Take((crystals.Length + perRow - 1) / perRow * (SmallHeight + 20) - 20, 30);
@@ -77,7 +78,8 @@ internal static class MoneyShopBuilder
                 anchor: new Vector2(0.5f, 1)).Owner;
             Picture(card, "Glow", GameArt.Circle, new Vector2(0, 60), new Vector2(170, 170), new Color32(255, 230, 160, 110));
             Picture(card, "Picture", pictures[i], new Vector2(0, 60), new Vector2(130 + i * 20, 130 + i * 20)).PreserveAspect = true;
-            BattleUi.Text(card, "Amount", ShortNumberText.Format(amounts[i]), new Vector2(0, -40), new Vector2(260, 60), 44, colour);
+            BattleUi.Text(card, "Amount", ShortNumberText.Format(amounts[i]), new Vector2(0, -40), new Vector2(260, 60), 44, colour)
+                .Owner.AddComponent<AmountText>().Amount = amounts[i];
             buttons[i] = ShopSectionLayout.FreeButton(card, "Take", new Vector2(0, -104), new Vector2(230, 80), grants[i]);
         }
         return buttons;
