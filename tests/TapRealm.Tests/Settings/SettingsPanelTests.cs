@@ -183,6 +183,40 @@ public sealed partial class SettingsPanelTests : IDisposable
         }
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_players_gold_while_away_switch_decides_the_welcome_back_over_the_default(bool on)
+    {
+        var saved = new DateTime(2026, 12, 24, 10, 0, 0, DateTimeKind.Utc);
+        var w = new TestWorld();
+        using (w)
+        {
+            w.Scene.SetService(new UtcClock(() => saved));
+            w.Started();
+            var card = w.B.Battle.Heroes[0];
+            w.B.Game.balance = card.Hero.priceBuyHero;
+            w.Press(card.Buy);
+            // The new hero's card is put away.
+            foreach (var shown in w.Scene.FindWithTag(TapRealm.Platform.SceneGraph.Tags.PanelForNewItems)!.Children.ToList()) w.Scene.Destroy(shown);
+            w.Frames(1);
+            w.B.Menus.Open_Close_settingsPanel();
+            w.Frames(1);
+            var panel = w.Scene.FindComponent<SettingsPanel>()!;
+            Assert.True(panel._offlineEarnings!.IsOn); // the default
+            if (!on) w.Press(panel._offlineEarnings);
+            w.Scene.SendQuit();
+
+            using var again = w.Restart();
+            again.Scene.SetService(new UtcClock(() => saved.AddHours(2)));
+            Assert.Equal(on, again.Scene.GetService<GameSettings>()!.offlineEarnings);
+            again.Started().Frames(2);
+            var credited = again.B.MainCamera.GetComponent<WelcomeBack>()!.Credited;
+            if (on) Assert.True(credited > 0);
+            else Assert.Equal(0, credited);
+        }
+    }
+
     [GeneratedRegex(@"\d\.\d{3}[KMBTqQsSONd]$|\d\.\d{3}[a-z]{2}$")]
     private static partial Regex Letters();
 
