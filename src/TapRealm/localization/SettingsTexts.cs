@@ -17,6 +17,6 @@ public static class SettingsTexts
         new("Engineering", "Инженерная"),
     ];
 
-    public static readonly LangText KeysCapFullscreen = new("F11 / Alt+Enter", "F11 / Alt+Enter");
+    public static readonly LangText KeysCapFullscreen = new("F11\nAlt+Enter", "F11\nAlt+Enter");
     public static readonly LangText KeysFullscreen = new("Fullscreen on or off", "Полный экран: включить или выключить");
 }

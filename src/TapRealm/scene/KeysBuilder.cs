@@ -53,7 +53,9 @@ public static class KeysBuilder
         {
             var y = 390 - i * 135;
             var cap = BattleUi.Panel(frame, "Cap" + i, new Vector2(-290, y), new Vector2(260, 100), light: true, blocksClicks: false).Owner;
-            Keep(BattleUi.Text(cap, "Key", "", Vector2.Zero, new Vector2(240, 90), 44, Palette.Ink, outline: false), KeyRows[i].Cap);
+            // A cap of two keys takes two lines.
+            var twoKeys = KeyRows[i].Cap.English.Contains('\n');
+            Keep(BattleUi.Text(cap, "Key", "", Vector2.Zero, new Vector2(240, 90), twoKeys ? 34 : 44, Palette.Ink, outline: false), KeyRows[i].Cap);
             var text = BattleUi.Text(frame, "Does" + i, "", new Vector2(150, y), new Vector2(560, 120), 36, Palette.Cream,
                 TextAlign.MiddleLeft, bold: false);
             text.Wrap = true;

@@ -75,7 +75,8 @@ public class MenuTests
         var boss = w.B.Battle.BossButton;
         menu.Open_Close_settingsPanel();
         var e = Assert.Throws<InvalidOperationException>(() => w.Press(boss));
-        Assert.Contains("SettingsPanel", e.Message);
+        // The panel's backdrop, or its window, which holds no control at that spot: either keeps the click.
+        Assert.Matches("reaches (no control|Overlay/Hud/Menus/SettingsPanel/)", e.Message);
         Assert.False(w.B.Battle.InterfaceWindow.ActiveSelf);
 
         menu.Open_Close_settingsPanel();
