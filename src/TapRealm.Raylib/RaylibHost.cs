@@ -166,6 +166,12 @@ public sealed class RaylibHost
             var at = window.MoveTo(place, MinWidth, MinHeight);
             log.Log($"window: placed at {at.X},{at.Y} size {at.Width}x{at.Height}" + (at != place ? " (moved onto the monitor)" : ""));
         }
+        else if (window.Place is var opened && opened.ClampTo(opened.BestMonitor(RaylibWindow.Monitors()), MinWidth, MinHeight) != opened)
+        {
+            // The first window on a screen smaller than it.
+            var at = window.MoveTo(opened, MinWidth, MinHeight);
+            log.Log($"window: placed at {at.X},{at.Y} size {at.Width}x{at.Height} (moved onto the monitor)");
+        }
         if (player.Fullscreen) window.SetFullscreen(true);
     }
 

@@ -101,6 +101,12 @@ public sealed class SettingsPanel : Component
             window.SetFullscreen(on);
             on = window.IsFullscreen;
         }
+        Follow(on);
+    }
+
+    // The window went fullscreen or back, by the player's choice here or by the desktop's own doing.
+    private void Follow(bool on)
+    {
         _fullscreen?.SetIsOnWithoutNotify(on);
         if (_player.Fullscreen == on) return;
         _player.Fullscreen = on;
@@ -144,7 +150,7 @@ public sealed class SettingsPanel : Component
         {
             _placeLookedAt = Scene.Clock.Time;
             RememberPlace(window);
-            if (window.IsFullscreen != (_fullscreen?.IsOn ?? window.IsFullscreen)) _fullscreen?.SetIsOnWithoutNotify(window.IsFullscreen);
+            if (window.IsFullscreen != _player.Fullscreen) Follow(window.IsFullscreen);
         }
 
         // A drag is saved once, when it ends.

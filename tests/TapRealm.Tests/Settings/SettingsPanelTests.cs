@@ -23,7 +23,7 @@ public sealed partial class SettingsPanelTests : IDisposable
     private static (TestWorld World, SettingsPanel Panel, HeadlessWindow Window) Open(TestWorld? over = null)
     {
         var w = over ?? new TestWorld();
-        var window = new HeadlessWindow();
+        var window = new HeadlessWindow(w.Scene.GetService<PlayerSettings>()!);
         w.Scene.SetService<IWindowControl>(window);
         w.Started();
         w.B.Menus.Open_Close_settingsPanel();
@@ -165,21 +165,21 @@ public sealed partial class SettingsPanelTests : IDisposable
             window.Place = new WindowPlace(-900, 40, 480, 800);
             w.Seconds(1);
             w.Scene.SendQuit();
-        }
-        ShortNumberText.Notation = NumberNotation.Letters;
+            ShortNumberText.Notation = NumberNotation.Letters;
 
-        var (again, panel2, window2) = Open(w.Restart());
-        using (again)
-        {
-            Assert.Equal((35, 65, false, false, "engineering", new WindowPlace(-900, 40, 480, 800)),
-                (panel2.Player.MusicVolume, panel2.Player.EffectsVolume, panel2.Player.Fullscreen, panel2.Player.OfflineEarnings,
-                    panel2.Player.Notation, panel2.Player.Window));
-            Assert.Equal((35, 65), (panel2._musicVolume!.Value, panel2._effectsVolume!.Value));
-            Assert.False(panel2._offlineEarnings!.IsOn);
-            Assert.False(again.Scene.GetService<GameSettings>()!.offlineEarnings);
-            Assert.Equal(NumberNotation.Engineering, ShortNumberText.Notation);
-            Assert.Equal(again.B.Sounds._sourceForMusic!.Volume * 0.35f, Heard(again, again.B.Sounds._sourceForMusic), 5);
-            Assert.False(window2.IsFullscreen);
+            var (again, panel2, window2) = Open(w.Restart());
+            using (again)
+            {
+                Assert.Equal((35, 65, false, false, "engineering", new WindowPlace(-900, 40, 480, 800)),
+                    (panel2.Player.MusicVolume, panel2.Player.EffectsVolume, panel2.Player.Fullscreen, panel2.Player.OfflineEarnings,
+                        panel2.Player.Notation, panel2.Player.Window));
+                Assert.Equal((35, 65), (panel2._musicVolume!.Value, panel2._effectsVolume!.Value));
+                Assert.False(panel2._offlineEarnings!.IsOn);
+                Assert.False(again.Scene.GetService<GameSettings>()!.offlineEarnings);
+                Assert.Equal(NumberNotation.Engineering, ShortNumberText.Notation);
+                Assert.Equal(again.B.Sounds._sourceForMusic!.Volume * 0.35f, Heard(again, again.B.Sounds._sourceForMusic), 5);
+                Assert.False(window2.IsFullscreen);
+            }
         }
     }
 
