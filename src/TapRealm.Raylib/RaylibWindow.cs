@@ -12,6 +12,9 @@ internal sealed class RaylibWindow : IWindowControl
 {
     private WindowPlace _windowed;
 
+    // Until then the window may still be on its way back from fullscreen: the desktop applies sizes a little later.
+    private long _settledAt;
+
     public RaylibWindow() => _windowed = Current();
 
     public bool IsFullscreen { get; private set; }
@@ -20,7 +23,10 @@ internal sealed class RaylibWindow : IWindowControl
     {
         get
         {
-            if (!IsFullscreen && !Rl.IsWindowMinimized()) _windowed = Current();
+            if (IsFullscreen || Rl.IsWindowMinimized()) return _windowed;
+            var now = Current();
+            if (now != _windowed && System.Diagnostics.Stopwatch.GetTimestamp() < _settledAt) return _windowed;
+            _windowed = now;
             return _windowed;
         }
     }
@@ -42,6 +48,7 @@ internal sealed class RaylibWindow : IWindowControl
             Rl.ClearWindowState(Raylib_cs.ConfigFlags.UndecoratedWindow | Raylib_cs.ConfigFlags.TopmostWindow);
             Rl.SetWindowSize(_windowed.Width, _windowed.Height);
             Rl.SetWindowPosition(_windowed.X, _windowed.Y);
+            _settledAt = System.Diagnostics.Stopwatch.GetTimestamp() + System.Diagnostics.Stopwatch.Frequency;
         }
         IsFullscreen = on;
     }
@@ -53,6 +60,7 @@ internal sealed class RaylibWindow : IWindowControl
         Rl.SetWindowSize(fitted.Width, fitted.Height);
         Rl.SetWindowPosition(fitted.X, fitted.Y);
         _windowed = fitted;
+        _settledAt = System.Diagnostics.Stopwatch.GetTimestamp() + System.Diagnostics.Stopwatch.Frequency;
         return fitted;
     }
 
