@@ -25,14 +25,15 @@ public sealed class GameSession : IDisposable
         Random = options.Seed is { } seed ? new GameRandom(seed) : new GameRandom();
         Prefs = new PrefsFile(DataDir, Log);
         Scene = new Scene(Clock, Random, Log) { Prefs = Prefs };
-        Settings = GameSettings.Load(Path.Combine(AppContext.BaseDirectory, GameSettings.FileName), Log);
+        var defaultsPath = Path.Combine(AppContext.BaseDirectory, GameSettings.FileName);
+        Settings = GameSettings.Load(defaultsPath, Log);
         if (options.RemoteSongUrl is not null) Settings.remoteSongUrl = options.RemoteSongUrl;
         if (options.MoreGamesUrl is not null) Settings.moreGamesUrl = options.MoreGamesUrl;
         if (options.AutosaveSeconds is { } autosave) Settings.autosaveSeconds = autosave;
         if (options.AdFill is { } fill) (Settings.ads.first.fillRate, Settings.ads.second.fillRate) = fill;
         if (options.AdLoadSeconds is { } load) (Settings.ads.first.loadSeconds, Settings.ads.second.loadSeconds) = load;
         Scene.SetService(Settings);
-        Player = PlayerSettings.Load(DataDir, Settings, Log);
+        Player = PlayerSettings.Load(DataDir, Settings, Log, defaultsPath);
         Settings.offlineEarnings = Player.OfflineEarnings; // the player's choice wins
         Scene.SetService(Player);
     }

@@ -62,11 +62,21 @@ public sealed class PlayerSettings
         Window = null;
     }
 
-    /// <summary>Reads <see cref="FileName"/> in <paramref name="dataDir"/> over <paramref name="defaults"/>; never throws.</summary>
-    public static PlayerSettings Load(string dataDir, GameSettings defaults, DebugLog log)
+    /// <summary>Reads <see cref="FileName"/> in <paramref name="dataDir"/> over <paramref name="defaults"/>, which were
+    /// read from <paramref name="defaultsPath"/>; never throws.</summary>
+    public static PlayerSettings Load(string dataDir, GameSettings defaults, DebugLog log, string? defaultsPath = null)
     {
         var s = new PlayerSettings(System.IO.Path.Combine(dataDir, FileName), log);
         s.TakeDefaults(defaults);
+        if (defaultsPath is not null && string.Equals(System.IO.Path.GetFullPath(defaultsPath), System.IO.Path.GetFullPath(s.Path),
+                OperatingSystem.IsWindows() ? StringComparison.OrdinalIgnoreCase : StringComparison.Ordinal))
+        {
+            // The data folder is the game's own folder: the player's file would be the defaults' file, and writing it
+            // would drop every setting that is not the player's.
+            s._writesRefused = true;
+            log.Log($"settings: the data folder holds the game's own {FileName}; the player's changes last until the game ends");
+            return s;
+        }
         var bytes = ReadFile(s.Path, out var reason);
         if (bytes is not null && !TryRead(bytes, s, out reason))
         {

@@ -91,6 +91,19 @@ public sealed class PlayerSettingsFileTests : IDisposable
     }
 
     [Fact]
+    public void A_data_folder_that_is_the_games_own_folder_never_has_its_defaults_file_written_over()
+    {
+        var defaults = """{ "moreGamesUrl": "https://example.invalid/more", "musicVolume": 40 }""";
+        File.WriteAllText(FilePath, defaults);
+        var s = PlayerSettings.Load(_dir, Defaults, _log, defaultsPath: FilePath);
+        Assert.Equal(40, s.MusicVolume);
+        s.MusicVolume = 90;
+        Assert.False(s.SaveIfChanged());
+        Assert.Equal(defaults, File.ReadAllText(FilePath));
+        Assert.Single(_log.Recent, l => l.Contains("the game's own settings.json", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void A_file_far_larger_than_the_game_writes_is_not_read()
     {
         File.WriteAllText(FilePath, "{ \"musicVolume\": 10, \"pad\": \"" + new string('x', PlayerSettings.MaxBytes) + "\" }");
