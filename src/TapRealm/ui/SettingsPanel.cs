@@ -37,6 +37,11 @@ public sealed class SettingsPanel : Component
     private bool _dirty;
     private double _placeLookedAt = double.NegativeInfinity;
     private WindowPlace? _openedAt;
+    private bool _previewDue;
+    private double _previewedAt = double.NegativeInfinity;
+
+    /// <summary>While the sound volume is dragged, how often a tap sound lets the player hear the new level.</summary>
+    public const double PreviewSeconds = 0.25;
 
     public PlayerSettings Player => _player;
 
@@ -83,6 +88,7 @@ public sealed class SettingsPanel : Component
 
     public void SetVolumes(int music, int effects)
     {
+        if (Math.Clamp(effects, 0, 100) != _player.EffectsVolume) _previewDue = true;
         _player.MusicVolume = music;
         _player.EffectsVolume = effects;
         _musicVolume?.SetValueWithoutNotify(_player.MusicVolume);
@@ -151,6 +157,14 @@ public sealed class SettingsPanel : Component
             _placeLookedAt = Scene.Clock.Time;
             RememberPlace(window);
             if (window.IsFullscreen != _player.Fullscreen) Follow(window.IsFullscreen);
+        }
+
+        // The sound volume is heard as it changes: a tap sound at the new level, not a stream of them while dragged.
+        if (_previewDue && (_effectsVolume is not { IsPressed: true } || Scene.Clock.Time - _previewedAt >= PreviewSeconds))
+        {
+            _previewDue = false;
+            _previewedAt = Scene.Clock.Time;
+            _sounds?.PlaySoundClick();
         }
 
         // A drag is saved once, when it ends.

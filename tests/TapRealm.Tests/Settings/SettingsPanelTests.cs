@@ -108,6 +108,34 @@ public sealed partial class SettingsPanelTests : IDisposable
         Assert.Equal(0, Heard(w, w.B.Sounds._sourceForMusic));
     }
 
+    [Fact]
+    public void A_new_sound_volume_is_heard_at_once_as_a_tap_sound_at_that_level_but_not_one_per_frame_of_a_drag()
+    {
+        var (w, panel, _) = Open();
+        using var _w = w;
+        var taps = w.B.Sounds._sourceForClicks!;
+        var slider = panel._effectsVolume!;
+        var input = w.Scene.Input;
+        var from = w.Audio.Time;
+        input.Pointer = TrackAt(w, slider, 20);
+        input.PointerPressed = true;
+        input.PointerDown = true;
+        for (var v = 20; v <= 80; v += 2)
+        {
+            input.Pointer = TrackAt(w, slider, v);
+            w.Frames(1); // 31 frames, about half a second
+        }
+        input.PointerReleased = true;
+        input.PointerDown = false;
+        w.Frames(1);
+        List<float> Heard() => [.. w.Audio.Played.Where(p => p.Source == taps.Owner.Name && p.Time >= from).Select(p => p.Volume)];
+        var plays = Heard();
+        Assert.InRange(plays.Count, 2, 4); // one at the press, one each quarter second, the last at the release
+        Assert.Equal(taps.Volume * 0.8f, plays[^1], 5);
+        w.Frames(30);
+        Assert.Equal(plays, Heard()); // and none after
+    }
+
     [Theory]
     [InlineData(50, 1, 55)]
     [InlineData(50, -3, 35)]
