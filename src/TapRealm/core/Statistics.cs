@@ -27,6 +27,9 @@ public sealed class Statistics : Component
     public DateTime? SavedUtc { get; private set; }
     public double SavedGoldPerSecond { get; private set; }
 
+    /// <summary>The tap power at the last save: the heroes tap with it while the game is closed.</summary>
+    public double SavedTapPower { get; private set; }
+
     private Game? _game;
     private GoldIncome? _income;
     private Click? _click;
@@ -90,6 +93,7 @@ public sealed class Statistics : Component
         if (Series.Last is { } last && Lifetime[StatKind.PlaySeconds] < last.T) Lifetime[StatKind.PlaySeconds] = last.T;
         SavedUtc = c.SavedUtc;
         SavedGoldPerSecond = c.SavedGoldPerSecond;
+        SavedTapPower = c.SavedTapPower;
     }
 
     private void KeepAside(string reason)
@@ -140,7 +144,7 @@ public sealed class Statistics : Component
     public static double HeroGoldPerSecond(Game game)
     {
         double sum = 0;
-        var cycle = GoldIncome.CycleOf(Math.Max(FrameClock.FixedStep, HeroScript.BaseCycle - game.bonusAtShop[1]));
+        var cycle = HeroCycle(game);
         foreach (var o in game.HerosList)
         {
             if (o.GetComponent<HeroScript>() is not { lvl: > 0 } h) continue;
@@ -148,6 +152,10 @@ public sealed class Statistics : Component
         }
         return sum;
     }
+
+    /// <summary>A production cycle's length with the speed bonus, without potions.</summary>
+    public static double HeroCycle(Game game) =>
+        GoldIncome.CycleOf(Math.Max(FrameClock.FixedStep, HeroScript.BaseCycle - game.bonusAtShop[1]));
 
     // The series changes once a minute of play; the saves between share one copy.
     private StatSeries SeriesCopy()
@@ -174,6 +182,7 @@ public sealed class Statistics : Component
             Lifetime = Lifetime.Copy(),
             SavedUtc = now,
             SavedGoldPerSecond = _game is null ? 0 : HeroGoldPerSecond(_game),
+            SavedTapPower = _game is null ? 0 : Click.TapPower(_game),
             Series = SeriesCopy(),
         };
         return () => StatsFile.Write(c);

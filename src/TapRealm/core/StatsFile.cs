@@ -6,8 +6,8 @@ using System.Text.Json;
 namespace TapRealm.Core;
 
 /// <summary>
-/// The text of stats.json: the totals of all runs, when the game was last saved and the heroes' gold per second
-/// then (for the welcome back), and the time series as arrays of numbers. Reading is strict and never throws:
+/// The text of stats.json: the totals of all runs, when the game was last saved and the heroes' gold per second and
+/// the tap power then (for the welcome back), and the time series as arrays of numbers. Reading is strict and never throws:
 /// anything else is refused with a reason, and the caller starts afresh.
 /// </summary>
 public static class StatsFile
@@ -22,6 +22,7 @@ public static class StatsFile
         public StatTotals Lifetime = new();
         public DateTime? SavedUtc;
         public double SavedGoldPerSecond;
+        public double SavedTapPower;
         public StatSeries Series = new();
     }
 
@@ -34,6 +35,7 @@ public static class StatsFile
             w.WriteNumber("version", Version);
             if (c.SavedUtc is { } saved) w.WriteString("savedUtc", saved.ToString("O", CultureInfo.InvariantCulture));
             w.WriteNumber("savedGoldPerSecond", Finite(c.SavedGoldPerSecond));
+            w.WriteNumber("savedTapPower", Finite(c.SavedTapPower));
             w.WriteStartObject("lifetime");
             for (var i = 0; i < StatTotals.Keys.Length; i++) w.WriteNumber(StatTotals.Keys[i], Finite(c.Lifetime[(StatKind)i]));
             w.WriteEndObject();
@@ -97,6 +99,12 @@ public static class StatsFile
             {
                 if (!Amount(gps, out var g)) return Fail("savedGoldPerSecond is not an amount", out reason);
                 contents.SavedGoldPerSecond = g;
+            }
+            // Absent from the files of older builds: their heroes did not fight while away.
+            if (root.TryGetProperty("savedTapPower", out var tp))
+            {
+                if (!Amount(tp, out var t)) return Fail("savedTapPower is not an amount", out reason);
+                contents.SavedTapPower = t;
             }
             if (!root.TryGetProperty("lifetime", out var lifetime) || lifetime.ValueKind != JsonValueKind.Object)
                 return Fail("it has no lifetime totals", out reason);

@@ -37,4 +37,5 @@ public static class StatsTexts
     public static readonly LangText AwayFor = new("Your heroes earned this while you were away for {0}",
         "Пока вас не было ({0}), герои заработали вот столько");
     public static readonly LangText AwayCapped = new("(eight hours at most)", "(не больше восьми часов)");
+    public static readonly LangText FoughtOn = new("Your heroes fought on: level {0} (+{1})", "Герои бились без вас: уровень {0} (+{1})");
 }

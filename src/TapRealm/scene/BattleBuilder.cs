@@ -23,8 +23,10 @@ internal static class BattleBuilder
         rebirth.MinLevel = balance.rebirth.minLevel;
         rebirth.PrestigeBase = balance.rebirth.prestigeBase;
         rebirth.PrestigeGrowth = balance.rebirth.prestigeGrowth;
+        rebirth.MinGain = balance.rebirth.minGain;
         rebirth.Strip = stage.Strip;
         if (ctx.RebirthPanel is not null) ctx.RebirthPanel.Rebirth = rebirth;
+        if (ctx.MainCamera.GetComponent<Core.WelcomeBack>() is { } welcome) welcome.Enemy = level => HighestOpened(endless, ctx.Game, level);
         ctx.Scene.SetService(new BattleScene
         {
             Balance = balance,
@@ -48,5 +50,15 @@ internal static class BattleBuilder
             History = views.History,
             HistoryClose = views.HistoryClose,
         });
+    }
+
+    // The enemy of the highest entry a level opens, which the heroes fight while the game is closed.
+    private static (double Health, double Exp, double Gold) HighestOpened(EndlessLevels endless, Core.Game game, double level)
+    {
+        var index = (int)Math.Clamp(level - 1, 0, endless.Count - 1);
+        while (index > 0 && endless.RequiredLevel(index) > level) index--;
+        var entry = endless.Level(index);
+        var gold = entry.gold + (game.Status == 1 ? entry.goldVip : 0);
+        return (entry.health, entry.exp, gold + gold / 100 * game.bonusAtShop[0]);
     }
 }

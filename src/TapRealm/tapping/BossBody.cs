@@ -36,7 +36,8 @@ public sealed class BossBody : Component
         _dps = 0;
         foreach (var hero in _heros) _dps += hero.GetComponent<HeroScript>()?.dps ?? 0;
         var game = FromMainCamera<Game>();
-        if (game is not null) _dps = _dps + _dps / 100 * game.bonusAtShop[2];
+        // Prestige adds to every tap, a boss's too: without it the bosses of a deep run would be out of reach.
+        if (game is not null) _dps = _dps + _dps / 100 * game.bonusAtShop[2] + game.prestige * Click.TenthOfLevel;
         _timer = 60;
         Log($"boss: fight started ({_healthAll.ToString(System.Globalization.CultureInfo.InvariantCulture)} health, {_dps.ToString(System.Globalization.CultureInfo.InvariantCulture)} a tap)");
         StartSequence(Timer());

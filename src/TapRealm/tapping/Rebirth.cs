@@ -17,6 +17,11 @@ public sealed class Rebirth : Component
     public double PrestigeBase = 1e12;
     public double PrestigeGrowth = 2.5;
 
+    /// <summary>The least share of the prestige held that makes a rebirth worth it: with prestige carrying the taps,
+    /// a run with <c>1 + MinGain</c> times the prestige reaches today's level in about <c>1 / (1 + MinGain)</c> of
+    /// the taps.</summary>
+    public double MinGain = 1;
+
     /// <summary>The level strip, whose first entry becomes the target again.</summary>
     public LevelStrip? Strip;
 
@@ -25,12 +30,15 @@ public sealed class Rebirth : Component
     {
         var game = GameScript;
         if (game is null || !(game.level >= MinLevel)) return 0;
-        var offer = Math.Floor(PrestigeBase * Math.Pow(PrestigeGrowth, game.level - MinLevel));
+        var raw = PrestigeBase * Math.Pow(PrestigeGrowth, game.level - MinLevel);
+        // The power of a growth like 2.4 can fall a hair short of the whole number it means (13 823 999 999 999.998).
+        var offer = Math.Floor(raw + raw * 1e-14);
         return double.IsFinite(offer) ? offer : double.MaxValue;
     }
 
-    /// <summary>Whether a rebirth pays for a player who wants each one to at least double the prestige.</summary>
-    public bool Pays() => GameScript is { } g && Offer() is var o && o > 0 && o >= g.prestige;
+    /// <summary>Whether a rebirth is worth it: one is offered and it adds at least <see cref="MinGain"/> of the
+    /// prestige held (the first always does).</summary>
+    public bool Pays() => GameScript is { } g && Offer() is var o && o > 0 && o >= g.prestige * MinGain;
 
     /// <summary>The rebirth itself; false, changing nothing, while none is offered.</summary>
     public bool Confirm()

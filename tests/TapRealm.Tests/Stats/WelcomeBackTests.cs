@@ -68,16 +68,17 @@ public class WelcomeBackTests
             using var w = Reopen(saved, 600);
             w.Frames(2);
             var welcome = w.B.MainCamera.GetComponent<WelcomeBack>()!;
-            Assert.Equal(perSecond * 600, welcome.Credited, 6);
-            Assert.Equal(balance + perSecond * 600, w.B.Game.balance, 6);
+            // The heroes' cycles, and the gold of the enemies they beat while away on top.
+            Assert.True(welcome.Credited > perSecond * 600, $"{welcome.Credited}");
+            Assert.Equal(balance + welcome.Credited, w.B.Game.balance, 6);
             var view = Assert.Single(w.Scene.FindWithTag(TapRealm.Platform.SceneGraph.Tags.PanelForNewItems)!.Children,
                 c => !c.IsDestroyed && c.GetComponent<ChestView>() is not null).GetComponent<ChestView>()!;
-            Assert.Equal(ShortNumberText.Format(perSecond * 600), view._countItem!.Text);
+            Assert.Equal(ShortNumberText.Format(welcome.Credited), view._countItem!.Text);
             var texts = view.Owner.SelfAndDescendants().Select(o => o.GetComponent<TapRealm.Platform.UI.TextLabel>()?.Text).ToList();
             Assert.Contains("Welcome back!", texts);
             Assert.Contains(texts, t => t is not null && t.Contains("10m", StringComparison.Ordinal));
             // Counted once as gold earned, as any income is.
-            Assert.Equal(perSecond * 600, w.B.MainCamera.GetComponent<Statistics>()!.Run[StatKind.GoldEarned], 6);
+            Assert.Equal(welcome.Credited, w.B.MainCamera.GetComponent<Statistics>()!.Run[StatKind.GoldEarned], 6);
             w.Press(view.Owner.SelfAndDescendants().First(o => o.Name == "Close").GetComponent<TapRealm.Platform.UI.Button>()!);
             w.Frames(1);
             Assert.True(view.Owner.IsDestroyed);
@@ -93,10 +94,11 @@ public class WelcomeBackTests
         var (saved, _) = SavedGame();
         using (saved)
         {
-            var balance = saved.B.Game.balance;
+            var (balance, level, progress) = (saved.B.Game.balance, saved.B.Game.level, saved.B.Game.levelProgress);
             using var w = Reopen(saved, awaySeconds, offlineEarnings);
             w.Frames(2);
             Assert.Equal(balance, w.B.Game.balance);
+            Assert.Equal((level, progress), (w.B.Game.level, w.B.Game.levelProgress)); // nor any fight while away
             Assert.DoesNotContain(w.Scene.FindWithTag(TapRealm.Platform.SceneGraph.Tags.PanelForNewItems)!.Children,
                 c => !c.IsDestroyed && c.GetComponent<ChestView>() is not null);
         }
@@ -137,7 +139,40 @@ public class WelcomeBackTests
             Assert.True(imp == 0, impErr);
             using var w = Reopen(replaced, 600);
             w.Frames(2);
-            Assert.Equal(share * perSecond * 600, w.B.MainCamera.GetComponent<WelcomeBack>()!.Credited, 6);
+            // What the imported game itself is credited for the same time away.
+            using var own = Reopen(imported, 600);
+            own.Frames(2);
+            var ownCredit = own.B.MainCamera.GetComponent<WelcomeBack>()!.Credited;
+            Assert.True(ownCredit > perSecond * 600);
+            Assert.Equal(share * ownCredit, w.B.MainCamera.GetComponent<WelcomeBack>()!.Credited, 6);
+        }
+    }
+
+    [Fact]
+    public void Eight_hours_away_the_heroes_fight_on_raising_the_level_and_the_greeting_says_how_far()
+    {
+        using var _ = new CultureScope("en-US");
+        var (saved, perSecond) = SavedGame();
+        using (saved)
+        {
+            var level = saved.B.Game.level;
+            using var w = Reopen(saved, 8 * 3600);
+            w.Frames(2);
+            var g = w.B.Game;
+            var welcome = w.B.MainCamera.GetComponent<WelcomeBack>()!;
+            Assert.True(g.level > level + 1, $"level {g.level}");
+            Assert.Equal(g.level - level, welcome.LevelsWon);
+            // Each level won tripled the requirement, and the bar is left short of the next.
+            Assert.Equal(1000 * Math.Pow(3, g.level - 1), g.onNextLevelProgress, 6);
+            Assert.InRange(g.levelProgress, 0, g.onNextLevelProgress);
+            Assert.True(welcome.Credited > perSecond * 8 * 3600);
+            var texts = ShownView(w)!.Owner.SelfAndDescendants().Select(o => o.GetComponent<TapRealm.Platform.UI.TextLabel>()?.Text).ToList();
+            Assert.Contains(texts, t => t is not null && t.Contains($"Your heroes fought on: level {g.level} (+{g.level - level})", StringComparison.Ordinal));
+
+            // Saved as any level is: the next start has it.
+            w.Scene.SendQuit();
+            using var again = w.Restart().Started();
+            Assert.Equal(g.level, again.B.Game.level);
         }
     }
 

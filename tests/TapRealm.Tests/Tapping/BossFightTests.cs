@@ -104,16 +104,20 @@ public class BossFightTests
         Assert.True(b.BossPanel._losePanel.ActiveSelf);
     }
 
-    [Fact]
-    public void The_damage_is_the_heroes_with_the_damage_bonus_fixed_when_the_fight_starts()
+    [Theory]
+    [InlineData(0, 15)]
+    [InlineData(200, 35)]      // prestige adds its tenth to a boss tap as to every tap; the bonus is the heroes' only
+    public void The_damage_is_the_heroes_with_the_damage_bonus_and_the_prestige_fixed_when_the_fight_starts(double prestige, double damage)
     {
         using var w = WithHeroes(4, 6);
         w.B.Game.bonusAtShop[2] = 50;
+        w.B.Game.prestige = prestige;
         var boss = BossSteps.Fight(w, 1000);
-        Assert.Equal(15, boss._dps);
+        Assert.Equal(damage, boss._dps, 5);
         w.B.Battle.Heroes[2].Hero.dps = 100; // bought during the fight: no change
+        w.B.Game.prestige = 1e6;
         BossSteps.Tap(boss);
-        Assert.Equal(985, boss._health);
+        Assert.Equal(1000 - damage, boss._health, 5);
     }
 
     [Fact]

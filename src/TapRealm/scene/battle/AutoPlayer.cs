@@ -39,9 +39,13 @@ public sealed class AutoPlayer
         _forNewItems = new TaggedLookup(_scene, Tags.PanelForNewItems);
     }
 
-    /// <summary>Rebirths whenever a rebirth at least doubles the prestige.</summary>
+    /// <summary>Rebirths whenever the rebirth says it pays.</summary>
     public bool Rebirths { get; init; }
     public int RebirthsDone { get; private set; }
+
+    /// <summary>Purchases a decision may make, cheapest first: more for a player who comes back to a heap of gold and
+    /// spends it at once, as the level-up toggle's larger amounts let a player do.</summary>
+    public int PurchasesPerDecision { get; init; } = 1;
 
     public long Taps { get; private set; }
     public int HeroesBought { get; private set; }
@@ -98,7 +102,7 @@ public sealed class AutoPlayer
         }
         ChooseLevel();
         if (TryFight()) return;
-        Shop();
+        for (var i = 0; i < PurchasesPerDecision && Shop(); i++) { }
     }
 
     private void ClosePanels()
@@ -151,7 +155,7 @@ public sealed class AutoPlayer
         if (_bossBeaten.Contains(id)) return false;
         double damage = 0;
         foreach (var card in _battle.Heroes) damage += card.Hero.dps;
-        damage += damage / 100 * _game.bonusAtShop[2];
+        damage += damage / 100 * _game.bonusAtShop[2] + _game.prestige * Click.TenthOfLevel;
         // Win with a tenth of the time to spare.
         if (damage * _tapsPerSecond * 54 < _battle.Endless.Boss(id).health
             || damage < _bossLostWith.GetValueOrDefault(id) * 1.5) return false;
@@ -171,7 +175,8 @@ public sealed class AutoPlayer
         return null;
     }
 
-    private void Shop()
+    // Buys the cheapest hero or level-up the gold pays for; false when there is none.
+    private bool Shop()
     {
         HeroListBuilder.HeroCard? best = null;
         var bestPrice = double.MaxValue;
@@ -187,7 +192,7 @@ public sealed class AutoPlayer
             bestPrice = price;
             buyFirst = first;
         }
-        if (best is null) return;
+        if (best is null) return false;
         if (buyFirst)
         {
             best.Buy.Click();
@@ -199,6 +204,7 @@ public sealed class AutoPlayer
             best.LevelUp.Click();
             LevelUps++;
         }
+        return true;
     }
 
     private void Note(string what) =>

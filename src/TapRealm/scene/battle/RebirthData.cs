@@ -8,4 +8,7 @@ public sealed class RebirthData
     public int minLevel { get; init; } = 30;
     public double prestigeBase { get; init; } = 1e12;
     public double prestigeGrowth { get; init; } = 2.5;
+
+    /// <summary>The least share of the prestige held that a rebirth must add to be worth it.</summary>
+    public double minGain { get; init; } = 1;
 }
