@@ -53,6 +53,9 @@ public sealed class BalanceReport
     public List<double> Purchases { get; } = [];
     public List<NewThing> NewThings { get; } = [];
 
+    /// <summary>When each rebirth came and the level its run had reached.</summary>
+    public List<(double At, double Level)> RunsReached { get; } = [];
+
     /// <summary>A section of the summary that the run adds before the new things.</summary>
     public string Extra { get; set; } = "";
     private double _lastRebirths;
@@ -60,6 +63,9 @@ public sealed class BalanceReport
 
     /// <summary>Game time before this scene's start: a visit of the idle profile goes on where the last one ended.</summary>
     public double Offset { get; init; }
+
+    /// <summary>The level the last visit ended on, when this scene goes on from one: levels the time away brought are new.</summary>
+    public double? LevelBefore { get; init; }
 
     private double Now => _built.Scene.Clock.Time - _start + Offset;
 
@@ -70,8 +76,8 @@ public sealed class BalanceReport
     {
         _baselined = true;
         var game = _built.Game;
-        _lastLevel = game.level;
-        Levels.Add((game.level, Now));
+        _lastLevel = LevelBefore is { } before && before < game.level ? before : game.level;
+        Levels.Add((_lastLevel, Now));
         for (var i = 0; i < _hired.Length; i++) _hired[i] = _battle.Heroes[i].Hero.lvl > 0;
         _lastGoals = Goals();
         _lastRebirths = _stats.Lifetime[StatKind.Rebirths];
@@ -85,15 +91,18 @@ public sealed class BalanceReport
         if (rebirths > _lastRebirths)
         {
             _lastRebirths = rebirths;
+            NewThings.Add(new NewThing(Now, "rebirth", string.Create(CultureInfo.InvariantCulture,
+                $"rebirth {rebirths:0} from level {_lastLevel:0}, prestige {ShortNumberText.Format(game.prestige)}")));
+            RunsReached.Add((Now, _lastLevel));
             _lastLevel = game.level;
-            NewThings.Add(new NewThing(Now, "rebirth", string.Create(CultureInfo.InvariantCulture, $"rebirth {rebirths:0}, prestige {ShortNumberText.Format(game.prestige)}")));
         }
-        if (Levels.Count == 0 || game.level > _lastLevel)
+        // Every level passed opens its entry, also when several come at once.
+        for (var level = _lastLevel + 1; level <= game.level; level++)
         {
-            if (Levels.Count > 0) NewThings.Add(new NewThing(Now, "entry", string.Create(CultureInfo.InvariantCulture, $"entry {game.level:0} unlocked")));
-            _lastLevel = game.level;
-            Levels.Add((game.level, Now));
+            NewThings.Add(new NewThing(Now, "entry", string.Create(CultureInfo.InvariantCulture, $"entry {level:0} unlocked")));
+            Levels.Add((level, Now));
         }
+        if (game.level > _lastLevel) _lastLevel = game.level;
         for (var i = 0; i < _hired.Length; i++)
         {
             var bought = _battle.Heroes[i].Hero.lvl > 0;
@@ -242,6 +251,13 @@ public sealed class BalanceReport
         foreach (var (day, gap, ended, count) in GapsPerDay(simSeconds))
             sb.Append(inv, $"| {day} | {count} | {Clock(gap)} | {Clock(ended)} |\n");
         sb.Append('\n');
+        if (RunsReached.Count > 0)
+        {
+            sb.Append("### Rebirths\n\n| Day | Rebirths | Deepest level a run reached |\n|---|---|---|\n");
+            foreach (var day in RunsReached.GroupBy(r => (int)(r.At / 86400)))
+                sb.Append(inv, $"| {day.Key + 1} | {day.Count()} | {day.Max(r => r.Level):0} |\n");
+            sb.Append('\n');
+        }
         sb.Append("### The ten longest gaps\n\n| Gap | From | To | Last thing before | First thing after |\n|---|---|---|---|---|\n");
         var gaps = NewThings.Select((t, i) => (Gap: t.At - (i > 0 ? NewThings[i - 1].At : 0), I: i))
             .OrderByDescending(g => g.Gap).Take(10);

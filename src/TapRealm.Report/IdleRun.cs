@@ -11,18 +11,23 @@ namespace TapRealm.Report;
 /// The idle profile: a player who never taps, opens the game for <see cref="VisitSeconds"/> every
 /// <see cref="EverySeconds"/> and is credited the welcome back in between. Each visit is a fresh start of the game on
 /// the same data folder, with the wall clock moved on by the time away, so nothing is really waited for. On the first
-/// visit the player takes the free premium pack; every visit the autoplayer spins the free chest, opens chests,
-/// drinks potions (auto-click potions tap for it) and hires and levels heroes.
+/// visit the player takes the free premium pack; every visit the autoplayer rebirths when the rebirth pays (the heroes
+/// have fought on while away), spins the free chest, opens chests, drinks potions (auto-click potions tap for it) and
+/// spends the gold on heroes and their levels.
 /// </summary>
 public sealed class IdleRun
 {
     public const double VisitSeconds = 60;
     public const double EverySeconds = 4 * 3600;
+
+    /// <summary>Back to the gold of hours away, the player spends it in the visit's minute, not one level a second.</summary>
+    public const int PurchasesPerSecond = 100;
     private static readonly DateTime Epoch = new(2026, 1, 1, 8, 0, 0, DateTimeKind.Utc);
 
     public List<BalanceReport.NewThing> NewThings { get; } = [];
     public List<(int Visit, double At, int NewThings, double Credited, double Level)> Visits { get; } = [];
     public List<BalanceReport.Row> Rows { get; } = [];
+    public List<(double At, double Level)> RunsReached { get; } = [];
     public BalanceReport? Last { get; private set; }
 
     /// <summary>The last visit's report, carrying the new things and samples of every visit and a table of the visits.</summary>
@@ -33,6 +38,8 @@ public sealed class IdleRun
         Last.NewThings.AddRange(NewThings);
         Last.Rows.Clear();
         Last.Rows.AddRange(Rows);
+        Last.RunsReached.Clear();
+        Last.RunsReached.AddRange(RunsReached);
         var inv = CultureInfo.InvariantCulture;
         var sb = new System.Text.StringBuilder("## Visits (idle: a minute every 4 hours, no taps)\n\n| Visit | Game time | New things | Welcome back | Level |\n|---|---|---|---|---|\n");
         foreach (var (visit, at, count, credited, level) in Visits)
@@ -60,8 +67,8 @@ public sealed class IdleRun
             scene.SetService(new UtcClock(() => wallStart.AddSeconds(scene.Clock.Time)));
             var built = SceneBuilder.Build(scene);
             var host = new HeadlessHost(scene, launch.FrameTime);
-            var autoplay = new AutoPlayer(built, 0);
-            var report = new BalanceReport(built) { Offset = at };
+            var autoplay = new AutoPlayer(built, 0) { PurchasesPerDecision = PurchasesPerSecond, Rebirths = options.Rebirths };
+            var report = new BalanceReport(built) { Offset = at, LevelBefore = Visits.Count > 0 ? Visits[^1].Level : null };
             var premium = v == 0;
             host.AfterFrame = () =>
             {
@@ -77,6 +84,7 @@ public sealed class IdleRun
             session.Prefs.WaitForWrites(TimeSpan.FromSeconds(10));
             NewThings.AddRange(report.NewThings);
             Rows.AddRange(report.Rows);
+            RunsReached.AddRange(report.RunsReached);
             var welcome = built.MainCamera.GetComponent<Core.WelcomeBack>()?.Credited ?? 0;
             Visits.Add((v + 1, at, report.NewThings.Count, welcome, built.Game.level));
             Last = report;

@@ -12,9 +12,9 @@ public sealed class ReportOptions
     public string Out { get; private set; } = "";
 
     /// <summary>How the autoplayer plays: "fast" taps 10 a second and never rebirths; "active" taps 3 a second and
-    /// rebirths whenever a rebirth at least doubles its prestige.</summary>
+    /// "idle" never taps, and both rebirth whenever the rebirth says it pays.</summary>
     public string Profile { get; private set; } = "fast";
-    public bool Rebirths => Profile == "active";
+    public bool Rebirths => Profile is "active" or "idle";
 
     /// <summary>The headless frame time; long runs take a larger one.</summary>
     public double FrameTime { get; private set; } = new LaunchOptions().FrameTime;
@@ -32,8 +32,8 @@ public sealed class ReportOptions
           --seed S             seed of the game's random source (default 1)
           --taps-per-second N  how fast the autoplayer taps (default 10)
           --profile P          fast (10 taps a second, the default), active (3 taps a second, rebirths when
-                               a rebirth at least doubles the prestige) or idle (no taps: a minute every
-                               4 hours with the welcome back in between)
+                               a rebirth adds balance.json's rebirth.minGain of the prestige) or idle (no taps: a minute every
+                               4 hours with the welcome back in between; rebirths the same way)
           --frame-time F       headless frame time in seconds, 0.0001 to 0.25 (default 1/60)
           --help               show this text
 

@@ -7,8 +7,8 @@ using TapRealm.Platform.UI;
 namespace TapRealm.Tapping;
 
 /// <summary>
-/// One boss fight. Started: fixes the heroes' combined damage per tap and starts the 60-second countdown,
-/// which steps every 0.1 s. A tap hurts while any health is left, and one that takes it to 0 or below wins
+/// One boss fight. Started: fixes the damage per tap (the heroes' with the damage bonus, and prestige's tenth) and
+/// starts the 60-second countdown, which steps every 0.1 s. A tap hurts while any health is left, and one that takes it to 0 or below wins
 /// (reward paid, view removed): a remainder under 1 is never left standing. A countdown that runs out loses
 /// (view hidden, lose panel shown).
 /// </summary>

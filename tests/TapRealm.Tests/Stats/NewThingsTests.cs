@@ -45,6 +45,27 @@ public class NewThingsTests
         Assert.Empty(second.NewThings);
     }
 
+    [Fact]
+    public void Levels_the_time_away_brought_are_new_each_with_its_entry_and_a_rebirth_says_how_deep_its_run_went()
+    {
+        using var w = new TestWorld();
+        w.Started();
+        w.B.Game.level = 31;
+        w.Scene.SendQuit();
+
+        // The last visit ended on level 28: the heroes won three levels while away.
+        using var again = w.Restart();
+        var report = new BalanceReport(again.B) { Offset = 3600, LevelBefore = 28 };
+        again.Host.AfterFrame = report.AfterFrame;
+        again.Started().Seconds(2);
+        Assert.Equal(["entry 29 unlocked", "entry 30 unlocked", "entry 31 unlocked"], report.NewThings.Select(t => t.What));
+        Assert.True(again.B.Battle.Rebirth.Confirm());
+        again.Seconds(1);
+        var rebirth = Assert.Single(report.NewThings, t => t.Kind == "rebirth");
+        Assert.StartsWith("rebirth 1 from level 31, prestige ", rebirth.What);
+        Assert.Equal([31.0], report.RunsReached.Select(r => r.Level));
+    }
+
     [Theory]
     [InlineData(new[] { "--profile", "lazy" }, "--profile wants fast, active or idle")]
     [InlineData(new[] { "--frame-time", "0.5" }, "--frame-time wants seconds from 0.0001 to 0.25")]
@@ -65,5 +86,6 @@ public class NewThingsTests
         Assert.Equal((3, true), (o.TapsPerSecond, o.Rebirths));
         var fast = ReportOptions.Parse(["--sim-seconds", "60", "--out", dir], out _)!;
         Assert.Equal((10, false, "fast"), (fast.TapsPerSecond, fast.Rebirths, fast.Profile));
+        Assert.True(ReportOptions.Parse(["--sim-seconds", "60", "--profile", "idle", "--out", dir], out _)!.Rebirths);
     }
 }
