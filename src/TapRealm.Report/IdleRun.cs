@@ -25,7 +25,7 @@ public sealed class IdleRun
     private static readonly DateTime Epoch = new(2026, 1, 1, 8, 0, 0, DateTimeKind.Utc);
 
     public List<BalanceReport.NewThing> NewThings { get; } = [];
-    public List<(int Visit, double At, int NewThings, double Credited, double Level)> Visits { get; } = [];
+    public List<(int Visit, double At, int NewThings, double Credited, double Highest, double Level)> Visits { get; } = [];
     public List<BalanceReport.Row> Rows { get; } = [];
     public List<(double At, double Level)> RunsReached { get; } = [];
     public BalanceReport? Last { get; private set; }
@@ -41,9 +41,9 @@ public sealed class IdleRun
         Last.RunsReached.Clear();
         Last.RunsReached.AddRange(RunsReached);
         var inv = CultureInfo.InvariantCulture;
-        var sb = new System.Text.StringBuilder("## Visits (idle: a minute every 4 hours, no taps)\n\n| Visit | Game time | New things | Welcome back | Level |\n|---|---|---|---|---|\n");
-        foreach (var (visit, at, count, credited, level) in Visits)
-            sb.Append(inv, $"| {visit} | {BalanceReport.Clock(at)} | {count} | {Core.ShortNumberText.Format(credited)} | {level:0} |\n");
+        var sb = new System.Text.StringBuilder("## Visits (idle: a minute every 4 hours, no taps)\n\n| Visit | Game time | New things | Welcome back | Highest level | Level at the end |\n|---|---|---|---|---|---|\n");
+        foreach (var (visit, at, count, credited, highest, level) in Visits)
+            sb.Append(inv, $"| {visit} | {BalanceReport.Clock(at)} | {count} | {Core.ShortNumberText.Format(credited)} | {highest:0} | {level:0} |\n");
         var empty = Visits.Where(x => x.NewThings == 0).Select(x => x.Visit.ToString(inv)).ToList();
         sb.Append(inv, $"\nVisits with nothing new: {(empty.Count == 0 ? "none" : string.Join(", ", empty))}.\n\n");
         Last.Extra = sb.ToString();
@@ -86,7 +86,7 @@ public sealed class IdleRun
             Rows.AddRange(report.Rows);
             RunsReached.AddRange(report.RunsReached);
             var welcome = built.MainCamera.GetComponent<Core.WelcomeBack>()?.Credited ?? 0;
-            Visits.Add((v + 1, at, report.NewThings.Count, welcome, built.Game.level));
+            Visits.Add((v + 1, at, report.NewThings.Count, welcome, report.Levels.Max(l => l.Level), built.Game.level));
             Last = report;
             LastSummary = autoplay.Summary();
         }
