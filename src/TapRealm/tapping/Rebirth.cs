@@ -15,12 +15,12 @@ public sealed class Rebirth : Component
     public Game? GameScript;
     public int MinLevel = 30;
     public double PrestigeBase = 1e12;
-    public double PrestigeGrowth = 2.5;
+    public double PrestigeGrowth = 2.45;
 
     /// <summary>The least share of the prestige held that makes a rebirth worth it: with prestige carrying the taps,
     /// a run with <c>1 + MinGain</c> times the prestige reaches today's level in about <c>1 / (1 + MinGain)</c> of
     /// the taps.</summary>
-    public double MinGain = 1;
+    public double MinGain = 0.1;
 
     /// <summary>The level strip, whose first entry becomes the target again.</summary>
     public LevelStrip? Strip;
@@ -31,7 +31,7 @@ public sealed class Rebirth : Component
         var game = GameScript;
         if (game is null || !(game.level >= MinLevel)) return 0;
         var raw = PrestigeBase * Math.Pow(PrestigeGrowth, game.level - MinLevel);
-        // The power of a growth like 2.4 can fall a hair short of the whole number it means (13 823 999 999 999.998).
+        // The power of a growth like 2.4 can fall a hair short of the whole number it means (2.4³ is 13.823999999999998).
         var offer = Math.Floor(raw + raw * 1e-14);
         return double.IsFinite(offer) ? offer : double.MaxValue;
     }

@@ -38,7 +38,7 @@ public class RebirthTests
     [Theory]
     [InlineData(29, 0)]
     [InlineData(30, 1e12)]
-    [InlineData(33, 13_824_000_000_000)] // 1e12 × 2.4³
+    [InlineData(33, 14_706_125_000_000)] // 1e12 × 2.45³
     public void The_offer_opens_at_its_level_and_grows_with_the_level_reached(double level, double offer)
     {
         using var w = Played(level);
@@ -50,8 +50,8 @@ public class RebirthTests
     [InlineData(30, 0, true)]                    // the first rebirth always pays
     [InlineData(30, 10e12, true)]                // 1e12 is a tenth of the prestige held
     [InlineData(30, 10.5e12, false)]             // a little less than a tenth
-    [InlineData(33, 100e12, true)]               // 13.824e12 on 100e12
-    [InlineData(33, 140e12, false)]
+    [InlineData(33, 147e12, true)]               // 14.706125e12 on 147e12
+    [InlineData(33, 148e12, false)]
     public void A_rebirth_pays_when_it_adds_at_least_its_least_share_of_the_prestige_held(double level, double prestige, bool pays)
     {
         using var w = Played(level);
@@ -67,13 +67,13 @@ public class RebirthTests
         var g = w.B.Game;
         var b = w.B.Battle;
         var panel = Panel(w);
-        Assert.Contains("13.824T", panel._offerText!.Text);
+        Assert.Contains("14.706T", panel._offerText!.Text);
         w.Press(panel._rebirthButton!);
         Assert.True(panel._question!.ActiveSelf);
         Assert.Equal(0, g.prestige); // asking changes nothing
         w.Press(panel._question.Children.Single(c => c.Name == "Frame").Children.Single(c => c.Name == "Yes").GetComponent<Platform.UI.Button>()!);
 
-        Assert.Equal(13_824_000_000_000, g.prestige);
+        Assert.Equal(14_706_125_000_000, g.prestige);
         Assert.Equal((1, 0, 1000), (g.level, g.levelProgress, g.onNextLevelProgress));
         Assert.Equal(0, g.balance);
         Assert.Equal(321, g.balanceCrystal);
@@ -84,7 +84,7 @@ public class RebirthTests
         Assert.Equal(0, first.dps);
         Assert.True(b.Heroes[1].Secret.ActiveSelf); // covered again until the first is bought
         Assert.Equal(0, b.Click._idBoss);
-        Assert.Equal(1 + 0.1f + 13_824_000_000_000 * Click.TenthOfLevel, Click.TapPower(g), 6);
+        Assert.Equal(1 + 0.1f + 14_706_125_000_000 * Click.TenthOfLevel, Click.TapPower(g), 6);
         Assert.Equal(1, w.Scene.FindComponent<Statistics>()!.Lifetime[StatKind.Rebirths]);
         w.Frames(1);
         Assert.Equal("Runs: 2", panel._runsText!.Text);
@@ -94,7 +94,7 @@ public class RebirthTests
         // Saved at once: the record holds the new start, with its 26 keys.
         using var record = JsonDocument.Parse(w.Prefs.GetString("AppSave"));
         Assert.Equal(26, record.RootElement.EnumerateObject().Count());
-        Assert.Equal(13_824_000_000_000, record.RootElement.GetProperty("prestige").GetDouble());
+        Assert.Equal(14_706_125_000_000, record.RootElement.GetProperty("prestige").GetDouble());
         Assert.Equal(1, record.RootElement.GetProperty("level").GetDouble());
         Assert.All(record.RootElement.GetProperty("HeroSaveLevel").EnumerateArray(), l => Assert.Equal(0, l.GetDouble()));
     }
