@@ -97,6 +97,7 @@ public sealed class RaylibHost
 
         var assets = Path.Combine(AppContext.BaseDirectory, "assets");
         var renderer = new RaylibRenderer(scene, log, assets);
+        scene.SetService(renderer.Measure);
         using var input = new RaylibInput(log, WindowHandle());
         WarmSprites(scene);
 

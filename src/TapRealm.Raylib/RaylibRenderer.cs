@@ -50,6 +50,9 @@ internal sealed unsafe class RaylibRenderer : IDisposable
     }
 
     /// <summary>Draw calls of the last frame by kind, for the benchmark's count of what a frame shows.</summary>
+    /// <summary>How the window's fonts measure text, for what sizes itself to its text.</summary>
+    public ITextMeasure Measure => _fonts;
+
     public FrameCounts Counts;
 
     /// <summary>When set, every draw of a frame is also written here (the benchmark replays them raw).</summary>

@@ -75,7 +75,11 @@ public sealed class IdleRun
                 if (premium && scene.Clock.Time > 5)
                 {
                     premium = false;
-                    scene.GetService<ShopsScene>()?.TakePremium.Click();
+                    if (scene.GetService<ShopsScene>() is { } shops)
+                    {
+                        shops.TakePremium.Click();
+                        shops.Confirm.Yes();
+                    }
                 }
                 autoplay.AfterFrame();
                 report.AfterFrame();

@@ -25,6 +25,10 @@ public sealed class UiSystem
     // Results of the last hit walk.
     private SceneObject? _hitObject;
     private ScrollArea? _hitScroll;
+    private HoverArea? _hitArea;
+
+    /// <summary>The hover area the pointer rests on (see <see cref="HoverArea"/>), as of the start of this frame.</summary>
+    public HoverArea? HoveredArea { get; private set; }
 
     internal UiSystem(Scene scene) => _scene = scene;
 
@@ -87,11 +91,14 @@ public sealed class UiSystem
             _hitScroll?.ScrollBy(new Vector2(0, -input.Wheel * _hitScroll.WheelStep));
         }
 
-        // What the pointer rests on is looked up again only when it moves or a click may have changed the view.
-        if (input.Pointer != _hoverAt || input.PointerReleased || _hovered is { IsActiveAndEnabled: false })
+        // What the pointer rests on is looked up again when it moves, a click or the wheel may have changed the
+        // view, or the drawing has just made this frame's walk anyway (the view may have moved under the pointer).
+        if (input.Pointer != _hoverAt || input.PointerReleased || input.Wheel != 0 || _hovered is { IsActiveAndEnabled: false }
+            || HoveredArea is { IsActiveAndEnabled: false } || _walkValidIn == _scene.Clock.FrameCount)
         {
             _hoverAt = input.Pointer;
             HitTest(input.Pointer);
+            HoveredArea = _hitArea;
             var hovered = _hitObject is null ? null : SelectableOf(_hitObject);
             if (hovered != _hovered)
             {
@@ -182,6 +189,8 @@ public sealed class UiSystem
     {
         _hitObject = null;
         _hitScroll = null;
+        _hitArea = null;
+        var areaEnd = 0; // the end of the hit hover area's subtree: a hit at or past it lies over the area
         // Outside the canvas (the bars of a window wider or taller than it) nothing is drawn, so nothing is hit.
         if (!RectTransform.CanvasRect.Contains(point.X, point.Y)) return;
         var walk = Walk();
@@ -199,12 +208,20 @@ public sealed class UiSystem
             {
                 var comps = n.Object.Components;
                 for (var k = 0; k < comps.Count; k++)
+                    if (comps[k] is HoverArea { Enabled: true } area)
+                    {
+                        _hitArea = area;
+                        areaEnd = n.End;
+                        break;
+                    }
+                for (var k = 0; k < comps.Count; k++)
                 {
                     var c = comps[k];
                     if (!c.Enabled) continue;
                     if (c is Selectable || c is Image { RaycastTarget: true })
                     {
                         _hitObject = n.Object;
+                        if (i >= areaEnd) _hitArea = null;
                         // Something on top of a scroll area and outside it (a panel over a list) takes the
                         // wheel and drags as well as the click.
                         if (i >= scrollEnd) _hitScroll = null;

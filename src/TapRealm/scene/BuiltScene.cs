@@ -33,6 +33,9 @@ public sealed class BuiltScene
 
     public required MenuController Menus { get; init; }
 
+    /// <summary>The one tooltip plate.</summary>
+    public required Tooltip Tooltip { get; init; }
+
     /// <summary>The inventory screen: the potion controller, the potion slots and the chest slot area.</summary>
     public InventoryBuilder.Result Inventory => Scene.GetService<InventoryBuilder.Result>() ?? throw new InvalidOperationException("the scene has no inventory");
 

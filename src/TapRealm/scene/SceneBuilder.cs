@@ -88,6 +88,9 @@ public static class SceneBuilder
         // an advert that pays nothing is not shown to anyone.
         var main = MainScreenBuilder.Build(ctx, menus);
 
+        Battle.LevelJumpBuilder.Build(scene.GetService<BattleScene>()!.Strip);
+        var tooltip = TooltipBuilder.Build(ctx, topBar);
+
         game.AchPanel = achievements;
         game.Status = options.StartingStatus;
         game.balanceText = topBar.Gold;
@@ -112,6 +115,7 @@ public static class SceneBuilder
             Main = main,
             Menus = menus,
             Translate = translate,
+            Tooltip = tooltip,
         };
     }
 

@@ -46,6 +46,9 @@ public sealed class LevelStrip : Component
     /// <summary>How many entries the strip shows: those open to the player's level and the next locked one.</summary>
     public int Shown => Math.Max(0, _shown);
 
+    /// <summary>How many entries the player's level opens (the strip shows one more, locked).</summary>
+    public int OpenCount => _open;
+
     /// <summary>Entry i when it is near the view, else null (<see cref="ShowEntry"/> brings it there).</summary>
     public LevelEntryView? Made(int i) => _made.GetValueOrDefault(i);
 

@@ -14,7 +14,8 @@ internal static class ShopSectionsBuilder
         var bonus = BonusShopBuilder.Build(ctx, layout, rewardView, balance.bonusShop);
         var money = MoneyShopBuilder.Build(ctx, layout, rewardView, balance.moneyShop);
         var (premium, take) = BonusShopBuilder.BuildPremium(layout, bonus.Shop);
-        var result = new ShopsScene { Bonus = bonus, Money = money, Premium = premium, TakePremium = take };
+        var confirm = PremiumConfirmBuilder.Build(ctx, bonus.Shop, take);
+        var result = new ShopsScene { Bonus = bonus, Money = money, Premium = premium, TakePremium = take, Confirm = confirm };
         ctx.Scene.SetService(result);
         return result;
     }

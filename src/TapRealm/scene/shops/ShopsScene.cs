@@ -10,4 +10,7 @@ public sealed class ShopsScene
     internal MoneyShopBuilder.Result Money { get; init; } = null!;
     public required SceneObject Premium { get; init; }
     public required Button TakePremium { get; init; }
+
+    /// <summary>The question the premium control asks first.</summary>
+    public required TapRealm.Shops.PremiumConfirm Confirm { get; init; }
 }
