@@ -4,12 +4,12 @@ namespace TapRealm.Localization;
 public static class TipTexts
 {
     // Potions: {0} the potion's name, {1} its grade's figure.
-    public static readonly LangText PotionSpeed = new("{0}\nHero gold cycles {1}% shorter for 60 seconds",
-        "{0}\nЦиклы добычи героев короче на {1}% на 60 секунд");
-    public static readonly LangText PotionGold = new("{0}\nEvery hero brings {1}% more gold for 60 seconds",
-        "{0}\nКаждый герой приносит на {1}% больше золота 60 секунд");
-    public static readonly LangText PotionAutoClick = new("{0}\nTaps the big button every {1} s for 60 seconds",
-        "{0}\nЖмёт большую кнопку раз в {1} с на протяжении 60 секунд");
+    public static readonly LangText PotionSpeed = new("{0}, for 60 seconds\nHero gold cycles {1}% shorter",
+        "{0}, на 60 секунд\nЦиклы добычи героев короче на {1}%");
+    public static readonly LangText PotionGold = new("{0}, for 60 seconds\nEvery hero brings {1}% more gold",
+        "{0}, на 60 секунд\nКаждый герой приносит на {1}% больше золота");
+    public static readonly LangText PotionAutoClick = new("{0}, for 60 seconds\nTaps the big button every {1} s",
+        "{0}, на 60 секунд\nЖмёт большую кнопку раз в {1} с");
 
     // Bonuses: {0} the next level, {1} what it gives, {2} its price.
     public static readonly LangText BonusGold = new("Level {0}: +{1}% gold from heroes and defeats\nPrice: {2} crystals",
@@ -21,15 +21,15 @@ public static class TipTexts
     public static readonly LangText BonusTop = new("Highest level reached: nothing more to buy",
         "Высший уровень: больше покупать нечего");
 
-    // A hero: {0} the name, {1} gold per cycle, {2} damage, {3} the cycle's seconds.
-    public static readonly LangText Hero = new("{0}\n{1} gold every {3} s, adds {2} damage to each tap",
-        "{0}\n{1} золота раз в {3} с, добавляет {2} урона к нажатию");
-    public static readonly LangText HeroNotHired = new("{0}\nNot hired yet: hire to earn gold and add damage",
-        "{0}\nЕщё не нанят: наймите, чтобы добывать золото и бить сильнее");
+    // A hero: {0} the name, {1} gold per cycle, {2} damage, {3} the cycle's length in seconds.
+    public static readonly LangText Hero = new("{0}: {1} gold every {3} s\nAdds {2} damage to each tap",
+        "{0}: {1} золота раз в {3} с\nДобавляет {2} урона к каждому нажатию");
+    public static readonly LangText HeroNotHired = new("{0}, not hired yet\nHire for gold and damage",
+        "{0}, ещё не нанят\nНаймите ради золота и урона");
 
     // A chest: {0} its name, then the gold, crystal and potion ranges it holds.
-    public static readonly LangText Chest = new("{0}\nHolds {1} gold, {2} crystals, {3} potions",
-        "{0}\nВнутри: золото {1}, кристаллы {2}, зелья {3}");
+    public static readonly LangText Chest = new("{0}: {1} gold\nand {2} crystals, {3} potions",
+        "{0}: золото {1}\nи кристаллы {2}, зелья {3}");
 
     // An achievement: {0} its goal, {1} the crystals it pays.
     public static readonly LangText Achievement = new("{0}\nPays {1} crystals once done",

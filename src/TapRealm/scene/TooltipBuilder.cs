@@ -205,7 +205,7 @@ public static class TooltipBuilder
         if (!(hero.lvl > 0)) return TipTexts.HeroNotHired.Format(language, name);
         var damage = hero.dps + hero.dps / 100 * game.bonusAtShop[2];
         return TipTexts.Hero.Format(language, name, ShortNumberText.Format(hero.CycleGold(game.bonusAtShop[0])),
-            ShortNumberText.Format(damage), hero.CycleSeconds.ToString("0.##", CultureInfo.CurrentCulture));
+            ShortNumberText.Format(damage), hero.time.ToString("0.##", CultureInfo.CurrentCulture));
     }
 
     private static IEnumerable<T> Components<T>(Scene scene) where T : Component
