@@ -240,12 +240,14 @@ public static class GameTexts
     public static readonly LangText KeysCapEnter = new("Enter", "Enter");
     public static readonly LangText KeysCapEscape = new("Esc", "Esc");
     public static readonly LangText KeysCapHelp = new("F1 / ?", "F1 / ?");
+    public static readonly LangText KeysCapEnd = new("End", "End");
     public static readonly LangText KeysSpace = new("Tap the enemy (or the boss in a fight)", "Удар по врагу (или по боссу в бою)");
     public static readonly LangText KeysArrows = new("Previous or next screen", "Соседний экран");
     public static readonly LangText KeysNumbers = new("Inventory, attack, main, shop", "Инвентарь, бой, главный, магазин");
     public static readonly LangText KeysEnter = new("Skip the intro; confirm quitting", "Пропустить заставку; подтвердить выход");
     public static readonly LangText KeysEscape = new("Close the top panel; quit (asks first)", "Закрыть верхнюю панель; выход (с вопросом)");
     public static readonly LangText KeysHelp = new("This list", "Этот список");
+    public static readonly LangText KeysEnd = new("Jump to the highest open level", "К высшему открытому уровню");
     public static readonly LangText KeysClose = new("Press any key or click to close", "Нажмите любую клавишу или щёлкните, чтобы закрыть");
     public static readonly LangText BuyX1 = new("×1", "×1");
     public static readonly LangText BuyX10 = new("×10", "×10");

@@ -18,6 +18,7 @@ public static class KeysBuilder
         (GameTexts.KeysCapSpace, GameTexts.KeysSpace, [Key.Space]),
         (GameTexts.KeysCapArrows, GameTexts.KeysArrows, [Key.Left, Key.Right]),
         (GameTexts.KeysCapNumbers, GameTexts.KeysNumbers, [Key.One, Key.Two, Key.Three, Key.Four]),
+        (GameTexts.KeysCapEnd, GameTexts.KeysEnd, [Key.End]),
         (GameTexts.KeysCapEnter, GameTexts.KeysEnter, [Key.Enter]),
         (GameTexts.KeysCapEscape, GameTexts.KeysEscape, [Key.Escape]),
         (GameTexts.KeysCapHelp, GameTexts.KeysHelp, [Key.F1, Key.Question]),
@@ -48,15 +49,17 @@ public static class KeysBuilder
             lines.Add(text);
         }
 
-        Keep(BattleUi.Text(frame, "Title", "", new Vector2(0, 540), new Vector2(800, 100), 72, Palette.GoldText), GameTexts.KeysTitle);
+        Keep(BattleUi.Text(frame, "Title", "", new Vector2(0, 470), new Vector2(800, 100), 72, Palette.GoldText), GameTexts.KeysTitle);
+        // The rows share the frame between the title and the hint, however many there are.
+        var step = Math.Min(135f, 810f / KeyRows.Length);
         for (var i = 0; i < KeyRows.Length; i++)
         {
-            var y = 390 - i * 135;
+            var y = 340 - i * step;
             var cap = BattleUi.Panel(frame, "Cap" + i, new Vector2(-290, y), new Vector2(260, 100), light: true, blocksClicks: false).Owner;
             // A cap of two keys takes two lines.
             var twoKeys = KeyRows[i].Cap.English.Contains('\n');
             Keep(BattleUi.Text(cap, "Key", "", Vector2.Zero, new Vector2(240, 90), twoKeys ? 34 : 44, Palette.Ink, outline: false), KeyRows[i].Cap);
-            var text = BattleUi.Text(frame, "Does" + i, "", new Vector2(150, y), new Vector2(560, 120), 36, Palette.Cream,
+            var text = BattleUi.Text(frame, "Does" + i, "", new Vector2(150, y), new Vector2(560, Math.Min(120, step - 4)), 36, Palette.Cream,
                 TextAlign.MiddleLeft, bold: false);
             text.Wrap = true;
             Keep(text, KeyRows[i].Text);

@@ -137,6 +137,47 @@ public class BonusShopTests
         Assert.Equal(gold + first._rewardGold * 1.05, game.balance, 6);
     }
 
+    // The pack's control only asks; Yes takes the pack, No and Esc put the question away and change nothing.
+    [Theory]
+    [InlineData("yes")]
+    [InlineData("no")]
+    [InlineData("escape")]
+    public void The_premium_pack_asks_first_and_only_yes_takes_it(string answer)
+    {
+        using var w = new TestWorld(ads: AdWorld.Fill(1, 1));
+        Started(w).SettleAds();
+        var game = w.B.Game;
+        var shops = Shops(w);
+        var before = w.B.Game.potions.ToArray();
+
+        w.Press(shops.TakePremium);
+        Assert.True(shops.Confirm.Asking);
+        Assert.Equal(before, game.potions);
+        Assert.Equal(0, game.Status);
+        Assert.Same(shops.Confirm.Question, w.B.Escape.TopmostOpen()!.Owner);
+        // The question lies over the shop: the pack's control cannot be pressed again behind it.
+        Assert.NotSame(shops.TakePremium, w.Scene.Ui.ControlAt(w.CentreOf(shops.TakePremium.Owner)));
+
+        switch (answer)
+        {
+            case "yes": w.Press(shops.Confirm.YesButton!); break;
+            case "no": w.Press(shops.Confirm.NoButton!); break;
+            default:
+                w.Scene.Input.SetKeyPressed(Platform.UI.Key.Escape);
+                w.Frames(1);
+                break;
+        }
+        w.Frames(1);
+        Assert.False(shops.Confirm.Asking);
+        Assert.False(w.B.Escape.PromptOpen); // Esc closed the question, it did not ask to quit
+        var taken = answer == "yes";
+        Assert.Equal(taken ? 1 : 0, game.Status);
+        Assert.Equal(taken ? before[7] + 2 : before[7], game.potions[7]);
+        Assert.Equal(taken ? 2 : 0, game.chests[7]);
+        Assert.Equal(taken, shops.Premium.IsDestroyed);
+        Assert.Equal(taken, w.Adverts().Screen.Banner is null);
+    }
+
     [Fact]
     public void The_premium_pack_grants_its_bundle_in_four_views_turns_adverts_off_and_removes_itself()
     {
@@ -151,6 +192,7 @@ public class BonusShopTests
         var offerHeight = shops.Premium.Transform.Height;
 
         w.Press(shops.TakePremium);
+        w.Press(shops.Confirm.YesButton!);
         Assert.Equal([2, 2, 2], new[] { game.potions[7], game.potions[11], game.potions[3] });
         Assert.Equal(2, game.chests[7]);
         Assert.Equal(1, game.Status);
