@@ -16,9 +16,9 @@ namespace TapRealm.UI;
 public sealed class Tooltip : Component
 {
     public const float Delay = 0.5f;
-    public const float MaxTextWidth = 760;
+    public const float MaxTextWidth = 820;
     public const float Padding = 22;
-    public const float FontSize = 32;
+    public const float FontSize = 34;
 
     // The pointer's arrow hangs below and to the right of its tip: the plate goes clear of it.
     private const float GapBelow = 70, GapAbove = 16, GapBeside = 12, Edge = 8;

@@ -8,7 +8,7 @@ namespace TapRealm.Tests.Tips;
 public class TooltipWindowTests
 {
     // The top bar's damage figure in window pixels (half-size view), and a place on the big button that explains nothing.
-    private const int DamageX = 478, DamageY = 85, RestX = 270, RestY = 600;
+    private const int DamageX = 478, DamageY = 85, RestX = 270, RestY = 330;
 
     [WindowFact]
     public void Resting_the_real_pointer_on_a_figure_draws_the_plate_beside_it()
@@ -19,9 +19,9 @@ public class TooltipWindowTests
             using var game = GameProcess.Start(dir);
             game.StartPlaying("tooltip");
             Move(game, RestX, RestY);
-            var mark = game.LogMark;
-            Thread.Sleep(300);
+            Thread.Sleep(800);
             var before = game.Shoot("tooltip-before");
+            var mark = game.LogMark;
 
             Move(game, DamageX, DamageY);
             Assert.True(game.WaitForLog("tooltip: shown", TimeSpan.FromSeconds(10), mark), "no tooltip after resting on the figure: " + game.Tail());
