@@ -18,6 +18,9 @@ public static class AttackScreenBuilder
     public const float StripY = 632;
     public const float EntrySize = 116;
     public const float EntryStep = 130;
+
+    /// <summary>Room at the strip's right end for the jump to the highest open level.</summary>
+    public const float JumpRoom = 96;
     public const float TapButtonY = 306;
     public const float TapButtonSize = 430;
     public const float HealthBarY = 54;
@@ -142,7 +145,8 @@ public static class AttackScreenBuilder
     private static (LevelStrip Strip, LevelEntries Levels) BuildLevelStrip(SceneContext ctx, SceneObject stage,
         EndlessLevels endless, BossFightBuilder.Result boss, Click click, TextLabel enemyName, EnemyLook look)
     {
-        var area = Node(stage, "LevelStrip", new Vector2(0, StripY), new Vector2(1060, EntrySize + 12));
+        // The right end is left to the jump control, so it covers no entry.
+        var area = Node(stage, "LevelStrip", new Vector2(-JumpRoom / 2, StripY), new Vector2(1060 - JumpRoom, EntrySize + 12));
         var scroll = area.AddComponent<ScrollArea>();
         scroll.Vertical = false;
         scroll.Horizontal = true;

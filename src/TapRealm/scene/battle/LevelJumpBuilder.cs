@@ -5,7 +5,7 @@ using TapRealm.Tapping;
 
 namespace TapRealm.SceneSetup.Battle;
 
-/// <summary>The jump to the highest open level: a small control over the right end of the level strip, and the End key.</summary>
+/// <summary>The jump to the highest open level: a small control at the right end of the level strip, and the End key.</summary>
 internal static class LevelJumpBuilder
 {
     public const float Size = 84;
@@ -17,7 +17,7 @@ internal static class LevelJumpBuilder
         var at = area.Transform.AnchoredPosition;
         var half = area.Transform.Size / 2;
         var button = BattleUi.TextButton(stage, "LevelJump", ButtonColor.Yellow,
-            new Vector2(at.X + half.X - Size / 2 + 6, at.Y + half.Y - Size / 2 + 10), new Vector2(Size, Size), "»", 64, null, out var text);
+            new Vector2(at.X + half.X + AttackScreenBuilder.JumpRoom / 2, at.Y), new Vector2(Size, Size), "»", 64, null, out var text);
         text.Owner.Transform.AnchoredPosition = new Vector2(2, 8);
         var jump = stage.AddComponent<LevelJump>();
         jump.Strip = strip;
