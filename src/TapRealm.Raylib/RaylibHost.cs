@@ -4,6 +4,7 @@ using TapRealm.Platform.Audio;
 using TapRealm.Platform.Browser;
 using TapRealm.Platform.Desktop;
 using TapRealm.Platform.Display;
+using TapRealm.Platform.Pacing;
 using TapRealm.Platform.SceneGraph;
 using TapRealm.Platform.UI;
 using Rl = Raylib_cs.Raylib;
@@ -14,7 +15,8 @@ namespace TapRealm.Platform.Raylib;
 /// Runs the scene in a resizable window. Focus loss or minimising sends the pause notification (true) and
 /// coming back sends it again (false). The game plays on in every state: at full rate while focused, at
 /// <see cref="UnfocusedFps"/> while another window has the focus, and without drawing at
-/// <see cref="MinimisedFps"/> while minimised. Closing the window, SIGINT, SIGTERM and the game's own quit
+/// <see cref="MinimisedFps"/> while minimised. Left untouched while nothing moves fast, a visible window steps
+/// and reads input at the same rate but draws fewer frames (see <see cref="DrawPace"/>). Closing the window, SIGINT, SIGTERM and the game's own quit
 /// request (through the <see cref="QuitSignal"/> service) are served within a frame of the current state (a tenth of a second at most): the quit
 /// notification (which saves), then code 0. Without a display it logs one line and ends with code 1.
 /// </summary>
@@ -113,12 +115,16 @@ public sealed class RaylibHost
         var firstFrame = true;
         var watch = Stopwatch.StartNew();
         var last = 0.0;
+        var frames = new RaylibFrames(input, renderer, watch) { Fps = fullFps };
+        var paced = new PacedFrames(scene, frames, 0);
         while (!Rl.WindowShouldClose() && !_quit.Requested)
         {
             var now = StateOfWindow(input);
             if (now != state)
             {
                 if ((now == WindowState.Active) != (state == WindowState.Active)) scene.SendPause(now != WindowState.Active);
+                // Coming back to the window is the player's doing: it draws at full rate again.
+                if (now == WindowState.Active || state == WindowState.Minimised) paced.Pace.Touch(watch.Elapsed.TotalSeconds);
                 Rl.SetTargetFPS(now == WindowState.Active ? fullFps : UnfocusedFps);
                 if (now == WindowState.Minimised) log.Log("window: minimised; the game plays on without drawing");
                 else if (state == WindowState.Minimised) log.Log("window: restored");
@@ -139,9 +145,10 @@ public sealed class RaylibHost
             }
             else
             {
-                input.Read(scene.Input, renderer);
-                scene.Tick(frameTime);
-                renderer.Draw(); // presents, waits for the frame rate and polls the window's events
+                frames.Fps = state == WindowState.Active ? fullFps : UnfocusedFps;
+                frames.FrameStart = t;
+                if (Rl.IsWindowResized()) paced.Pace.Touch(t);
+                paced.Frame(t, frameTime, state == WindowState.Active);
                 if (firstFrame) log.Log("window: first frame drawn");
             }
             firstFrame = false;

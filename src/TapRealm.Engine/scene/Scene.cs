@@ -46,6 +46,16 @@ public sealed class Scene
     public bool IsLoaded { get; private set; }
     public IReadOnlyList<SceneObject> Roots => _roots;
 
+    /// <summary>Asks the window to draw every frame: a component whose picture moves fast (a slide, a spin, a
+    /// picture in flight) calls it in each frame it moves. Slow changes need not, as a window whose player has
+    /// left it alone may draw less often than it steps.</summary>
+    public void RequestFullRate() => _fullRateFrame = Clock.FrameCount;
+
+    /// <summary>Whether something asked for full rate during the last frame.</summary>
+    public bool FullRateRequested => _fullRateFrame == Clock.FrameCount;
+
+    private long _fullRateFrame = -1;
+
     public void SetService<T>(T service) where T : class => _services[typeof(T)] = service;
 
     public T? GetService<T>() where T : class => _services.TryGetValue(typeof(T), out var s) ? (T)s : null;

@@ -48,6 +48,7 @@ public sealed class VideoPlayer : Component
     protected internal override void Update()
     {
         if (!IsPlaying || _shown is null) return;
+        Scene.RequestFullRate(); // a clip is seen at its frame rate
         Time += Clock.DeltaTime;
         if (Time < _shown.Length)
         {

@@ -29,6 +29,7 @@ public sealed class BuyAnimation : Component
     protected override void Update()
     {
         if (FindWithTag(Tags.Inventory) is not { } inventory) return;
+        Scene.RequestFullRate(); // it flies across the screen
         Transform.Translate(inventory.Transform.Position * (float)Clock.DeltaTime * 10);
     }
 

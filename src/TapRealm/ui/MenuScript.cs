@@ -114,6 +114,7 @@ public sealed class MenuScript : Component
     private void Slide(Vector3 target, double stop, ref bool flag, int screen)
     {
         if (cam is null) return;
+        Scene.RequestFullRate(); // the whole view moves
         var t = Math.Clamp(Clock.DeltaTime * 20f, 0f, 1f);
         var p = PositionOf(cam);
         SetPosition(cam, p + (target - p) * t);
