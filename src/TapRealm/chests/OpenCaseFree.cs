@@ -93,7 +93,7 @@ public sealed class OpenCaseFree : Component
                 speed = -10;
             }
         }
-        if (speed != 0) Scene.RequestFullRate(); // the strip of prizes runs past
+        if (speed != 0 && Line is { ActiveInHierarchy: true }) Scene.RequestFullRate(); // the strip of prizes runs past
         var step = velosity * Clock.DeltaTime;
         speed = Math.Abs(speed) <= step ? 0 : speed - Math.Sign(speed) * step;
         Line?.Transform.Translate(new Vector3(speed * Clock.DeltaTime, 0, 0));
