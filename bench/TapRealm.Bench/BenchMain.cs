@@ -21,6 +21,20 @@ public static class BenchMain
             var seconds = rest.Count > 0 ? double.Parse(rest[0], System.Globalization.CultureInfo.InvariantCulture) : 3;
             return WindowBench.Run(seconds, Path.GetFullPath(shots));
         }
+        // --idle-power [seconds] [--shots DIR]: the game's CPU left alone against a raw loop; needs a display.
+        if (args.Length > 0 && args[0] == "--idle-power")
+        {
+            var rest = args.Skip(1).ToList();
+            var shots = Path.Combine(Path.GetTempPath(), "taprealm-idle-power-shots");
+            var at = rest.IndexOf("--shots");
+            if (at >= 0 && at + 1 < rest.Count)
+            {
+                shots = rest[at + 1];
+                rest.RemoveRange(at, 2);
+            }
+            var seconds = rest.Count > 0 ? double.Parse(rest[0], System.Globalization.CultureInfo.InvariantCulture) : 60;
+            return IdlePowerBench.Run(seconds, Path.GetFullPath(shots));
+        }
         BenchmarkSwitcher.FromAssembly(typeof(BenchMain).Assembly).Run(args);
         return 0;
     }

@@ -10,10 +10,12 @@ namespace TapRealm.Bench;
 /// asked for, so that frame figures are those of ordinary frames.</summary>
 public sealed class BenchWorld : IDisposable
 {
-    public BenchWorld(bool build = true, double autosaveSeconds = 0)
+    /// <param name="prefsFrom">A save to start from (a copy is taken); none: a first start.</param>
+    public BenchWorld(bool build = true, double autosaveSeconds = 0, string? prefsFrom = null)
     {
         DataDir = Path.Combine(Path.GetTempPath(), "taprealm-bench-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(DataDir);
+        if (prefsFrom is not null) File.Copy(prefsFrom, Path.Combine(DataDir, PrefsFile.FileName));
         Log = new DebugLog(toStdErr: false);
         Prefs = new PrefsFile(DataDir, Log);
         Scene = new Scene(new FrameClock(), new GameRandom(7), Log) { Prefs = Prefs, Audio = new SilentAudioBackend() };

@@ -198,34 +198,40 @@ public static unsafe class WindowBench
         long frames = 0;
         while (watch.Elapsed.TotalSeconds < seconds)
         {
-            Rl.BeginDrawing();
-            Rl.ClearBackground(RlColor.Black);
-            Rl.BeginMode2D(camera);
-            foreach (var r in records)
-            {
-                switch (r.Kind)
-                {
-                    case DrawRecord.QuadKind when r.Texture is { } t:
-                        Rl.DrawTexturePro(t, r.Source, r.Dest, Vector2.Zero, 0, r.Tint);
-                        break;
-                    case DrawRecord.QuadKind:
-                        Rl.DrawRectangleRec(r.Dest, r.Tint);
-                        break;
-                    case DrawRecord.RadialKind:
-                        RaylibRenderer.DrawRadial(r.Texture, r.Dest, r.Size, r.Tint);
-                        break;
-                    case DrawRecord.NineKind:
-                        Rl.DrawTextureNPatch(r.Texture!.Value, r.Nine, r.Dest, Vector2.Zero, 0, r.Tint);
-                        break;
-                    default:
-                        fixed (byte* p = r.Line!.Utf8) Rl.DrawTextEx(r.Font, (sbyte*)p, r.At, r.Size, r.Spacing, r.Tint);
-                        break;
-                }
-            }
-            Rl.EndMode2D();
-            Rl.EndDrawing();
+            RawFrame(records, camera);
             frames++;
         }
         return (watch.Elapsed.TotalMilliseconds, frames);
+    }
+
+    /// <summary>One frame of the recorded draws with the window library alone, through <paramref name="camera"/>.</summary>
+    internal static void RawFrame(List<DrawRecord> records, Camera2D camera)
+    {
+        Rl.BeginDrawing();
+        Rl.ClearBackground(RlColor.Black);
+        Rl.BeginMode2D(camera);
+        foreach (var r in records)
+        {
+            switch (r.Kind)
+            {
+                case DrawRecord.QuadKind when r.Texture is { } t:
+                    Rl.DrawTexturePro(t, r.Source, r.Dest, Vector2.Zero, 0, r.Tint);
+                    break;
+                case DrawRecord.QuadKind:
+                    Rl.DrawRectangleRec(r.Dest, r.Tint);
+                    break;
+                case DrawRecord.RadialKind:
+                    RaylibRenderer.DrawRadial(r.Texture, r.Dest, r.Size, r.Tint);
+                    break;
+                case DrawRecord.NineKind:
+                    Rl.DrawTextureNPatch(r.Texture!.Value, r.Nine, r.Dest, Vector2.Zero, 0, r.Tint);
+                    break;
+                default:
+                    fixed (byte* p = r.Line!.Utf8) Rl.DrawTextEx(r.Font, (sbyte*)p, r.At, r.Size, r.Spacing, r.Tint);
+                    break;
+            }
+        }
+        Rl.EndMode2D();
+        Rl.EndDrawing();
     }
 }

@@ -128,6 +128,8 @@ public sealed class RaylibHost
                 Rl.SetTargetFPS(now == WindowState.Active ? fullFps : UnfocusedFps);
                 if (now == WindowState.Minimised) log.Log("window: minimised; the game plays on without drawing");
                 else if (state == WindowState.Minimised) log.Log("window: restored");
+                if (now == WindowState.Unfocused) log.Log($"window: unfocused; at most {UnfocusedFps} frames a second");
+                else if (now == WindowState.Active) log.Log("window: focused");
                 state = now;
             }
 

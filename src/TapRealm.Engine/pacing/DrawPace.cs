@@ -17,7 +17,7 @@ public sealed class DrawPace
     public const double RestAfter = 10;
 
     /// <summary>Drawn frames a second while resting and focused: enough for counting figures and slow drifts.</summary>
-    public const int RestingFps = 12;
+    public const int RestingFps = 10;
 
     /// <summary>Drawn frames a second while resting and another window has the focus.</summary>
     public const int RestingUnfocusedFps = 5;
