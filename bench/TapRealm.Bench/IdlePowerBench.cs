@@ -14,10 +14,10 @@ namespace TapRealm.Bench;
 /// on both alike. The game is the built executable in its real window, on a save five minutes into a game
 /// (made by the game itself, headless); the raw side replays the draws of one frame of the hero attack screen
 /// (the screen the game opens on) of that same save, shown by this process with its intro ended, the language
-/// answered and adverts closed. CPU is utime + stime from /proc of each process. Phases: the game touched every
+/// answered and adverts closed. CPU is utime + stime from /proc of each process. Phases: the game touched twice a
 /// second (it draws every frame), then untouched and resting, focused (budget: at most 0.3 of the raw loop),
 /// then another window focused (the raw loop's; budget: 0.15), then minimised (unmapped). Screenshots of both
-/// windows go to the shots folder. Needs a display:
+/// windows go to the shots folder; the run ends with code 3 when a budget is missed. Needs a display:
 /// <c>xvfb-run -a -s "-screen 0 1200x1000x24" dotnet run -c Release --project bench/TapRealm.Bench -- --idle-power [seconds]</c>
 /// </summary>
 public static class IdlePowerBench
@@ -137,7 +137,9 @@ public static class IdlePowerBench
 
             Console.WriteLine($"game against a raw Raylib-cs loop at 60 frames a second drawing its screen ({counts.Quads} quads, {counts.NinePatches} nine-patches, {counts.Texts} text lines), 540 x 960, both at once");
             Console.WriteLine($"resting: drawn {Platform.Pacing.DrawPace.RestingFps} frames a second focused, {Platform.Pacing.DrawPace.RestingUnfocusedFps} unfocused, after {Platform.Pacing.DrawPace.RestAfter:0} s untouched; screenshots: {shots}");
-            Console.WriteLine("phase                  seconds   game cores   raw cores   raw fps   ratio   budget");
+            // Under load the raw loop falls short of its 60 frames while the resting game keeps its few: the last
+            // column sets the game against the raw loop's cost per frame at 60 frames a second, for comparison.
+            Console.WriteLine("phase                  seconds   game cores   raw cores   raw fps   ratio   budget            ratio to raw at 60 fps");
             var failed = false;
             foreach (var (phase, g, r, fps, budget) in rows)
             {
@@ -145,7 +147,7 @@ public static class IdlePowerBench
                 var verdict = budget is { } b ? (ratio <= b ? $"<= {b:0.00} met" : $"<= {b:0.00} MISSED") : "";
                 failed |= budget is { } limit && ratio > limit;
                 var span = phase is "focused, touched" or "minimised" ? Math.Min(seconds, 20) : seconds;
-                Console.WriteLine($"{phase,-22} {span,7:0}   {g,10:0.000}   {r,9:0.000}   {fps,7:0.0}   {ratio,5:0.000}   {verdict}");
+                Console.WriteLine($"{phase,-22} {span,7:0}   {g,10:0.000}   {r,9:0.000}   {fps,7:0.0}   {ratio,5:0.000}   {verdict,-16}  {g / (r / fps * 60),5:0.000}");
             }
             Console.WriteLine($"load: {File.ReadAllText("/proc/loadavg").Trim()}");
             return failed ? 3 : 0;

@@ -16,7 +16,8 @@ namespace TapRealm.Platform.Raylib;
 /// coming back sends it again (false). The game plays on in every state: at full rate while focused, at
 /// <see cref="UnfocusedFps"/> while another window has the focus, and without drawing at
 /// <see cref="MinimisedFps"/> while minimised. Left untouched while nothing moves fast, a visible window steps
-/// and reads input at the same rate but draws fewer frames (see <see cref="DrawPace"/>). Closing the window, SIGINT, SIGTERM and the game's own quit
+/// and reads input at the same rate but draws fewer frames (see <see cref="DrawPace"/>).
+/// Closing the window, SIGINT, SIGTERM and the game's own quit
 /// request (through the <see cref="QuitSignal"/> service) are served within a frame of the current state (a tenth of a second at most): the quit
 /// notification (which saves), then code 0. Without a display it logs one line and ends with code 1.
 /// </summary>
