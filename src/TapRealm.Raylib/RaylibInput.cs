@@ -165,6 +165,7 @@ internal sealed class RaylibInput : IDisposable
     {
         if (key == Key.Count) return;
         if (key == Key.Enter && AltHeld()) key = Key.AltEnter;
+        if (key == Key.Tab && ShiftHeld()) key = Key.ShiftTab;
         _input!.SetKeyPressed(key);
         KeyPresses++;
     }
@@ -174,6 +175,15 @@ internal sealed class RaylibInput : IDisposable
         _held.Contains(0xffe9) || _held.Contains(0xffea) || _held.Contains(0xffe7) ||
         (_messages is not null && (_held.Contains(0x12) || _held.Contains(0xA4) || _held.Contains(0xA5))) ||
         Rl.IsKeyDown(KeyboardKey.LeftAlt) || Rl.IsKeyDown(KeyboardKey.RightAlt);
+
+    // Shift as the press queue saw it, in order with the keys (X key symbols or Windows virtual keys), or as the
+    // window library holds it.
+    private bool ShiftHeld()
+    {
+        if (_x is not null) return _held.Contains(0xffe1) || _held.Contains(0xffe2);
+        if (_messages is not null) return _held.Contains(0x10) || _held.Contains(0xA0) || _held.Contains(0xA1);
+        return Rl.IsKeyDown(KeyboardKey.LeftShift) || Rl.IsKeyDown(KeyboardKey.RightShift);
+    }
 
     private static Key Find((long From, Key To)[] map, long code)
     {

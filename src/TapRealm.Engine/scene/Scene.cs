@@ -6,9 +6,9 @@ namespace TapRealm.Platform.SceneGraph;
 
 /// <summary>
 /// The running scene: root objects, the frame loop, lookups, template copies, deferred destroys and timed
-/// sequences. One frame (<see cref="Tick"/>) runs: pointer and key input, the fixed steps due from the
-/// accumulator, the starts that are due, <c>Update</c> of every active component in hierarchy order, the timed
-/// sequences that are due, then the destroys of the frame.
+/// sequences. One frame (<see cref="Tick"/>) runs: pointer and key input (the focus ring's keys first), the fixed
+/// steps due from the accumulator, the starts that are due, <c>Update</c> of every active component in hierarchy
+/// order, the timed sequences that are due, the destroys of the frame, then the focus ring is placed.
 /// </summary>
 public sealed class Scene
 {
@@ -168,6 +168,7 @@ public sealed class Scene
             _reload = null;
             ReloadNow(rebuild);
         }
+        Ui.Focus.PlaceRing();
         Input.EndFrame();
     }
 

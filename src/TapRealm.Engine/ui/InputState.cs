@@ -60,6 +60,15 @@ public sealed class InputState
         _keys.Add(key);
     }
 
+    /// <summary>Takes the oldest press of <paramref name="key"/> out of this frame's presses: the focus ring
+    /// used it, so what reads the keys later in the frame does not act on it a second time.</summary>
+    internal void TakeKeyPress(Key key)
+    {
+        if (key is < 0 or >= Key.Count || _keyCounts[(int)key] == 0) return;
+        _keyCounts[(int)key]--;
+        _keys.Remove(key);
+    }
+
     private bool HasPointerEvent(bool down)
     {
         for (var i = 0; i < _pointerEvents.Count; i++)

@@ -36,5 +36,7 @@ public enum Key
     Minus,
     /// <summary>Enter pressed with Alt held: a key of its own, so that it never also acts as Enter.</summary>
     AltEnter,
+    /// <summary>Tab with Shift held: the host reports it instead of <see cref="Tab"/>.</summary>
+    ShiftTab,
     Count,
 }

@@ -30,7 +30,14 @@ public sealed class UiSystem
     /// <summary>The hover area the pointer rests on (see <see cref="HoverArea"/>), as of the start of this frame.</summary>
     public HoverArea? HoveredArea { get; private set; }
 
-    internal UiSystem(Scene scene) => _scene = scene;
+    internal UiSystem(Scene scene)
+    {
+        _scene = scene;
+        Focus = new FocusNavigator(scene, this);
+    }
+
+    /// <summary>The keys' focus ring: read after the pointer at the start of each frame.</summary>
+    public FocusNavigator Focus { get; }
 
     /// <summary>The world-to-view offset of an object: minus the camera position, or nothing for overlays.</summary>
     public Vector2 ViewOffset(SceneObject obj)
@@ -59,6 +66,17 @@ public sealed class UiSystem
         HitTest(point);
         return _hitObject is null ? null : SelectableOf(_hitObject);
     }
+
+    /// <summary>The topmost object a click at <paramref name="point"/> would stop at (a control or a blocking
+    /// image), if any.</summary>
+    internal SceneObject? ObjectAt(Vector2 point)
+    {
+        HitTest(point);
+        return _hitObject;
+    }
+
+    /// <summary>Something moved or opened: the next hit test walks the view anew.</summary>
+    internal void ViewChanged() => _walkValidIn = -1;
 
     internal void Dispatch()
     {
@@ -107,6 +125,8 @@ public sealed class UiSystem
                 _hovered = hovered;
             }
         }
+
+        Focus.ReadKeys();
     }
 
     private void Press(Vector2 at)

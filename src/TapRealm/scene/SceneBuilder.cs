@@ -87,6 +87,7 @@ public static class SceneBuilder
         // The exercises have no refresh that the refresh advert could grant, so its control is never offered:
         // an advert that pays nothing is not shown to anyone.
         var main = MainScreenBuilder.Build(ctx, menus);
+        FocusRingBuilder.Build(scene, keys.Escape);
 
         Battle.LevelJumpBuilder.Build(scene.GetService<BattleScene>()!.Strip);
         var tooltip = TooltipBuilder.Build(ctx, topBar);

@@ -1,0 +1,28 @@
+using TapRealm.Content.Art;
+using TapRealm.Platform.SceneGraph;
+using TapRealm.Platform.UI;
+using TapRealm.UI;
+
+namespace TapRealm.SceneSetup;
+
+/// <summary>The keys' focus ring: the last root, so it lies over everything, and the panel whose controls take it.</summary>
+public static class FocusRingBuilder
+{
+    private const int Border = 32;
+
+    public static Sprite RingSprite { get; } = new("ui.focus-ring", 96, 96, () => FocusRingArt.Ring(96, Border), Border);
+
+    public static SceneObject Build(Scene scene, EscapeKey escape)
+    {
+        var ring = new SceneObject("FocusRing") { FollowsCamera = true };
+        ring.AddComponent<Image>().Sprite = RingSprite;
+        ring.GetComponent<Image>()!.RaycastTarget = false; // a click goes through it to the control
+        scene.AddRoot(ring);
+        ring.SetActive(false);
+        var focus = scene.Ui.Focus;
+        focus.Ring = ring;
+        // Only the topmost panel's controls take the ring: the screen under a menu is not reachable with keys.
+        focus.Scope = () => escape.PromptOpen ? escape.Prompt : escape.TopmostOpen()?.Owner;
+        return ring;
+    }
+}
