@@ -327,7 +327,7 @@ public sealed class FocusNavigator
         if (!o.ActiveInHierarchy || o.IsDestroyed) return;
         if (o.GetComponent<Selectable>() is { } s && Usable(s))
         {
-            if (_chain.Count > 0 || ReachableDirect(s)) _found.Add((s, [.. _chain]));
+            if (_chain.Count > 0 ? ReachableInList(s, _chain[^1]) : ReachableDirect(s)) _found.Add((s, [.. _chain]));
         }
         var scroll = o.ScrollArea is { Enabled: true } a ? a : null;
         if (scroll is not null)
@@ -353,14 +353,14 @@ public sealed class FocusNavigator
     private bool Qualifies(Selectable s)
     {
         if (!Usable(s)) return false;
-        var inList = false;
+        ScrollArea? list = null;
         for (var p = s.Owner.Parent; p is not null; p = p.Parent)
         {
             if (p.ScrollArea is not { Enabled: true } area) continue;
-            inList = true;
+            list ??= area;
             if (!AreaReachable(area)) return false;
         }
-        if (!inList && !ReachableDirect(s)) return false;
+        if (list is null ? !ReachableDirect(s) : !ReachableInList(s, list)) return false;
         var scope = Scope?.Invoke();
         if (scope is not { ActiveInHierarchy: true, IsDestroyed: false } || Within(s.Owner, scope)) return true;
         // Outside the panel: right only while nothing in the panel can take the ring.
@@ -383,10 +383,47 @@ public sealed class FocusNavigator
     {
         var r = _ui.ViewRect(s.Owner).Intersect(RectTransform.CanvasRect);
         if (r.Width <= 0 || r.Height <= 0) return false;
-        ReadOnlySpan<(float X, float Y)> at = [(0.5f, 0.5f), (0.25f, 0.25f), (0.75f, 0.25f), (0.25f, 0.75f), (0.75f, 0.75f)];
-        foreach (var (fx, fy) in at)
+        foreach (var (fx, fy) in Probes)
             if (_ui.ControlAt(new Vector2(r.X + fx * r.Width, r.Y + fy * r.Height)) == s) return true;
         return false;
+    }
+
+    // What the list holds need not show: a click on it, were the list scrolled to show it, reaches it (nothing
+    // else the list holds lies over it, as the purchase control of a card lies over the card's own).
+    private static bool ReachableInList(Selectable s, ScrollArea list)
+    {
+        var r = s.Owner.Transform.Rect;
+        var parent = list.Owner.Parent?.Transform.Rect ?? RectTransform.CanvasRect;
+        foreach (var (fx, fy) in Probes)
+        {
+            SceneObject? hit = null;
+            HitIn(list.Owner, parent, new Vector2(r.X + fx * r.Width, r.Y + fy * r.Height), ref hit);
+            if (hit is not null && UiSystem.SelectableOf(hit) == s) return true;
+        }
+        return false;
+    }
+
+    private static readonly (float X, float Y)[] Probes = [(0.5f, 0.5f), (0.25f, 0.25f), (0.75f, 0.25f), (0.25f, 0.75f), (0.75f, 0.75f)];
+
+    // The last drawn object under the point (world units) that takes clicks, as the pointer's hit test finds it.
+    private static void HitIn(SceneObject o, RectF parentWorld, Vector2 p, ref SceneObject? hit)
+    {
+        if (!o.ActiveInHierarchy || o.IsDestroyed) return;
+        var r = o.Transform.RectIn(parentWorld);
+        if (r.Contains(p.X, p.Y))
+        {
+            var comps = o.Components;
+            for (var k = 0; k < comps.Count; k++)
+            {
+                if (comps[k] is { Enabled: true } and (Selectable or Image { RaycastTarget: true }))
+                {
+                    hit = o;
+                    break;
+                }
+            }
+        }
+        var children = o.Children;
+        for (var i = 0; i < children.Count; i++) HitIn(children[i], r, p, ref hit);
     }
 
     // The area shows on the canvas and nothing outside it lies over its middle.
@@ -438,10 +475,10 @@ public sealed class FocusNavigator
         var start = 0;
         while (start < items.Count)
         {
-            // A row: what starts below the top of its first item and above that item's middle.
-            var rowMid = Centre(items[start].Rect).Y;
+            // A row: what has its middle within the height of the row's first (topmost) item.
+            var first = items[start].Rect;
             var end = start + 1;
-            while (end < items.Count && items[end].Rect.Top > rowMid) end++;
+            while (end < items.Count && Centre(items[end].Rect).Y >= first.Y) end++;
             items.Sort(start, end - start, Comparer<Group>.Create((a, b) => a.Rect.X.CompareTo(b.Rect.X)));
             start = end;
         }

@@ -175,7 +175,7 @@ public sealed class UiSystem
         _dragging = false;
     }
 
-    private static Selectable? SelectableOf(SceneObject obj)
+    internal static Selectable? SelectableOf(SceneObject obj)
     {
         for (var o = obj; o is not null; o = o.Parent)
         {

@@ -11,7 +11,7 @@ namespace TapRealm.Tests.Engine;
 ///   A        B          (y 700)
 ///   C        D (off)    (y 450)
 ///       E               (y 200)
-///   [ list L0 … L5 ]    (y -100 … -600: four items show, two lie below)
+///   [ list L0 … L5 ]    (y -100 … -600: three items show, the rest lie below; one lies under L4)
 ///       F               (y -800)
 /// </code>
 /// </summary>
@@ -43,6 +43,8 @@ public class FocusNavigatorTests
         _list.Content = content;
         for (var i = 0; i < 6; i++)
         {
+            // Under L4, drawn first: a click there never reaches it, whether the list shows it or not.
+            if (i == 4) Make(content, "Under", new Vector2(0, -90 - i * 180), new Vector2(560, 150)).Owner.Transform.Anchor(0.5f, 1f);
             var item = Make(content, "L" + i, new Vector2(0, -90 - i * 180), new Vector2(560, 150));
             item.Owner.Transform.AnchorMin = item.Owner.Transform.AnchorMax = new Vector2(0.5f, 1f);
         }
