@@ -241,10 +241,15 @@ public static class GameTexts
     public static readonly LangText KeysCapEscape = new("Esc", "Esc");
     public static readonly LangText KeysCapHelp = new("F1 / ?", "F1 / ?");
     public static readonly LangText KeysCapEnd = new("End", "End");
-    public static readonly LangText KeysSpace = new("Tap the enemy (or the boss in a fight)", "Удар по врагу (или по боссу в бою)");
-    public static readonly LangText KeysArrows = new("Previous or next screen", "Соседний экран");
+    public static readonly LangText KeysCapTab = new("Tab", "Tab");
+    public static readonly LangText KeysSpace = new("Tap the enemy (the boss in a fight); while the ring shows, press the ringed control",
+        "Удар по врагу (по боссу в бою); когда видна рамка — нажать выделенное");
+    public static readonly LangText KeysTab = new("Show the ring, move it to the next control; Shift+Tab: back; ↑ ↓: up or down",
+        "Показать рамку, перейти к следующему; с Шифтом — назад; ↑ ↓ — вверх и вниз");
+    public static readonly LangText KeysArrows = new("Previous or next screen; while the ring shows, move it", "Соседний экран; когда видна рамка — двигать её");
     public static readonly LangText KeysNumbers = new("Inventory, attack, main, shop", "Инвентарь, бой, главный, магазин");
-    public static readonly LangText KeysEnter = new("Skip the intro; confirm quitting", "Пропустить заставку; подтвердить выход");
+    public static readonly LangText KeysEnter = new("Press the ringed control; skip the intro; confirm quitting",
+        "Нажать выделенное рамкой; пропустить заставку; подтвердить выход");
     public static readonly LangText KeysEscape = new("Close the top panel; quit (asks first)", "Закрыть верхнюю панель; выход (с вопросом)");
     public static readonly LangText KeysHelp = new("This list", "Этот список");
     public static readonly LangText KeysEnd = new("Jump to the highest open level", "К высшему открытому уровню");

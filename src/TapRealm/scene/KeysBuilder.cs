@@ -16,6 +16,7 @@ public static class KeysBuilder
     public static readonly (LangText Cap, LangText Text, Key[] Keys)[] KeyRows =
     [
         (GameTexts.KeysCapSpace, GameTexts.KeysSpace, [Key.Space]),
+        (GameTexts.KeysCapTab, GameTexts.KeysTab, [Key.Tab, Key.ShiftTab, Key.Up, Key.Down]),
         (GameTexts.KeysCapArrows, GameTexts.KeysArrows, [Key.Left, Key.Right]),
         (GameTexts.KeysCapNumbers, GameTexts.KeysNumbers, [Key.One, Key.Two, Key.Three, Key.Four]),
         (GameTexts.KeysCapEnd, GameTexts.KeysEnd, [Key.End]),
@@ -38,7 +39,7 @@ public static class KeysBuilder
     private static HotkeysOverlay BuildHotkeys(SceneObject root)
     {
         var overlay = root.AddComponent<HotkeysOverlay>();
-        var (panel, frame) = Modal(root, "HotkeysOverlay", new Vector2(960, 1300), overlay.Hide);
+        var (panel, frame) = Modal(root, "HotkeysOverlay", new Vector2(960, 1560), overlay.Hide);
         overlay.Panel = panel;
         var texts = new List<TextLabel>();
         var lines = new List<LangText>();
@@ -49,22 +50,22 @@ public static class KeysBuilder
             lines.Add(text);
         }
 
-        Keep(BattleUi.Text(frame, "Title", "", new Vector2(0, 470), new Vector2(800, 100), 72, Palette.GoldText), GameTexts.KeysTitle);
+        Keep(BattleUi.Text(frame, "Title", "", new Vector2(0, 700), new Vector2(800, 100), 72, Palette.GoldText), GameTexts.KeysTitle);
         // The rows share the frame between the title and the hint, however many there are.
-        var step = Math.Min(135f, 810f / KeyRows.Length);
+        var step = Math.Min(135f, 1215f / KeyRows.Length);
         for (var i = 0; i < KeyRows.Length; i++)
         {
-            var y = 340 - i * step;
+            var y = 570 - i * step;
             var cap = BattleUi.Panel(frame, "Cap" + i, new Vector2(-290, y), new Vector2(260, 100), light: true, blocksClicks: false).Owner;
             // A cap of two keys takes two lines.
             var twoKeys = KeyRows[i].Cap.English.Contains('\n');
             Keep(BattleUi.Text(cap, "Key", "", Vector2.Zero, new Vector2(240, 90), twoKeys ? 34 : 44, Palette.Ink, outline: false), KeyRows[i].Cap);
-            var text = BattleUi.Text(frame, "Does" + i, "", new Vector2(150, y), new Vector2(560, Math.Min(120, step - 4)), 36, Palette.Cream,
+            var text = BattleUi.Text(frame, "Does" + i, "", new Vector2(150, y), new Vector2(560, Math.Min(130, step - 4)), 34, Palette.Cream,
                 TextAlign.MiddleLeft, bold: false);
             text.Wrap = true;
             Keep(text, KeyRows[i].Text);
         }
-        Keep(BattleUi.Text(frame, "Hint", "", new Vector2(0, -570), new Vector2(860, 60), 32, new Color32(230, 210, 200, 255),
+        Keep(BattleUi.Text(frame, "Hint", "", new Vector2(0, -690), new Vector2(860, 60), 32, new Color32(230, 210, 200, 255),
             bold: false), GameTexts.KeysClose);
         overlay.Texts = [.. texts];
         overlay.Lines = [.. lines];

@@ -18,7 +18,7 @@ public class CatalogueTests(ITestOutputHelper output)
         "GameTexts.LevelPrefix", "GameTexts.HeroLevel", "GameTexts.Dps", "GameTexts.Price", "GameTexts.BuyHero",
         "GameTexts.BuyHeroFirst",
         "GameTexts.KeysCapArrows", "GameTexts.KeysCapNumbers", "GameTexts.KeysCapEnter", "GameTexts.KeysCapEscape",
-        "GameTexts.KeysCapHelp", "SettingsTexts.KeysCapFullscreen", "GameTexts.KeysCapEnd",
+        "GameTexts.KeysCapHelp", "SettingsTexts.KeysCapFullscreen", "GameTexts.KeysCapEnd", "GameTexts.KeysCapTab",
         "GameTexts.BuyX1", "GameTexts.BuyX10", "GameTexts.BuyX100",
         "GameTexts.RussianName", "GameTexts.EnglishName",
     ];

@@ -11,7 +11,7 @@ public partial class RussianScreenTests(ITestOutputHelper output)
 {
     // Words that read the same on a Russian screen: the game's name, key caps, the VIP mark, the English choice.
     // Labels named "Path" show file paths of the player's machine.
-    private static readonly HashSet<string> Kept = ["TapRealm", "VIP", "Esc", "Enter", "Alt", "End", "English"];
+    private static readonly HashSet<string> Kept = ["TapRealm", "VIP", "Esc", "Enter", "Alt", "End", "Tab", "English"];
 
     // Labels the game shows alike in both languages: the level label, a hero card's own texts and the
     // daily exercise list.
