@@ -1,22 +1,28 @@
 namespace TapRealm.Content.Art;
 
-/// <summary>The keys' focus ring: a bright gold rounded frame with a dark edge, hollow, stretched by its nine-slice border.</summary>
+/// <summary>
+/// The keys' focus ring: a bright gold rounded frame between dark edges, with a warm glow outside, hollow,
+/// stretched by its nine-slice border. Its hole starts <see cref="Inset"/> pixels in, so the ring sits just
+/// outside the control when drawn that far out around it.
+/// </summary>
 public static class FocusRingArt
 {
+    public const int Inset = 26;
+
     public static byte[] Ring(int size, int border)
     {
         using var c = new Canvas(size, size);
-        float r = border * 0.75f;
-        var outer = Shape.RoundRect(3, 3, size - 6, size - 6, r);
-        var hole = Shape.RoundRect(13, 13, size - 26, size - 26, r - 9);
-        // A soft warm glow outside, so the ring reads on light and dark art alike.
-        c.Fill(outer.Grow(1.5f).Subtract(hole), ArtColor.Hex(0xFFF0A0), soft: 3f, opacity: 0.55f);
-        var band = outer.Subtract(hole);
-        c.Fill(band, ArtColor.Ink);
-        var gold = Shape.RoundRect(5, 5, size - 10, size - 10, r - 2).Subtract(hole.Grow(2f));
-        c.Fill(gold, Paint.Vertical(5, size - 5, ArtColor.Hex(0xFFF4B0), ArtColor.Hex(0xFFD040), ArtColor.Hex(0xF0A020)));
-        // A thin light line along the inside edge.
-        c.Fill(hole.Grow(2f).Subtract(hole.Grow(0.8f)), ArtColor.White, opacity: 0.8f);
+        float r = border * 0.72f;
+        var outer = Shape.RoundRect(6, 6, size - 12, size - 12, r);
+        var hole = Shape.RoundRect(Inset, Inset, size - 2 * Inset, size - 2 * Inset, r - 20);
+        // The glow, so the ring reads on light and dark art alike.
+        c.Fill(outer.Grow(3f).Subtract(hole), ArtColor.Hex(0xFFE070), soft: 6f, opacity: 0.7f);
+        c.Fill(outer.Subtract(hole), ArtColor.Ink);
+        var gold = Shape.RoundRect(8.5f, 8.5f, size - 17, size - 17, r - 2.5f).Subtract(hole.Grow(2.5f));
+        c.Fill(gold, Paint.Vertical(8, size - 8, ArtColor.Hex(0xFFF8C8), ArtColor.Hex(0xFFD84A), ArtColor.Hex(0xF2A61C)));
+        // A light line along the gold's outer edge, as on the game's buttons.
+        var shine = Shape.RoundRect(10.5f, 10.5f, size - 21, size - 21, r - 4.5f);
+        c.Fill(shine.Subtract(shine.Grow(-2f)), ArtColor.White, opacity: 0.75f);
         return c.ToRgba();
     }
 }

@@ -226,14 +226,13 @@ public sealed class FocusNavigator
     private void MoveTo(Selectable control)
     {
         if (Focused is not null && Focused != control) Focused.IsFocused = false;
-        var changed = Focused != control;
         Focused = control;
         control.IsFocused = _shown;
         _recent.Remove(control);
         _recent.Add(control);
         if (_recent.Count > RecentKept) _recent.RemoveAt(0);
         ScrollIntoView(control.Owner);
-        if (changed && _shown) _scene.Log.Log("focus: on " + PathOf(control.Owner));
+        if (_shown) _scene.Log.Log("focus: on " + PathOf(control.Owner));
     }
 
     private static string PathOf(SceneObject o) => o.Parent is null ? o.Name : o.Parent.Name + "/" + o.Name;

@@ -8,9 +8,9 @@ namespace TapRealm.SceneSetup;
 /// <summary>The keys' focus ring: the last root, so it lies over everything, and the panel whose controls take it.</summary>
 public static class FocusRingBuilder
 {
-    private const int Border = 32;
+    private const int Border = 48;
 
-    public static Sprite RingSprite { get; } = new("ui.focus-ring", 96, 96, () => FocusRingArt.Ring(96, Border), Border);
+    public static Sprite RingSprite { get; } = new("ui.focus-ring", 128, 128, () => FocusRingArt.Ring(128, Border), Border);
 
     public static SceneObject Build(Scene scene, EscapeKey escape)
     {
@@ -21,6 +21,7 @@ public static class FocusRingBuilder
         ring.SetActive(false);
         var focus = scene.Ui.Focus;
         focus.Ring = ring;
+        focus.RingMargin = FocusRingArt.Inset; // the gold band just outside the control
         // Only the topmost panel's controls take the ring: the screen under a menu is not reachable with keys.
         focus.Scope = () => escape.PromptOpen ? escape.Prompt : escape.TopmostOpen()?.Owner;
         return ring;
