@@ -25,4 +25,21 @@ public static class FocusRingArt
         c.Fill(shine.Subtract(shine.Grow(-2f)), ArtColor.White, opacity: 0.75f);
         return c.ToRgba();
     }
+
+    /// <summary>The hole's radius of <see cref="Round"/>, as a share of the picture's half size.</summary>
+    public const float RoundHole = 0.86f;
+
+    /// <summary>The ring for a round control: a circle, stretched as a whole.</summary>
+    public static byte[] Round(int size)
+    {
+        using var c = new Canvas(size, size);
+        float h = size * 0.5f, hole = h * RoundHole, outer = h - 4;
+        var band = Shape.Circle(h, h, outer).Subtract(Shape.Circle(h, h, hole));
+        c.Fill(Shape.Circle(h, h, outer + 2).Subtract(Shape.Circle(h, h, hole)), ArtColor.Hex(0xFFE070), soft: 4f, opacity: 0.7f);
+        c.Fill(band, ArtColor.Ink);
+        var gold = Shape.Circle(h, h, outer - 2.5f).Subtract(Shape.Circle(h, h, hole + 2.5f));
+        c.Fill(gold, Paint.Vertical(h - outer, h + outer, ArtColor.Hex(0xFFF8C8), ArtColor.Hex(0xFFD84A), ArtColor.Hex(0xF2A61C)));
+        c.Fill(Shape.Circle(h, h, outer - 4f).Subtract(Shape.Circle(h, h, outer - 6f)), ArtColor.White, opacity: 0.75f);
+        return c.ToRgba();
+    }
 }

@@ -51,6 +51,14 @@ public sealed class FocusNavigator
     /// <summary>How far the ring lies outside the control's rectangle, in canvas units; it breathes around this.</summary>
     public float RingMargin { get; set; } = 12;
 
+    /// <summary>Drawn instead of the ring's own picture around a round control (<see cref="Selectable.FocusRound"/>):
+    /// a circle whose hole's radius is <see cref="RoundRingHole"/> of its own, stretched as a whole.</summary>
+    public Sprite? RoundRing { get; set; }
+
+    public float RoundRingHole { get; set; } = 0.9f;
+
+    private Sprite? _squareRing;
+
     /// <summary>The topmost open panel, whose controls alone take the ring; null when none is open.</summary>
     public Func<SceneObject?>? Scope { get; set; }
 
@@ -278,8 +286,22 @@ public sealed class FocusNavigator
             return;
         }
         // A light breath: the ring swells and shrinks by a few units, about once a second and a half.
-        var m = RingMargin + 3f * MathF.Sin((float)(_scene.Clock.Time * Math.Tau / 1.6));
-        rect = Inflate(rect, m);
+        var breath = 3f * MathF.Sin((float)(_scene.Clock.Time * Math.Tau / 1.6));
+        var image = ring.GetComponent<Image>();
+        if (image is not null && image.Sprite != RoundRing) _squareRing = image.Sprite;
+        if (focused.FocusRound && RoundRing is not null)
+        {
+            // Round: the hole on the rim of the control's circle (a round picture keeps a little margin in its square).
+            var c = Centre(rect);
+            var radius = (Math.Min(rect.Width, rect.Height) / 2 - 6 + breath) / RoundRingHole;
+            rect = new RectF(c.X - radius, c.Y - radius, 2 * radius, 2 * radius);
+            if (image is not null) image.Sprite = RoundRing;
+        }
+        else
+        {
+            rect = Inflate(rect, RingMargin + breath);
+            if (image is not null) image.Sprite = _squareRing;
+        }
         var parent = ring.Parent is null ? RectTransform.CanvasRect : _ui.ViewRect(ring.Parent);
         var t = ring.Transform;
         t.Anchor(0.5f, 0.5f);

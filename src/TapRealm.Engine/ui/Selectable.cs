@@ -16,6 +16,9 @@ public abstract class Selectable : Component
     /// <summary>Whether the keys' focus ring can come here (false for what only the pointer uses).</summary>
     public bool Focusable { get; set; } = true;
 
+    /// <summary>The control looks round (its picture is a circle in its square): the ring drawn around it is round too.</summary>
+    public bool FocusRound { get; set; }
+
     /// <summary>The focus ring is on this control and shows: Enter or Space press it.</summary>
     public bool IsFocused { get; internal set; }
 

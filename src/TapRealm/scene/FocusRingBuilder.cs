@@ -12,6 +12,8 @@ public static class FocusRingBuilder
 
     public static Sprite RingSprite { get; } = new("ui.focus-ring", 128, 128, () => FocusRingArt.Ring(128, Border), Border);
 
+    public static Sprite RoundRingSprite { get; } = new("ui.focus-ring-round", 256, 256, () => FocusRingArt.Round(256));
+
     public static SceneObject Build(Scene scene, EscapeKey escape)
     {
         var ring = new SceneObject("FocusRing") { FollowsCamera = true };
@@ -22,6 +24,8 @@ public static class FocusRingBuilder
         var focus = scene.Ui.Focus;
         focus.Ring = ring;
         focus.RingMargin = FocusRingArt.Inset; // the gold band just outside the control
+        focus.RoundRing = RoundRingSprite;
+        focus.RoundRingHole = FocusRingArt.RoundHole;
         // Only the topmost panel's controls take the ring: the screen under a menu is not reachable with keys.
         focus.Scope = () => escape.PromptOpen ? escape.Prompt : escape.TopmostOpen()?.Owner;
         return ring;

@@ -52,6 +52,7 @@ public static class AttackScreenBuilder
         var tapButton = Button(stage, "TapButton", GameArt.TapButton, new Vector2(0, TapButtonY),
             new Vector2(TapButtonSize, TapButtonSize), click.ClickTap);
         tapButton.AddListener(click.ClickView);
+        tapButton.FocusRound = true;
         var aura = Picture(tapButton.Owner, "EnemyAura", GameArt.Circle, new Vector2(0, 6), new Vector2(366, 366), Color32.Clear);
         var enemy = Picture(tapButton.Owner, "EnemyPicture", null, new Vector2(0, 6), new Vector2(348, 348));
         enemy.PreserveAspect = true;

@@ -101,6 +101,7 @@ internal static class RouletteBuilder
         var badge = Button(stage, "FreeChest", ChestArt.Circle, new Vector2(-420, AttackScreenBuilder.TapButtonY + 6),
             new Vector2(150, 150), roulette.StartOpenBttn);
         badge.Owner.GetComponent<Image>()!.Color = new Color32(60, 40, 70, 255);
+        badge.FocusRound = true;
         var ring = Picture(badge.Owner, "Fill360", ChestArt.Circle, Vector2.Zero, new Vector2(150, 150), new Color32(120, 220, 255, 255));
         ring.FillMethod = FillMethod.Radial;
         ring.FillAmount = 1;
