@@ -149,7 +149,7 @@ public sealed class FocusNavigator
         if (Focused is not null && Qualifies(Focused)) return;
         if (Focused is not null) Focused.IsFocused = false;
         Focused = Fallback();
-        if (Focused is not null) MoveTo(Focused);
+        if (Focused is not null) MoveTo(Focused, "focus: moved to ");
     }
 
     private Selectable? Fallback()
@@ -231,7 +231,9 @@ public sealed class FocusNavigator
         return false;
     }
 
-    private void MoveTo(Selectable control)
+    // One line per key that moves or shows the ring ("focus: on …"), another wording when the ring moves by
+    // itself, so a player's key and its answer can be told apart in the log.
+    private void MoveTo(Selectable control, string said = "focus: on ")
     {
         if (Focused is not null && Focused != control) Focused.IsFocused = false;
         Focused = control;
@@ -240,7 +242,7 @@ public sealed class FocusNavigator
         _recent.Add(control);
         if (_recent.Count > RecentKept) _recent.RemoveAt(0);
         ScrollIntoView(control.Owner);
-        if (_shown) _scene.Log.Log("focus: on " + PathOf(control.Owner));
+        if (_shown) _scene.Log.Log(said + PathOf(control.Owner));
     }
 
     private static string PathOf(SceneObject o) => o.Parent is null ? o.Name : o.Parent.Name + "/" + o.Name;

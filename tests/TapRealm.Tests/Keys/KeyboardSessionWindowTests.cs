@@ -35,10 +35,10 @@ public class KeyboardSessionWindowTests(ITestOutputHelper output)
             RingTo(game, "Tab", "Locked/Buy");
             var bought = game.LogMark;
             game.Key("Return");
-            Assert.True(game.WaitForLog("focus: on Frame/Continue", GameProcess.Patience, bought), "no new hero's card took the ring: " + game.Tail());
+            Assert.True(game.WaitForLog("focus: moved to Frame/Continue", GameProcess.Patience, bought), "no new hero's card took the ring: " + game.Tail());
             var card = game.LogMark;
             game.Key("Return");
-            Assert.True(game.WaitForLog("focus: on Frame/Close", GameProcess.Patience, card), "no next hero's card took the ring: " + game.Tail());
+            Assert.True(game.WaitForLog("focus: moved to Frame/Close", GameProcess.Patience, card), "no next hero's card took the ring: " + game.Tail());
             game.Shoot("keyboard-3-next-hero");
             game.Key("Return");
 
@@ -51,18 +51,18 @@ public class KeyboardSessionWindowTests(ITestOutputHelper output)
             game.Shoot("keyboard-4-shop");
             var potion = game.LogMark;
             game.Key("Return");
-            Assert.True(game.WaitForLog("focus: on Card/Close", GameProcess.Patience, potion), "the bought potion's card took no ring: " + game.Tail());
+            Assert.True(game.WaitForLog("focus: moved to Card/Close", GameProcess.Patience, potion), "the bought potion's card took no ring: " + game.Tail());
             game.Shoot("keyboard-5-potion-card");
             var card2 = game.LogMark;
             game.Key("Return");
-            Assert.True(game.WaitForLog("focus: on Potion0/QuickBuy", GameProcess.Patience, card2), "closing the card gave the ring back elsewhere: " + game.Tail());
+            Assert.True(game.WaitForLog("focus: moved to Potion0/QuickBuy", GameProcess.Patience, card2), "closing the card gave the ring back elsewhere: " + game.Tail());
 
             Assert.True(game.KeyAndWaitForLog("Escape", "panel: quit prompt shown"), "Esc asked nothing: " + game.Tail());
             RingTo(game, "Tab", "/Quit");
             game.Key("Return");
             Assert.Equal(0, game.WaitForExit(GameProcess.Patience));
             Assert.Equal(0, game.SentClicks);
-            foreach (var line in game.ErrorLines.Where(l => l.Contains("focus: on", StringComparison.Ordinal))) output.WriteLine(line);
+            foreach (var line in game.ErrorLines.Where(l => l.Contains("focus: ", StringComparison.Ordinal))) output.WriteLine(line);
 
             var record = Record(dir);
             Assert.Equal("en_EN", record["Language"]!.GetValue<string>());
@@ -76,7 +76,8 @@ public class KeyboardSessionWindowTests(ITestOutputHelper output)
         }
     }
 
-    // Presses the key until the ring's line names the wanted control.
+    // Presses the key until the ring's line names the wanted control. Each key that moves the ring says so in
+    // one line of its own, so the answer to this press is never one said before it.
     private static void RingTo(GameProcess game, string key, string wanted, int tries = 40)
     {
         var said = new List<string>();
@@ -85,7 +86,7 @@ public class KeyboardSessionWindowTests(ITestOutputHelper output)
             var mark = game.LogMark;
             game.Key(key);
             Assert.True(game.WaitForLog("focus: on ", GameProcess.Patience, mark), $"{key} moved no ring: " + game.Tail());
-            var line = game.LogSince(mark).Last(l => l.Contains("focus: on ", StringComparison.Ordinal));
+            var line = game.LogSince(mark).First(l => l.Contains("focus: on ", StringComparison.Ordinal));
             said.Add(line);
             if (line.Contains(wanted, StringComparison.Ordinal)) return;
         }
