@@ -7,6 +7,7 @@ namespace TapRealm.Tapping;
 /// <summary>
 /// Space taps like a click: the boss while a fight is on, otherwise the big button, and only when a click
 /// on it would reach it (its screen in view, no panel over it). One tap per key press; auto-repeat does not count.
+/// While the keys' focus ring shows, Space presses the ringed control instead and never reaches this.
 /// </summary>
 public sealed class TapKey : Component
 {

@@ -9,7 +9,8 @@ namespace TapRealm.UI;
 /// <summary>
 /// Esc, every frame. With a panel open Esc closes the topmost one (see <see cref="TopmostOpen"/>); with none
 /// it opens the quit prompt. While the prompt shows, Esc or Enter (or its quit control) quits through the
-/// host, which saves first; any other key, or a click beside it, closes it and play goes on.
+/// host, which saves first; any other key, or a click beside it, closes it and play goes on. Keys the focus ring
+/// used (moving it, or pressing the ringed answer) never reach this.
 /// </summary>
 public sealed class EscapeKey : Component
 {
