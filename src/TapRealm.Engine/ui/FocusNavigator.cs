@@ -21,6 +21,7 @@ public sealed class FocusNavigator
 {
     private const int RecentKept = 8;
     private const float ScrollMargin = 12;
+    private const double CheckEvery = 0.1;
 
     private readonly Scene _scene;
     private readonly UiSystem _ui;
@@ -30,6 +31,7 @@ public sealed class FocusNavigator
     private readonly Key[] _frameKeys = new Key[64];
     private Vector2 _pointerAt = new(float.NaN, float.NaN);
     private bool _shown;
+    private double _checkAt;
 
     internal FocusNavigator(Scene scene, UiSystem ui)
     {
@@ -93,7 +95,9 @@ public sealed class FocusNavigator
         var presses = input.KeyPresses;
         if (presses.Count == 0)
         {
-            if (_shown) Revalidate();
+            // Whether a click still reaches the ringed control is asked a few times a second, or at once when it
+            // went away: the full question walks the view.
+            if (_shown && (Gone(Focused) || _scene.Clock.Time >= _checkAt)) Revalidate();
             return;
         }
         var n = Math.Min(presses.Count, _frameKeys.Length);
@@ -146,11 +150,15 @@ public sealed class FocusNavigator
     // the ring goes back to where it was before, if that can take it again, or to the first control.
     private void Revalidate()
     {
+        _checkAt = _scene.Clock.Time + CheckEvery;
         if (Focused is not null && Qualifies(Focused)) return;
         if (Focused is not null) Focused.IsFocused = false;
         Focused = Fallback();
         if (Focused is not null) MoveTo(Focused, "focus: moved to ");
     }
+
+    private static bool Gone(Selectable? s) =>
+        s is null || s.Owner.IsDestroyed || !s.IsActiveAndEnabled || !s.Interactable;
 
     private Selectable? Fallback()
     {

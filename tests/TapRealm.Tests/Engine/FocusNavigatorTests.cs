@@ -146,7 +146,7 @@ public class FocusNavigatorTests
         // A panel over the top half, with one control of its own.
         var panel = UiFactory.Picture(_root, "panel", null, new Vector2(0, 500), new Vector2(1080, 800), blocksClicks: true).Owner;
         Make(panel, "P", new Vector2(0, 0));
-        _scene.Tick(0.016);
+        _scene.Tick(0.12); // the ring looks again a few times a second
 
         Assert.Equal(["P", "L0", "L1", "L2", "L3", "L4", "L5", "F"], Focus.Targets().Select(s => s.Owner.Name));
         Assert.Equal("P", FocusedName); // C went under the panel: the ring moved to what can be reached
@@ -156,7 +156,7 @@ public class FocusNavigatorTests
         Assert.Equal(["P", "P"], Walk(Key.Tab, 2));
 
         panel.SetActive(false);
-        _scene.Tick(0.016);
+        _scene.Tick(0.016); // its control went with it: at once
         Assert.Equal("C", FocusedName);
         Assert.True(Focus.RingShown);
     }

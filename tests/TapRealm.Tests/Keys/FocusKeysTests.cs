@@ -43,9 +43,9 @@ public class FocusKeysTests
         w.Hit(Key.Tab);
         Assert.True(focus.RingShown);
         w.Hit(Key.Escape);
-        w.Frames(1);
+        w.Seconds(0.15);
         Assert.True(w.B.Escape.PromptOpen);
-        Assert.Equal("Quit", focus.Focused?.Owner.Name); // the ring went into the prompt
+        Assert.Equal("Quit", focus.Focused?.Owner.Name); // the ring went into the prompt within a moment
 
         w.Hit(Key.Tab);
         Assert.True(w.B.Escape.PromptOpen); // a key the ring used is no answer
