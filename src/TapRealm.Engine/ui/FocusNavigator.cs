@@ -273,6 +273,17 @@ public sealed class FocusNavigator
             area.ScrollBy(new Vector2(dx, dy));
             _ui.ViewChanged();
         }
+        // Something outside the list may lie over its edge (a banner over its foot): then the item goes to the
+        // middle of its list, where a click on its middle reaches it.
+        if (o.GetComponent<Selectable>() is not { } control || _ui.ControlAt(Centre(_ui.ViewRect(o))) == control) return;
+        for (var p = o.Parent; p is not null; p = p.Parent)
+        {
+            if (p.ScrollArea is not { Enabled: true } area) continue;
+            var view = _ui.ViewRect(p).Intersect(RectTransform.CanvasRect);
+            area.ScrollBy(Centre(view) - Centre(_ui.ViewRect(o)));
+            _ui.ViewChanged();
+            return;
+        }
     }
 
     /// <summary>Places the ring on the focused control as the frame left it; called at the end of each frame.</summary>

@@ -11,7 +11,8 @@ namespace TapRealm.Tests.Engine;
 ///   A        B          (y 700)
 ///   C        D (off)    (y 450)
 ///       E               (y 200)
-///   [ list L0 … L5 ]    (y -100 … -600: three items show, the rest lie below; one lies under L4)
+///   [ list L0 … L5 ]    (y -100 … -600: three items show, the rest lie below; one lies under L4;
+///   [banner]             a banner lies over the list's foot)
 ///       F               (y -800)
 /// </code>
 /// </summary>
@@ -39,7 +40,7 @@ public class FocusNavigatorTests
         var content = areaObj.AddChild("content");
         content.Transform.AnchorMin = content.Transform.AnchorMax = new Vector2(0.5f, 1f);
         content.Transform.Pivot = new Vector2(0.5f, 1f);
-        content.Transform.Size = new Vector2(600, 1100);
+        content.Transform.Size = new Vector2(600, 1300);
         _list.Content = content;
         for (var i = 0; i < 6; i++)
         {
@@ -49,6 +50,8 @@ public class FocusNavigatorTests
             item.Owner.Transform.AnchorMin = item.Owner.Transform.AnchorMax = new Vector2(0.5f, 1f);
         }
         Make(_root, "F", new Vector2(0, -800));
+        // A banner over the foot of the list, drawn after it.
+        UiFactory.Picture(_root, "banner", null, new Vector2(0, -550), new Vector2(600, 100), blocksClicks: true);
 
         _ring = _scene.CreateRoot("ring");
         _ring.FollowsCamera = true;
@@ -169,6 +172,8 @@ public class FocusNavigatorTests
         var area = _scene.Ui.ViewRect(_list.Owner);
         var item = _scene.Ui.ViewRect(_controls["L5"].Owner);
         Assert.True(item.Y >= area.Y && item.Top <= area.Top, $"L5 at {item} is not inside the list at {area}");
+        // Clear of the banner too: a click on what the ring shows reaches it.
+        Assert.Same(_controls["L5"], _scene.Ui.ControlAt(new Vector2(item.X + item.Width / 2, item.Y + item.Height / 2)));
         Assert.True(_list.Content!.Transform.AnchoredPosition.Y > 0);
 
         Assert.True(_ring.ActiveSelf);
