@@ -125,7 +125,8 @@ public sealed class FocusNavigator
                 return Focused!.OnMoveKey(key) || Towards(key);
             case Key.Enter or Key.Space:
                 if (!RingShown) return false;
-                Focused!.Click();
+                ScrollIntoView(Focused!.Owner); // the game may have scrolled its list away: never a press unseen
+                Focused.Click();
                 _ui.ViewChanged(); // the press may have opened or closed a panel
                 return true;
             default:

@@ -190,8 +190,8 @@ public class FocusNavigatorTests
         _list.ScrollBy(new Vector2(0, -2000));
         _scene.Tick(0.016);
         Assert.False(_ring.ActiveSelf);
-        _list.ScrollBy(new Vector2(0, 2000));
-        _scene.Tick(0.016);
+        Hit(Key.Enter); // pressed out of sight: the list first brings it back
+        Assert.Equal(["L5"], _clicks);
         Assert.True(_ring.ActiveSelf);
 
         _scene.Input.PointerPressed = true;
