@@ -97,7 +97,7 @@ public sealed class FocusNavigator
         {
             // Whether a click still reaches the ringed control is asked a few times a second, or at once when it
             // went away: the full question walks the view.
-            if (_shown && (Gone(Focused) || _scene.Clock.Time >= _checkAt)) Revalidate();
+            if (_shown && (Focused is not null && Gone(Focused) || _scene.Clock.Time >= _checkAt)) Revalidate();
             return;
         }
         var n = Math.Min(presses.Count, _frameKeys.Length);
@@ -158,8 +158,7 @@ public sealed class FocusNavigator
         if (Focused is not null) MoveTo(Focused, "focus: moved to ");
     }
 
-    private static bool Gone(Selectable? s) =>
-        s is null || s.Owner.IsDestroyed || !s.IsActiveAndEnabled || !s.Interactable;
+    private static bool Gone(Selectable s) => s.Owner.IsDestroyed || !s.IsActiveAndEnabled || !s.Interactable;
 
     private Selectable? Fallback()
     {
