@@ -56,6 +56,14 @@ public sealed class Slider : Selectable
         Value = _value + steps * StepSize;
     }
 
+    /// <summary>Left and Right step the value while the keys' focus ring is on the slider.</summary>
+    public override bool OnMoveKey(Key key)
+    {
+        if (key is not (Key.Left or Key.Right)) return false;
+        Step(key == Key.Right ? 1 : -1);
+        return true;
+    }
+
     /// <summary>A click takes the value under the pointer when the pointer is on the track; a click with no
     /// pointer there (a key) leaves it.</summary>
     public override void Click()

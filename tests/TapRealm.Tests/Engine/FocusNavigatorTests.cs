@@ -201,16 +201,19 @@ public class FocusNavigatorTests
     }
 
     [Fact]
-    public void A_control_that_uses_an_arrow_keeps_the_ring_and_a_hidden_ring_leaves_Left_and_Right_alone()
+    public void A_slider_takes_Left_and_Right_as_steps_keeping_the_ring_and_a_hidden_ring_leaves_them_alone()
     {
-        var slider = UiFactory.Node(_root, "slider", new Vector2(0, -950), new Vector2(400, 60)).AddComponent<Stepper>();
+        var slider = UiFactory.Node(_root, "slider", new Vector2(0, -950), new Vector2(400, 60)).AddComponent<Slider>();
         UiFactory.Fill(slider.Owner, "face", null, blocksClicks: true);
-        Hit(Key.Left); // ring hidden: not the stepper's
+        slider.SetValueWithoutNotify(50);
+        Hit(Key.Left); // ring hidden: not the slider's
+        Assert.Equal(50, slider.Value);
         Focus.Focus(slider);
         Hit(Key.Left, Key.Left, Key.Right);
+        Assert.Equal(45, slider.Value);
+        Assert.Equal("slider", FocusedName);
         Hit(Key.Up);
-        Assert.Equal(-1, slider.Value);
-        Assert.Equal("F", FocusedName); // Up is not the stepper's: the ring moved
+        Assert.Equal("F", FocusedName); // Up is not the slider's: the ring moved
     }
 
     private sealed class KeyProbe : Component
@@ -222,20 +225,6 @@ public class FocusNavigatorTests
             Spaces += Scene.Input.KeyPressCount(Key.Space);
             Enters += Scene.Input.KeyPressCount(Key.Enter);
             Rights += Scene.Input.KeyPressCount(Key.Right);
-        }
-    }
-
-    private sealed class Stepper : Selectable
-    {
-        public int Value;
-
-        public override void Click() { }
-
-        public override bool OnMoveKey(Key key)
-        {
-            if (key is not (Key.Left or Key.Right)) return false;
-            Value += key == Key.Left ? -1 : 1;
-            return true;
         }
     }
 }
