@@ -245,7 +245,7 @@ public static class GameTexts
     public static readonly LangText KeysSpace = new("Tap the enemy (the boss in a fight); while the ring shows, press the ringed control",
         "Удар по врагу (по боссу в бою); когда видна рамка — нажать выделенное");
     public static readonly LangText KeysTab = new("Show the ring, move it to the next control; Shift+Tab: back; ↑↓: up or down",
-        "Показать рамку, перейти к следующему; с Шифтом — назад; ↑↓\u00A0— вверх и вниз");
+        "Показать рамку, перейти к следующему; с Шифтом — назад; ↑↓: вверх и вниз");
     public static readonly LangText KeysArrows = new("Previous or next screen; while the ring shows, move it", "Соседний экран; когда видна рамка — двигать её");
     public static readonly LangText KeysNumbers = new("Inventory, attack, main, shop", "Инвентарь, бой, главный, магазин");
     public static readonly LangText KeysEnter = new("Press the ringed control; skip the intro; confirm quitting",
