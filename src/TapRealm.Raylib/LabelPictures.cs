@@ -172,7 +172,7 @@ internal sealed unsafe class LabelPictures : IDisposable
     // emptied if allowed (every picture is made again when next drawn).
     private bool Place(Entry e, int w, int h, bool mayEmpty)
     {
-        var size = _scale > 1.01f ? 4096 : 2048;
+        var size = AtlasSide(_scale);
         if (_atlas.Id == 0 || _atlas.Width != size)
         {
             if (_atlas.Id != 0) Rl.UnloadTexture(_atlas);
@@ -207,6 +207,16 @@ internal sealed unsafe class LabelPictures : IDisposable
     }
 
     // Back to straight colour, so the picture is drawn with the usual blending and nothing switches modes.
+    // Room for the pictures of about two windows' worth of labels, so those in view always fit, and no more:
+    // a software renderer keeps the atlas in the game's own memory.
+    internal static int AtlasSide(float scale)
+    {
+        var wanted = 2.0 * RaylibRenderer.CanvasWidth * scale * RaylibRenderer.CanvasHeight * scale;
+        var side = 1024;
+        while (side < 4096 && (double)side * side < wanted) side *= 2;
+        return side;
+    }
+
     private static void Unpremultiply(Raylib_cs.Image image)
     {
         var p = (byte*)image.Data;

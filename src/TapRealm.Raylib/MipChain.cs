@@ -2,25 +2,42 @@ namespace TapRealm.Platform.Raylib;
 
 /// <summary>
 /// A picture and its smaller copies (each half the size of the one before, down to one pixel), one after
-/// another in one buffer as the texture upload takes them. Made on a worker thread, so the window never
-/// waits for it. Colours are averaged by their opacity, so transparent pixels leave no dark fringe.
+/// another in one buffer as the texture upload takes them. Colours are averaged by their opacity, so
+/// transparent pixels leave no dark fringe. Pixels are RGBA (4 bytes) or grey and alpha (2 bytes), opacity
+/// last. Sprites' chains are made on a worker thread, so the window never waits for them.
 /// </summary>
 internal static class MipChain
 {
-    public static byte[] Build(byte[] rgba, int width, int height, out int levels)
+    /// <summary>The bytes of a whole chain for a picture of this size, and how many levels it has.</summary>
+    public static int Length(int width, int height, int bytesPerPixel, out int levels)
     {
         levels = 1;
-        var total = rgba.Length;
+        var total = width * height * bytesPerPixel;
         for (int w = width, h = height; w > 1 || h > 1; levels++)
         {
             w = Math.Max(1, w / 2);
             h = Math.Max(1, h / 2);
-            total += w * h * 4;
+            total += w * h * bytesPerPixel;
         }
-        var chain = new byte[total];
-        Buffer.BlockCopy(rgba, 0, chain, 0, rgba.Length);
-        int srcAt = 0, sw = width, sh = height, dstAt = rgba.Length;
-        for (var level = 1; level < levels; level++)
+        return total;
+    }
+
+    public static byte[] Build(byte[] rgba, int width, int height, out int levels)
+    {
+        var chain = new byte[Length(width, height, 4, out levels)];
+        rgba.CopyTo(chain, 0);
+        FillLevels(chain, width, height, 4);
+        return chain;
+    }
+
+    /// <summary>Makes levels 1 and on from level 0, which the chain already holds at its start.</summary>
+    public static void FillLevels(Span<byte> chain, int width, int height, int bytesPerPixel)
+    {
+        var n = bytesPerPixel;
+        var colours = n - 1;
+        int srcAt = 0, sw = width, sh = height, dstAt = width * height * n;
+        Span<int> sum = stackalloc int[3];
+        while (sw > 1 || sh > 1)
         {
             var dw = Math.Max(1, sw / 2);
             var dh = Math.Max(1, sh / 2);
@@ -32,35 +49,29 @@ internal static class MipChain
                 {
                     var x0 = Math.Min(sw - 1, x * 2);
                     var x1 = Math.Min(sw - 1, x * 2 + 1);
-                    int a = 0, r = 0, g = 0, b = 0;
-                    Accumulate(chain, srcAt + (y0 * sw + x0) * 4, ref r, ref g, ref b, ref a);
-                    Accumulate(chain, srcAt + (y0 * sw + x1) * 4, ref r, ref g, ref b, ref a);
-                    Accumulate(chain, srcAt + (y1 * sw + x0) * 4, ref r, ref g, ref b, ref a);
-                    Accumulate(chain, srcAt + (y1 * sw + x1) * 4, ref r, ref g, ref b, ref a);
-                    var d = dstAt + (y * dw + x) * 4;
+                    sum.Clear();
+                    var a = 0;
+                    Accumulate(chain, srcAt + (y0 * sw + x0) * n, colours, sum, ref a);
+                    Accumulate(chain, srcAt + (y0 * sw + x1) * n, colours, sum, ref a);
+                    Accumulate(chain, srcAt + (y1 * sw + x0) * n, colours, sum, ref a);
+                    Accumulate(chain, srcAt + (y1 * sw + x1) * n, colours, sum, ref a);
+                    var d = dstAt + (y * dw + x) * n;
                     if (a > 0)
-                    {
-                        chain[d] = (byte)(r / a);
-                        chain[d + 1] = (byte)(g / a);
-                        chain[d + 2] = (byte)(b / a);
-                    }
-                    chain[d + 3] = (byte)((a + 2) / 4);
+                        for (var c = 0; c < colours; c++) chain[d + c] = (byte)(sum[c] / a);
+                    chain[d + colours] = (byte)((a + 2) / 4);
                 }
             }
             srcAt = dstAt;
-            dstAt += dw * dh * 4;
+            dstAt += dw * dh * n;
             sw = dw;
             sh = dh;
         }
-        return chain;
     }
 
-    private static void Accumulate(byte[] p, int i, ref int r, ref int g, ref int b, ref int a)
+    private static void Accumulate(Span<byte> p, int i, int colours, Span<int> sum, ref int a)
     {
-        var alpha = p[i + 3];
-        r += p[i] * alpha;
-        g += p[i + 1] * alpha;
-        b += p[i + 2] * alpha;
+        var alpha = p[i + colours];
+        for (var c = 0; c < colours; c++) sum[c] += p[i + c] * alpha;
         a += alpha;
     }
 }

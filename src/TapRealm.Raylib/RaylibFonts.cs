@@ -79,15 +79,15 @@ internal sealed unsafe class RaylibFonts : ITextMeasure, IDisposable
         }
         else
         {
-            font = Rl.LoadFontEx(path, AtlasSize, Codepoints, Codepoints.Length);
+            font = FontAtlas.Load(path, AtlasSize, Codepoints);
             if (font.Texture.Id == 0 || font.GlyphCount == 0)
             {
+                if (font.GlyphCount > 0) Rl.UnloadFont(font);
                 _log.Log($"font {asset.Name} at {path} could not be loaded; texts fall back to the built-in font");
                 font = _fallback;
             }
             else
             {
-                Rl.GenTextureMipmaps(ref font.Texture);
                 Rl.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
             }
         }

@@ -102,7 +102,6 @@ public sealed class RaylibHost
         var renderer = new RaylibRenderer(scene, log, assets);
         scene.SetService(renderer.Measure);
         using var input = new RaylibInput(log, WindowHandle());
-        WarmSprites(scene);
 
         scene.Load();
         // The first frame costs a good part of a second (every component's start, the fonts, the labels'
@@ -110,7 +109,10 @@ public sealed class RaylibHost
         // to read yet, so the window opens on the intro already drawn.
         scene.Tick(1.0 / fullFps);
         renderer.Draw();
+        // The pictures it asked for are made on workers meanwhile; the window opens with them drawn.
+        if (renderer.Textures.AwaitRequested(TimeSpan.FromSeconds(0.5)) > 0) renderer.Draw();
         Rl.ClearWindowState(ConfigFlags.HiddenWindow);
+        renderer.Textures.Prefetch(SpritesOf(scene), afterFrames: 20);
         log.Log("window: shown");
         var state = WindowState.Active;
         var firstFrame = true;
@@ -193,26 +195,15 @@ public sealed class RaylibHost
         return Rl.IsWindowFocused() ? WindowState.Active : WindowState.Unfocused;
     }
 
-    // Pixels of every sprite in the scene are made on a worker thread; the renderer uploads each when ready.
-    private static void WarmSprites(Scene scene)
+    // Every sprite in the scene, what is drawn last (on top, seen first: the intro, the overlay) first.
+    private static List<Sprite> SpritesOf(Scene scene)
     {
-        // What is drawn last lies on top and is seen first (the intro, the overlay), so it is made first.
         var seen = new HashSet<Sprite>();
         var list = new List<Sprite>();
         for (var r = scene.Roots.Count - 1; r >= 0; r--)
             foreach (var o in scene.Roots[r].SelfAndDescendants().Reverse())
                 if (o.GetComponent<UI.Image>() is { Sprite: { } s } && seen.Add(s)) list.Add(s);
-        // A few workers share the list in its order, so the first screen is ready in a fraction of a second.
-        var next = -1;
-        var workers = Math.Clamp(Environment.ProcessorCount - 1, 1, 4);
-        for (var w = 0; w < workers; w++)
-        {
-            Task.Run(() =>
-            {
-                for (var i = Interlocked.Increment(ref next); i < list.Count; i = Interlocked.Increment(ref next))
-                    _ = list[i].Rgba;
-            });
-        }
+        return list;
     }
 
     private static unsafe nint WindowHandle() => (nint)Rl.GetWindowHandle();

@@ -1,4 +1,3 @@
-using System.Collections.Concurrent;
 using System.Diagnostics;
 using System.Numerics;
 using Raylib_cs;
@@ -6,7 +5,6 @@ using TapRealm.Platform.SceneGraph;
 using TapRealm.Platform.UI;
 using Rl = Raylib_cs.Raylib;
 using RlColor = Raylib_cs.Color;
-using RlImage = Raylib_cs.Image;
 using UiImage = TapRealm.Platform.UI.Image;
 
 namespace TapRealm.Platform.Raylib;
@@ -33,10 +31,7 @@ internal sealed unsafe class RaylibRenderer : IDisposable
     private readonly Scene _scene;
     private readonly RaylibFonts _fonts;
     private readonly LabelPictures _pictures = new();
-    private readonly List<Texture2D> _textures = [];
-    private readonly HashSet<Sprite> _requested = [];
-    private readonly ConcurrentQueue<(Sprite Sprite, byte[] Chain, int Levels)> _ready = new();
-    private readonly WaitCallback _makeChain;
+    private readonly SpriteTextures _textures = new();
 
     private float _scale;
     private Vector2 _offset;
@@ -46,7 +41,6 @@ internal sealed unsafe class RaylibRenderer : IDisposable
     {
         _scene = scene;
         _fonts = new RaylibFonts(log, assetsDir);
-        _makeChain = MakeChain;
     }
 
     /// <summary>Draw calls of the last frame by kind, for the benchmark's count of what a frame shows.</summary>
@@ -82,7 +76,7 @@ internal sealed unsafe class RaylibRenderer : IDisposable
         _scale = scale;
         _offset = new Vector2(ox, oy);
         _fonts.FitScale(scale);
-        UploadReady();
+        _textures.UploadWithin(UploadBudget);
         Counts = default;
 
         var walk = _scene.Ui.Walk(forDrawing: true);
@@ -196,7 +190,7 @@ internal sealed unsafe class RaylibRenderer : IDisposable
         if (img.Color.a == 0 || rect.Width <= 0 || rect.Height <= 0) return;
         if (img.FillMethod != FillMethod.None && img.FillAmount <= 0) return;
         var tint = ToRl(img.Color);
-        Texture2D? tex = img.Sprite is null ? null : TextureOf(img.Sprite);
+        Texture2D? tex = img.Sprite is null ? null : _textures.Of(img.Sprite);
         if (img.Sprite is not null && tex is null) return; // pixels still being made
 
         if (img.PreserveAspect && img.Sprite is not null)
@@ -422,49 +416,12 @@ internal sealed unsafe class RaylibRenderer : IDisposable
         }
     }
 
-    private Texture2D? TextureOf(Sprite sprite)
-    {
-        if (sprite.BackendHandle is Texture2D t) return t;
-        // Made on a worker and uploaded in a later frame; the frame never waits.
-        if (_requested.Add(sprite)) ThreadPool.QueueUserWorkItem(_makeChain, sprite);
-        return null;
-    }
-
-    private void MakeChain(object? state)
-    {
-        var sprite = (Sprite)state!;
-        var chain = MipChain.Build(sprite.Rgba, sprite.Width, sprite.Height, out var levels);
-        _ready.Enqueue((sprite, chain, levels));
-    }
-
-    private void UploadReady()
-    {
-        var start = Stopwatch.GetTimestamp();
-        while (Stopwatch.GetTimestamp() - start < UploadBudget && _ready.TryDequeue(out var item))
-        {
-            Texture2D tex;
-            fixed (byte* p = item.Chain)
-            {
-                var image = new RlImage
-                {
-                    Data = p,
-                    Width = item.Sprite.Width,
-                    Height = item.Sprite.Height,
-                    Mipmaps = item.Levels,
-                    Format = PixelFormat.UncompressedR8G8B8A8,
-                };
-                tex = Rl.LoadTextureFromImage(image);
-            }
-            Rl.SetTextureFilter(tex, TextureFilter.Trilinear);
-            Rl.SetTextureWrap(tex, TextureWrap.Clamp);
-            item.Sprite.BackendHandle = tex;
-            _textures.Add(tex);
-        }
-    }
+    /// <summary>The sprites' textures (made ahead, waited for before the window shows).</summary>
+    public SpriteTextures Textures => _textures;
 
     public void Dispose()
     {
-        foreach (var t in _textures) Rl.UnloadTexture(t);
+        _textures.Dispose();
         _pictures.Dispose();
         _fonts.Dispose();
     }

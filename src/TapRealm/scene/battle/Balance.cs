@@ -53,7 +53,7 @@ public sealed class Balance
         if (_loaded is not null) return _loaded;
         using var stream = Assembly.GetExecutingAssembly().GetManifestResourceStream(ResourceName)
             ?? throw new InvalidOperationException($"the resource {ResourceName} is missing from the build");
-        var read = JsonSerializer.Deserialize<Balance>(stream, new JsonSerializerOptions { ReadCommentHandling = JsonCommentHandling.Skip })
+        var read = JsonSerializer.Deserialize(stream, BalanceJson.Default.Balance)
             ?? throw new InvalidOperationException("balance.json is empty");
         read.Check();
         return _loaded = read;

@@ -1,0 +1,142 @@
+using System.Collections.Concurrent;
+using System.Diagnostics;
+using Raylib_cs;
+using TapRealm.Platform.UI;
+using Rl = Raylib_cs.Raylib;
+using RlImage = Raylib_cs.Image;
+
+namespace TapRealm.Platform.Raylib;
+
+/// <summary>
+/// The sprites' textures. A sprite's pixels and their smaller copies are made on a worker the first time a frame
+/// asks for it, or ahead of that by <see cref="Prefetch"/>; the main thread uploads them (within a time budget
+/// per frame, so no frame stalls) and the sprite then lets its own pixels go, since the texture holds them.
+/// <see cref="Dispose"/> unloads the textures and forgets them on the sprites, so a later window makes them anew.
+/// Upload, wait and dispose run on the main thread.
+/// </summary>
+internal sealed unsafe class SpriteTextures : IDisposable
+{
+    private readonly ConcurrentDictionary<Sprite, bool> _requested = new();
+    private readonly ConcurrentQueue<(Sprite Sprite, byte[] Chain, int Levels)> _ready = new();
+    private readonly List<Sprite> _uploaded = [];
+    private readonly WaitCallback _makeChain;
+    private int _making; // asked for, not uploaded yet
+    private volatile bool _closed;
+    private long _frames;
+    private Sprite[]? _prefetch;
+    private long _prefetchAt;
+
+    public SpriteTextures() => _makeChain = MakeChain;
+
+    /// <summary>The texture, or null while it is being made (the frame never waits).</summary>
+    public Texture2D? Of(Sprite sprite)
+    {
+        if (sprite.BackendHandle is Texture2D t) return t;
+        if (Claim(sprite)) ThreadPool.QueueUserWorkItem(_makeChain, sprite);
+        return null;
+    }
+
+    /// <summary>
+    /// Makes the textures of sprites no frame has asked for yet, one after another on one worker in the given
+    /// order, so that a screen shown later has its pictures; what a frame asks for still goes first. It begins
+    /// after <paramref name="afterFrames"/> more frames, so that the first frames have the machine to themselves.
+    /// </summary>
+    public void Prefetch(IEnumerable<Sprite> sprites, int afterFrames)
+    {
+        _prefetch = sprites.ToArray();
+        _prefetchAt = _frames + afterFrames;
+    }
+
+    private void StartPrefetch(Sprite[] list) =>
+        Task.Run(() =>
+        {
+            foreach (var sprite in list)
+            {
+                if (_closed) return;
+                if (Claim(sprite)) MakeChain(sprite);
+            }
+        });
+
+    /// <summary>Once a frame: uploads what is made, for at most <paramref name="budget"/> stopwatch ticks.</summary>
+    public void UploadWithin(long budget)
+    {
+        if (++_frames >= _prefetchAt && _prefetch is { } list)
+        {
+            _prefetch = null;
+            StartPrefetch(list);
+        }
+        var start = Stopwatch.GetTimestamp();
+        while (Stopwatch.GetTimestamp() - start < budget && _ready.TryDequeue(out var item)) Upload(item);
+    }
+
+    /// <summary>
+    /// Uploads the textures asked for so far as they are made, until none is left to make or
+    /// <paramref name="limit"/> has passed; returns how many it uploaded.
+    /// </summary>
+    public int AwaitRequested(TimeSpan limit)
+    {
+        var until = Stopwatch.GetTimestamp() + (long)(limit.TotalSeconds * Stopwatch.Frequency);
+        var uploaded = 0;
+        while (true)
+        {
+            while (_ready.TryDequeue(out var item))
+            {
+                Upload(item);
+                uploaded++;
+            }
+            if (Volatile.Read(ref _making) == 0 || Stopwatch.GetTimestamp() >= until) return uploaded;
+            Thread.Sleep(1);
+        }
+    }
+
+    private bool Claim(Sprite sprite)
+    {
+        if (sprite.BackendHandle is not null || !_requested.TryAdd(sprite, true)) return false;
+        Interlocked.Increment(ref _making);
+        return true;
+    }
+
+    private void MakeChain(object? state)
+    {
+        var sprite = (Sprite)state!;
+        var chain = MipChain.Build(sprite.Rgba, sprite.Width, sprite.Height, out var levels);
+        // The chain begins with a copy of the pixels, and the texture will hold them.
+        sprite.ReleasePixels();
+        if (!_closed) _ready.Enqueue((sprite, chain, levels));
+    }
+
+    private void Upload((Sprite Sprite, byte[] Chain, int Levels) item)
+    {
+        Texture2D tex;
+        fixed (byte* p = item.Chain)
+        {
+            var image = new RlImage
+            {
+                Data = p,
+                Width = item.Sprite.Width,
+                Height = item.Sprite.Height,
+                Mipmaps = item.Levels,
+                Format = PixelFormat.UncompressedR8G8B8A8,
+            };
+            tex = Rl.LoadTextureFromImage(image);
+        }
+        Rl.SetTextureFilter(tex, TextureFilter.Trilinear);
+        Rl.SetTextureWrap(tex, TextureWrap.Clamp);
+        item.Sprite.BackendHandle = tex;
+        _uploaded.Add(item.Sprite);
+        Interlocked.Decrement(ref _making);
+    }
+
+    public void Dispose()
+    {
+        _closed = true;
+        foreach (var sprite in _uploaded)
+        {
+            if (sprite.BackendHandle is Texture2D t) Rl.UnloadTexture(t);
+            sprite.BackendHandle = null;
+        }
+        _uploaded.Clear();
+        _requested.Clear();
+        _ready.Clear();
+    }
+}
