@@ -11,7 +11,7 @@ public sealed class GameSession : IDisposable
     public GameSession(LaunchOptions options, bool logToStdErr = true)
     {
         DataDir = DataDirectory.Resolve(options.DataDir);
-        Log = new DebugLog(logToStdErr);
+        Log = new DebugLog(logToStdErr) { Verbose = options.Verbose };
         try
         {
             Directory.CreateDirectory(DataDir);

@@ -22,6 +22,9 @@ public sealed class LaunchOptions
     public bool RealTime { get; private set; }
     public bool Version { get; private set; }
 
+    /// <summary>Also log the figures of every hero purchase (for tuning the balance).</summary>
+    public bool Verbose { get; private set; }
+
     /// <summary>Packaging only, not in the usage text: write the game's icon as PNGs into this folder, then exit.</summary>
     public string? WriteIcons { get; private set; }
 
@@ -58,6 +61,7 @@ public sealed class LaunchOptions
           --ad-fill A,B        how often the first and the second advert service have an advert, 0 to 1
                                (overrides settings.json; 0,0 means no adverts are ever ready)
           --ad-load-seconds A,B how long the two advert services take to load an advert, 0 to 60
+          --verbose            also log the figures of every hero purchase (level, price, income)
           --version            print the game's version and exit
           --help               show this text
 
@@ -172,6 +176,7 @@ public sealed class LaunchOptions
                 case "--ad-load-seconds": o.AdLoadSeconds = Pair(Next(), AdServiceSettings.MaxLoadSeconds); break;
                 case "--help" or "-h": o.Help = true; break;
                 case "--version": o.Version = true; break;
+                case "--verbose": o.Verbose = true; break;
                 case "--write-icons": o.WriteIcons = FilePath(Next()); break;
                 default: throw new FormatException($"unknown option '{a}'");
             }

@@ -29,6 +29,9 @@ public sealed class DebugLog : IDisposable
 
     public string? FilePath { get; private set; }
 
+    /// <summary>Whether the lines of detail are wanted too (<c>--verbose</c>): callers check it before making such a line.</summary>
+    public bool Verbose { get; set; }
+
     /// <summary>The size at which the log file is rotated.</summary>
     public long MaxFileBytes { get; }
 

@@ -206,6 +206,7 @@ public sealed class HeroScript : Component, ILanguageListener
         var from = lvl;
         if (Buy(PriceOf(levels), levels, first: false) == 0) return;
         UpdateInfoHero();
+        if (!Scene.Log.Verbose) return;
         var inv = CultureInfo.CurrentCulture;
         Log("Levels: " + from.ToString(inv) + " to " + lvl.ToString(inv) + ", Prise: " + price.ToString(inv) + ", Baks: " +
             baks.ToString(inv) + ", Dps: " + dps.ToString(inv));
@@ -230,6 +231,7 @@ public sealed class HeroScript : Component, ILanguageListener
     {
         if (Buy(price, 1, first: false) == 0) return;
         UpdateInfoHero();
+        if (!Scene.Log.Verbose) return;
         var inv = CultureInfo.CurrentCulture;
         Log("Level: " + lvl.ToString(inv) + ", Prise: " + price.ToString(inv) + ", Baks: " + baks.ToString(inv) +
             ", Dps: " + dps.ToString(inv));
