@@ -8,17 +8,7 @@ namespace TapRealm.Core;
 /// arrays all come from the fields of <see cref="Save"/>.</summary>
 public static class SaveJson
 {
-    private static readonly JsonSerializerOptions Options = new()
-    {
-        IncludeFields = true,
-        // Infinities and NaN are never written (SaveRanges refuses them first); reading them as named literals lets
-        // a damaged record be refused with the key that holds one rather than a parser's complaint.
-        NumberHandling = JsonNumberHandling.AllowNamedFloatingPointLiterals,
-        WriteIndented = false,
-        TypeInfoResolver = new DefaultJsonTypeInfoResolver(),
-    };
-
-    private static readonly JsonTypeInfo<Save> Info = (JsonTypeInfo<Save>)Options.GetTypeInfo(typeof(Save));
+    private static readonly JsonTypeInfo<Save> Info = SaveJsonContext.Default.Save;
 
     /// <summary>The record's keys in their written order.</summary>
     public static readonly IReadOnlyList<string> Keys = Info.Properties.Select(p => p.Name).ToArray();
