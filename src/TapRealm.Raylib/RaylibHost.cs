@@ -52,6 +52,7 @@ public sealed class RaylibHost
             log.Log($"window: {problem}; try --headless");
             return 1;
         }
+        NativeHeap.GiveBackLargeBuffers();
         Rl.SetTraceLogLevel(TraceLogLevel.Warning);
         // Always run: the window library would otherwise stop the loop while the window is minimised.
         // Opened hidden: it shows once its first picture is made (see below), never as a black window.

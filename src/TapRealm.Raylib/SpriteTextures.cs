@@ -55,6 +55,8 @@ internal sealed unsafe class SpriteTextures : IDisposable
                 if (_closed) return;
                 if (Claim(sprite)) MakeChain(sprite);
             }
+            // The art's making leaves tens of megabytes of garbage behind, once.
+            NativeHeap.Settle();
         });
 
     /// <summary>Once a frame: uploads what is made, for at most <paramref name="budget"/> stopwatch ticks.</summary>

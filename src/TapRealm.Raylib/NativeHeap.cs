@@ -1,0 +1,53 @@
+using System.Runtime;
+using System.Runtime.InteropServices;
+
+namespace TapRealm.Platform.Raylib;
+
+/// <summary>
+/// Keeps what the start leaves behind from staying in the game's memory. A software renderer keeps every texture
+/// in the process's own heap and the C library would then keep large freed buffers (the fonts' atlases, pictures
+/// read back) in its heap too; on Linux large buffers are therefore mapped on their own and given back when freed.
+/// Once the start's pictures are made, their garbage is collected and compacted, once.
+/// </summary>
+internal static partial class NativeHeap
+{
+    private const int MmapThreshold = -3; // glibc's M_MMAP_THRESHOLD
+    private const int TrimThreshold = -1; // glibc's M_TRIM_THRESHOLD
+
+    /// <summary>Before the window opens.</summary>
+    public static void GiveBackLargeBuffers()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        try
+        {
+            // A fixed threshold: glibc would otherwise raise it to the largest buffer freed so far.
+            _ = mallopt(MmapThreshold, 256 * 1024);
+            _ = mallopt(TrimThreshold, 1024 * 1024);
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            // Another C library: its own rules stand.
+        }
+    }
+
+    /// <summary>After the start's pictures are made: their garbage goes, and the large object heap is compacted.</summary>
+    public static void Settle()
+    {
+        GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
+        GC.Collect(2, GCCollectionMode.Forced, blocking: true, compacting: true);
+        if (!OperatingSystem.IsLinux()) return;
+        try
+        {
+            _ = malloc_trim(0);
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+        }
+    }
+
+    [LibraryImport("libc", EntryPoint = "mallopt")]
+    private static partial int mallopt(int param, int value);
+
+    [LibraryImport("libc", EntryPoint = "malloc_trim")]
+    private static partial int malloc_trim(nuint pad);
+}
