@@ -72,6 +72,26 @@ public class HeroTests
         Assert.Equal(1 + hero.dps, game.AllDps);
     }
 
+    // A long headless run buys thousands of levels: their figures are logged only when asked for (--verbose).
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_level_up_logs_its_figures_only_when_the_log_is_verbose(bool verbose)
+    {
+        using var w = Started();
+        w.Log.Verbose = verbose;
+        var card = Card(w, 0);
+        var hero = card.Hero;
+        w.B.Game.balance = hero.priceBuyHero;
+        w.Press(card.Buy);
+        HeroSteps.CloseFirstPurchaseViews(w);
+        w.B.Game.balance = hero.price * 3;
+        w.Press(card.LevelUp);
+
+        Assert.Equal(2, hero.lvl);
+        Assert.Equal(verbose, w.Log.Recent.Any(l => l.StartsWith("Level: 2, Prise: ", StringComparison.Ordinal)));
+    }
+
     [Theory]
     [InlineData(0, true)]
     [InlineData(-0.5, false)]
