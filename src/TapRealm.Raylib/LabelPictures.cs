@@ -176,9 +176,10 @@ internal sealed unsafe class LabelPictures : IDisposable
         if (_atlas.Id == 0 || _atlas.Width != size)
         {
             if (_atlas.Id != 0) Rl.UnloadTexture(_atlas);
-            var blank = Rl.GenImageColor(size, size, new RlColor(0, 0, 0, 0));
-            _atlas = Rl.LoadTextureFromImage(blank);
-            Rl.UnloadImage(blank);
+            // No blank picture to upload first: every slot is written before it is drawn, and nothing reads
+            // between slots (point sampling).
+            var id = Rlgl.LoadTexture(null, size, size, PixelFormat.UncompressedR8G8B8A8, 1);
+            _atlas = new Texture2D { Id = id, Width = size, Height = size, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
             Rl.SetTextureFilter(_atlas, TextureFilter.Point); // drawn pixel for pixel: nothing to blend
             Reset(size, e);
         }
