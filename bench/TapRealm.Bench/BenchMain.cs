@@ -35,6 +35,8 @@ public static class BenchMain
             var seconds = rest.Count > 0 ? double.Parse(rest[0], System.Globalization.CultureInfo.InvariantCulture) : 60;
             return IdlePowerBench.Run(seconds, Path.GetFullPath(shots));
         }
+        // --screens DIR: screenshots of every screen and the menu in both languages, for comparing builds.
+        if (args.Length > 1 && args[0] == "--screens") return ScreenShots.Run(Path.GetFullPath(args[1]));
         BenchmarkSwitcher.FromAssembly(typeof(BenchMain).Assembly).Run(args);
         return 0;
     }
