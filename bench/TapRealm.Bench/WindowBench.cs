@@ -16,8 +16,9 @@ namespace TapRealm.Bench;
 /// <see cref="ScreenCover"/>) fails the run. For each screen the real scene runs uncapped (frame and drawing) for a span, then a plain
 /// Raylib-cs loop draws the same visible quads, nine-patches and text lines that one frame of that screen
 /// drew (each text line once, as the library draws it), for the same span; the two take turns in slices of
-/// a quarter second, over a few rounds. Prints the mean frame time of each, their ratio (budget: at most
-/// 1.0), the spread of the ratios of the slice pairs, what a frame draws, and the bytes the drawing
+/// a quarter second, over a few rounds. The game's frame draws still runs from cached layers; it is also
+/// measured with every draw made every frame ("uncached"). Prints the mean frame time of each, their ratio
+/// (budget: at most 0.5 with the layers cached), the spread of the ratios of the slice pairs, what a frame draws, and the bytes the drawing
 /// allocates per frame (budget: 0 on a screen where nothing changes), with the fill and a screenshot of each screen.
 /// Needs a display: <c>xvfb-run -a -s "-screen 0 600x1000x24" dotnet run -c Release --project bench/TapRealm.Bench -- --window 3 [--shots DIR]</c>
 /// </summary>
@@ -75,12 +76,20 @@ public static unsafe class WindowBench
         var gameFrames = new long[4];
         var rawMs = new double[4];
         var rawFrames = new long[4];
+        var plainMs = new double[4];
+        var plainFrames = new long[4];
+        var plainPairs = new List<double>[4];
+        var layers = new (int Built, int Reused)[4];
         var alloc = new double[4];
         var counts = new FrameCounts[4];
         var covers = new ScreenCover[4];
         var still = new double[4];
         var pairs = new List<double>[4];
-        for (var s = 0; s < 4; s++) pairs[s] = [];
+        for (var s = 0; s < 4; s++)
+        {
+            pairs[s] = [];
+            plainPairs[s] = [];
+        }
         // The two sides take turns in short slices, so that a change in the machine's load falls on both alike.
         var slices = Math.Max(1, (int)Math.Round(seconds / Slice));
         var slice = seconds / slices;
@@ -107,6 +116,13 @@ public static unsafe class WindowBench
                 for (var k = 0; k < slices; k++)
                 {
                     var g = Frames(world, renderer, slice);
+                    layers[s] = renderer.LayerCounts;
+                    // The same frames with every draw made every frame, as before layers were cached.
+                    renderer.CacheLayers = false;
+                    var p = Frames(world, renderer, slice);
+                    renderer.CacheLayers = true;
+                    plainMs[s] += p.Ms;
+                    plainFrames[s] += p.Frames;
                     var r = Raw(record, renderer, slice);
                     gameMs[s] += g.Ms;
                     gameFrames[s] += g.Frames;
@@ -114,6 +130,7 @@ public static unsafe class WindowBench
                     rawMs[s] += r.Ms;
                     rawFrames[s] += r.Frames;
                     pairs[s].Add(g.Ms / g.Frames / (r.Ms / r.Frames));
+                    plainPairs[s].Add(p.Ms / p.Frames / (r.Ms / r.Frames));
                 }
                 still[s] = Math.Max(still[s], Still(renderer, 0.5));
                 // Nothing came up while it was measured.
@@ -130,14 +147,17 @@ public static unsafe class WindowBench
                 $"cover {ScreenCover.SpanShare:P0} of it); fill {covers[s].Fill:0.00} window areas");
         Console.WriteLine($"screenshots: {shots}");
         Console.WriteLine($"window frame against a raw Raylib-cs loop, 540 x 960, {rounds} rounds of {seconds:0.#} s a side per screen, in slices of {slice:0.00} s");
-        Console.WriteLine("screen        game ms   raw ms   ratio   slice ratios min/median/max   quads nine texts   fill   drawing B/frame   unchanged B/frame");
+        Console.WriteLine("screen        game ms   raw ms   ratio   slice ratios min/median/max   uncached ms  ratio  (min/median/max)   layers made/kept   quads nine texts   fill   drawing B/frame   unchanged B/frame");
         for (var s = 0; s < 4; s++)
         {
             var game = gameMs[s] / gameFrames[s];
             var raw = rawMs[s] / rawFrames[s];
             var sorted = pairs[s].Order().ToArray();
             var spread = $"{sorted[0]:0.00} / {sorted[sorted.Length / 2]:0.00} / {sorted[^1]:0.00}";
-            Console.WriteLine($"{Names[s],-12} {game,8:0.00} {raw,8:0.00} {game / raw,7:0.00}   {spread,27}   {counts[s].Quads,5} {counts[s].NinePatches,4} {counts[s].Texts,5}   {covers[s].Fill,4:0.00}   {alloc[s] / gameFrames[s],10:0.#}   {still[s],12:0.#}");
+            var plain = plainMs[s] / plainFrames[s];
+            var ps = plainPairs[s].Order().ToArray();
+            var plainSpread = $"{ps[0]:0.00} / {ps[ps.Length / 2]:0.00} / {ps[^1]:0.00}";
+            Console.WriteLine($"{Names[s],-12} {game,8:0.00} {raw,8:0.00} {game / raw,7:0.00}   {spread,27}   {plain,10:0.00} {plain / raw,6:0.00}  {plainSpread,18}   {layers[s].Built,7} {layers[s].Reused,5}      {counts[s].Quads,5} {counts[s].NinePatches,4} {counts[s].Texts,5}   {covers[s].Fill,4:0.00}   {alloc[s] / gameFrames[s],10:0.#}   {still[s],12:0.#}");
         }
         renderer.Dispose();
         Rl.CloseWindow();

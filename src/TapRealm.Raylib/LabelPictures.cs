@@ -21,7 +21,9 @@ namespace TapRealm.Platform.Raylib;
 internal sealed unsafe class LabelPictures : IDisposable
 {
     private const int Pad = 2;
-    private const int FreeAfterFrames = 300;
+
+    /// <summary>Time a frame may spend making pictures; the first of a frame is always made.</summary>
+    private static readonly long PictureBudget = System.Diagnostics.Stopwatch.Frequency * 2 / 1000;
 
     /// <summary>Frames a plain label keeps its text and colour before it gets a picture.</summary>
     public const int SettleFrames = 60;
@@ -37,6 +39,14 @@ internal sealed unsafe class LabelPictures : IDisposable
     private long _frame;
     private float _scale = 1;
     private int _plainMade;
+    private long _spent;            // picture work this frame, in stopwatch ticks
+    private int _made;
+
+    /// <summary>Times the atlas was emptied (pictures placed before are gone).</summary>
+    public int Empties { get; private set; }
+
+    /// <summary>Pictures made in the last frame.</summary>
+    public int MadeLastFrame { get; private set; }
 
     private sealed class Entry
     {
@@ -59,11 +69,11 @@ internal sealed unsafe class LabelPictures : IDisposable
     public static float Thickness(float size) => Math.Max(1.5f, size / 18f);
 
     /// <summary>
-    /// Makes the picture of a label being drawn if it is missing or out of date: always for an outlined
-    /// label, for a plain one once its text and colour have settled and this frame's few are not used up.
-    /// Returns whether the label has an up-to-date picture to draw. <paramref name="drew"/> tells whether it was
-    /// drawn just now: the picture is drawn into a render target of its own, so the caller's camera, clip and
-    /// batch are gone and must be set again.
+    /// Makes the picture of a label being drawn if it is missing or out of date, while this frame's time for
+    /// pictures lasts: for an outlined label at once, for a plain one once its text and colour have settled
+    /// and this frame's few are not used up. Returns whether the label has an up-to-date picture to draw; if not,
+    /// the caller draws it with the font. <paramref name="drew"/> tells whether it was drawn just now (into a
+    /// render target of its own: no camera, clip or batch of the caller's survives).
     /// </summary>
     public bool Prepare(TextLabel label, TextLayout layout, Font font, float scale, int fontGeneration, out bool drew)
     {
@@ -88,8 +98,11 @@ internal sealed unsafe class LabelPictures : IDisposable
                 e.SeenSince = _frame;
             }
             if (_frame - e.SeenSince < SettleFrames || _plainMade >= PlainPerFrame) return false;
-            _plainMade++;
         }
+        // Screens coming back with many labels spread their pictures over a few frames instead of one long one.
+        if (_made > 0 && _spent >= PictureBudget) return false;
+        if (!outlined) _plainMade++;
+        var began = System.Diagnostics.Stopwatch.GetTimestamp();
         var t = outlined ? Thickness(layout.LineHeight / TextLayout.LineHeightFactor) : 0;
         var blockW = layout.MaxWidth;
         var w = (int)MathF.Ceiling((blockW + 2 * t) * scale) + 2 * Pad;
@@ -165,6 +178,8 @@ internal sealed unsafe class LabelPictures : IDisposable
         Rl.UpdateTextureRec(_atlas, e.Slot, image.Data);
         Rl.UnloadImage(image);
         drew = true;
+        _made++;
+        _spent += System.Diagnostics.Stopwatch.GetTimestamp() - began;
         return true;
     }
 
@@ -198,6 +213,7 @@ internal sealed unsafe class LabelPictures : IDisposable
 
     private void Reset(int size, Entry placing)
     {
+        Empties++;
         _packer.Reset(size, size);
         foreach (var e in _entries.Values)
         {
@@ -244,30 +260,37 @@ internal sealed unsafe class LabelPictures : IDisposable
         e.Version == layout.Version && e.Fill == fill && e.Outlined == label.Outline is not null && e.Outline == outline
         && e.Alignment == label.Alignment && e.Scale == scale && e.FontGeneration == fontGeneration;
 
-    /// <summary>Draws the label's picture with its block's top-left at <paramref name="blockTopLeft"/> (canvas units).</summary>
-    public void Draw(TextLabel label, Vector2 blockTopLeft, byte alpha, float scale, Vector2 windowOffset)
+    /// <summary>Where the label's picture is drawn from and to, with its block's top-left at <paramref name="blockTopLeft"/> (canvas units).</summary>
+    public bool Where(TextLabel label, Vector2 blockTopLeft, float scale, Vector2 windowOffset, out Texture2D atlas, out Rectangle src, out Rectangle dest)
     {
-        if (!_entries.TryGetValue(label, out var e)) return;
+        atlas = _atlas;
+        src = dest = default;
+        if (!_entries.TryGetValue(label, out var e) || e.Slot.Width == 0) return false;
         e.LastUsed = _frame;
         // On whole window pixels, so the picture is copied pixel for pixel.
         var at = blockTopLeft + e.Origin;
         var px = MathF.Round(at.X * scale + windowOffset.X);
         var py = MathF.Round(at.Y * scale + windowOffset.Y);
-        var dest = new Rectangle((px - windowOffset.X) / scale, (py - windowOffset.Y) / scale, e.Width / scale, e.Height / scale);
-        if (e.Slot.Width == 0) return;
-        var src = new Rectangle(e.Slot.X, e.Slot.Y, e.Width, e.Height);
-        Rl.DrawTexturePro(_atlas, src, dest, Vector2.Zero, 0, new RlColor((byte)255, (byte)255, (byte)255, alpha));
+        dest = new Rectangle((px - windowOffset.X) / scale, (py - windowOffset.Y) / scale, e.Width / scale, e.Height / scale);
+        src = new Rectangle(e.Slot.X, e.Slot.Y, e.Width, e.Height);
+        return true;
     }
 
-    /// <summary>Ends a frame: frees the pictures of labels that were not drawn for a while.</summary>
+    /// <summary>
+    /// Ends a frame. Pictures are kept while their labels live, so a screen that comes back finds them: the
+    /// atlas is what bounds their memory, and a full one is emptied. Labels that are gone give theirs up.
+    /// </summary>
     public void EndFrame()
     {
         _frame++;
         _plainMade = 0;
+        MadeLastFrame = _made;
+        _made = 0;
+        _spent = 0;
         if (_frame % 60 != 0) return;
         _stale.Clear();
-        foreach (var (label, e) in _entries)
-            if (_frame - e.LastUsed > FreeAfterFrames) _stale.Add(label);
+        foreach (var label in _entries.Keys)
+            if (!label.HasOwner || label.Owner.IsDestroyed) _stale.Add(label);
         foreach (var label in _stale)
         {
             _entries.Remove(label); // its slot stays unused until the atlas is emptied

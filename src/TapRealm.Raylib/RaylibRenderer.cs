@@ -32,6 +32,10 @@ internal sealed unsafe class RaylibRenderer : IDisposable
     private readonly RaylibFonts _fonts;
     private readonly LabelPictures _pictures = new();
     private readonly SpriteTextures _textures = new();
+    private readonly List<DrawOp> _ops = [];
+    private readonly LayerPlan _plan = new();
+    private readonly LayerCache _layers = new();
+    private object _owner = null!;  // the component whose draws are being collected
 
     private float _scale;
     private Vector2 _offset;
@@ -48,6 +52,18 @@ internal sealed unsafe class RaylibRenderer : IDisposable
     public ITextMeasure Measure => _fonts;
 
     public FrameCounts Counts;
+
+    /// <summary>
+    /// Whether runs of draws that have not changed are drawn from cached layers (see <see cref="LayerPlan"/>);
+    /// off, every draw is made every frame.
+    /// </summary>
+    public bool CacheLayers { get; set; } = true;
+
+    /// <summary>Fewest draws in a layer worth a target of its own.</summary>
+    public const int MinLayerOps = 3;
+
+    /// <summary>Layers of the last frame drawn into a target, and shown from one.</summary>
+    public (int Built, int Reused) LayerCounts => (_layers.Built, _layers.Reused);
 
     /// <summary>When set, every draw of a frame is also written here (the benchmark replays them raw).</summary>
     public List<DrawRecord>? Recording { get; set; }
@@ -77,25 +93,172 @@ internal sealed unsafe class RaylibRenderer : IDisposable
         _offset = new Vector2(ox, oy);
         _fonts.FitScale(scale);
         _textures.UploadWithin(UploadBudget);
-        Counts = default;
 
         var walk = _scene.Ui.Walk(forDrawing: true);
         var view = RectTransform.CanvasRect;
+        // Label pictures are made while the draws are collected, before the window's frame begins. Should the
+        // atlas be emptied on the way, the pictures collected before it are gone: collect once more.
+        var empties = _pictures.Empties;
+        Collect(walk, view);
+        if (_pictures.Empties != empties) Collect(walk, view);
+
+        _layers.BeginFrame(Rl.GetScreenWidth(), Rl.GetScreenHeight());
+        if (CacheLayers)
+        {
+            _plan.Track(_ops);
+            _plan.Plan(_ops, MinLayerOps);
+        }
         Rl.BeginDrawing();
-        Rl.ClearBackground(Backdrop);
+        // A bottom layer that fills the window is copied over all of it: nothing to clear (a software
+        // renderer copies onto cleared pixels much more slowly).
+        var segs = _plan.Segments;
+        var filled = CacheLayers && segs.Count > 0 && segs[0].Cached && PixelsOf(segs[0].Bounds) is var (fx, fy, fw, fh)
+            && fx == 0 && fy == 0 && fw == Rl.GetScreenWidth() && fh == Rl.GetScreenHeight();
+        if (!filled) Rl.ClearBackground(Backdrop);
         Rl.BeginMode2D(new Camera2D(_offset, Vector2.Zero, 0, scale));
         _clip = default;
-        SetClip(view);
-        for (var i = walk.NextDrawn(TopCover(walk, view), view); i < walk.Count; i = walk.NextDrawn(i + 1, view))
+        if (CacheLayers)
         {
-            ref readonly var n = ref walk[i];
-            DrawObject(n.Object, n.Rect, n.Clip.Intersect(view));
+            foreach (var seg in segs)
+            {
+                if (seg.Cached) DrawLayer(seg, bottom: seg.Start == 0, filled);
+                else PlayRange(seg.Start, seg.Count);
+            }
+        }
+        else
+        {
+            for (var i = 0; i < _ops.Count; i++) Play(_ops[i]);
         }
         Rl.EndScissorMode();
         Rl.EndMode2D();
         Letterbars();
         Rl.EndDrawing();
         _pictures.EndFrame();
+    }
+
+    private void Collect(ViewWalk walk, RectF view)
+    {
+        _ops.Clear();
+        Counts = default;
+        Recording?.Clear();
+        for (var i = walk.NextDrawn(TopCover(walk, view), view); i < walk.Count; i = walk.NextDrawn(i + 1, view))
+        {
+            ref readonly var n = ref walk[i];
+            DrawObject(n.Object, n.Rect, n.Clip.Intersect(view));
+        }
+    }
+
+    private void PlayRange(int start, int count)
+    {
+        var order = _plan.Order;
+        for (var k = start; k < start + count; k++) Play(_ops[order[k]]);
+    }
+
+    // A layer of still draws: from its target, drawn into it first if it does not hold the layer yet.
+    // The window pixels a rectangle in canvas units touches, cut to the window.
+    private (int X, int Y, int W, int H) PixelsOf(Rectangle b)
+    {
+        var x0 = Math.Max(0, (int)MathF.Floor(b.X * _scale + _offset.X));
+        var y0 = Math.Max(0, (int)MathF.Floor(b.Y * _scale + _offset.Y));
+        var x1 = Math.Min(Rl.GetScreenWidth(), (int)MathF.Ceiling((b.X + b.Width) * _scale + _offset.X));
+        var y1 = Math.Min(Rl.GetScreenHeight(), (int)MathF.Ceiling((b.Y + b.Height) * _scale + _offset.Y));
+        return (x0, y0, Math.Max(0, x1 - x0), Math.Max(0, y1 - y0));
+    }
+
+    private void DrawLayer(LayerSegment seg, bool bottom, bool uncleared)
+    {
+        var (x0, y0, lw, lh) = PixelsOf(seg.Bounds);
+        var x1 = x0 + lw;
+        var y1 = y0 + lh;
+        if (lw <= 0 || lh <= 0) return;
+        var key = DrawOp.Mix(DrawOp.Mix(DrawOp.Mix(seg.Key, _scale), _offset.X + 4096 * _offset.Y), bottom ? 1UL : 0UL);
+        if (_layers.Find(key, x0, y0, x1 - x0, y1 - y0, out var ready) is not { } slot)
+        {
+            if (bottom && uncleared) Rl.ClearBackground(Backdrop);
+            PlayRange(seg.Start, seg.Count);
+            return;
+        }
+        Rl.EndScissorMode();
+        Rl.EndMode2D();
+        if (!ready)
+        {
+            // The layer's window pixels with their top-left at the target's.
+            var offset = _offset;
+            _offset -= new Vector2(x0, y0);
+            LayerCache.BeginLayer(slot.Target, bottom ? Backdrop : null);
+            slot.BeginParts();
+            var order = _plan.Order;
+            for (var k = seg.Start; k < seg.Start + seg.Count; k++)
+            {
+                var ob = _ops[order[k]].Bounds;
+                slot.Touch(ob.X * _scale + offset.X, ob.Y * _scale + offset.Y, (ob.X + ob.Width) * _scale + offset.X, (ob.Y + ob.Height) * _scale + offset.Y);
+            }
+            slot.EndParts();
+            Rl.BeginMode2D(new Camera2D(_offset, Vector2.Zero, 0, _scale));
+            _clip = default;
+            PlayRange(seg.Start, seg.Count);
+            Rl.EndScissorMode();
+            Rl.EndMode2D();
+            LayerCache.EndLayer(bottom);
+            _offset = offset;
+        }
+        LayerCache.Show(slot, bottom);
+        Rl.BeginMode2D(new Camera2D(_offset, Vector2.Zero, 0, _scale));
+        _clip = default;
+    }
+
+    // One collected draw, in the window's or a layer's camera.
+    private void Play(in DrawOp op)
+    {
+        SetClip(op.Clip);
+        switch (op.Kind)
+        {
+            case DrawOp.QuadKind:
+                Rl.DrawTexturePro(op.Texture, op.Source, op.Dest, Vector2.Zero, 0, op.Tint);
+                break;
+            case DrawOp.RectKind:
+                Rl.DrawRectangleRec(op.Dest, op.Tint);
+                break;
+            case DrawOp.RadialKind:
+                DrawRadial(op.Texture.Id == 0 ? null : op.Texture, op.Dest, op.Size, op.Tint);
+                break;
+            case DrawOp.NineKind when op.Size < 1f:
+                var k = op.Size;
+                Rlgl.PushMatrix();
+                Rlgl.Translatef(op.Dest.X, op.Dest.Y, 0);
+                Rlgl.Scalef(k, k, 1);
+                Rl.DrawTextureNPatch(op.Texture, op.Nine, new Rectangle(0, 0, op.Dest.Width / k, op.Dest.Height / k), Vector2.Zero, 0, op.Tint);
+                Rlgl.PopMatrix();
+                break;
+            case DrawOp.NineKind:
+                Rl.DrawTextureNPatch(op.Texture, op.Nine, op.Dest, Vector2.Zero, 0, op.Tint);
+                break;
+            case DrawOp.TextKind:
+                RaylibText.Draw(op.Font, op.Line!, op.At, op.Size, op.Spacing, op.Tint);
+                break;
+            case DrawOp.LineKind:
+                Rl.DrawLineEx(op.At, op.To, op.Size, op.Tint);
+                break;
+            case DrawOp.CircleKind:
+                Rl.DrawCircleV(op.At, op.Size, op.Tint);
+                break;
+        }
+    }
+
+    // Keeps a draw of the component being collected, with the area it can touch inside its clip.
+    private void Add(DrawOp op, Rectangle touches)
+    {
+        op.Owner = _owner;
+        op.Clip = _clip;
+        var c = _clip;
+        var cx0 = c.X + CanvasWidth / 2f;
+        var cy0 = CanvasHeight / 2f - c.Top;
+        var x0 = Math.Max(touches.X - 1, cx0);
+        var y0 = Math.Max(touches.Y - 1, cy0);
+        var x1 = Math.Min(touches.X + touches.Width + 1, cx0 + c.Width);
+        var y1 = Math.Min(touches.Y + touches.Height + 1, cy0 + c.Height);
+        op.Bounds = new Rectangle(x0, y0, Math.Max(0, x1 - x0), Math.Max(0, y1 - y0));
+        _ops.Add(op);
     }
 
     // The last of the roots and their children that paints the whole view in an opaque colour (the intro's
@@ -142,21 +305,15 @@ internal sealed unsafe class RaylibRenderer : IDisposable
         }
     }
 
-    // After a label's picture was drawn in the middle of the frame: the window's camera and clip again.
-    private void ResumeFrame()
-    {
-        Rl.BeginMode2D(new Camera2D(_offset, Vector2.Zero, 0, _scale));
-        ApplyScissor(_clip);
-    }
-
     private void DrawObject(SceneObject o, RectF viewRect, RectF clip)
     {
-        SetClip(clip);
+        _clip = clip; // collected with each draw; the scissor is set when it is played
         // Canvas coordinates: origin top-left, y down.
         var rect = new Rectangle(viewRect.X + CanvasWidth / 2f, CanvasHeight / 2f - viewRect.Top, viewRect.Width, viewRect.Height);
         var comps = o.Components;
         for (var i = 0; i < comps.Count; i++)
         {
+            _owner = comps[i];
             switch (comps[i])
             {
                 case UiImage { Enabled: true } img: DrawImage(img, rect); break;
@@ -203,7 +360,7 @@ internal sealed unsafe class RaylibRenderer : IDisposable
 
         if (img.FillMethod == FillMethod.Radial && img.FillAmount < 1)
         {
-            DrawRadial(tex, rect, img.FillAmount, tint);
+            Add(new DrawOp { Kind = DrawOp.RadialKind, Texture = tex ?? default, Dest = rect, Size = img.FillAmount, Tint = tint }, rect);
             Counts.Quads++;
             Recording?.Add(DrawRecord.Radial(tex, rect, img.FillAmount, tint));
             return;
@@ -231,14 +388,14 @@ internal sealed unsafe class RaylibRenderer : IDisposable
                 var src = part >= 1 ? new Rectangle(0, 0, sprite.Width, sprite.Height) : horizontal
                     ? new Rectangle(0, 0, sprite.Width * part, sprite.Height)
                     : new Rectangle(0, sprite.Height * (1 - part), sprite.Width, sprite.Height * part);
-                Rl.DrawTexturePro(t, src, shown, Vector2.Zero, 0, tint);
+                Add(new DrawOp { Kind = DrawOp.QuadKind, Texture = t, Source = src, Dest = shown, Tint = tint }, shown);
                 Counts.Quads++;
                 Recording?.Add(DrawRecord.Quad(t, src, shown, tint));
             }
         }
         else
         {
-            Rl.DrawRectangleRec(shown, tint);
+            Add(new DrawOp { Kind = DrawOp.RectKind, Dest = shown, Tint = tint }, shown);
             Counts.Quads++;
             Recording?.Add(DrawRecord.Quad(null, default, shown, tint));
         }
@@ -256,19 +413,7 @@ internal sealed unsafe class RaylibRenderer : IDisposable
         Counts.NinePatches++;
         Recording?.Add(DrawRecord.NinePatch(t, info, rect, tint));
         // Small rectangles shrink the corners instead of overlapping them.
-        var k = CornerScale(rect, b);
-        if (k < 1f)
-        {
-            Rlgl.PushMatrix();
-            Rlgl.Translatef(rect.X, rect.Y, 0);
-            Rlgl.Scalef(k, k, 1);
-            Rl.DrawTextureNPatch(t, info, new Rectangle(0, 0, rect.Width / k, rect.Height / k), Vector2.Zero, 0, tint);
-            Rlgl.PopMatrix();
-        }
-        else
-        {
-            Rl.DrawTextureNPatch(t, info, rect, Vector2.Zero, 0, tint);
-        }
+        Add(new DrawOp { Kind = DrawOp.NineKind, Texture = t, Nine = info, Dest = rect, Size = CornerScale(rect, b), Tint = tint }, rect);
     }
 
     // How much a nine-patch's corners shrink so that two fit across the rectangle (1: not at all).
@@ -300,14 +445,14 @@ internal sealed unsafe class RaylibRenderer : IDisposable
                 var fv = (vs[r + 1] - vs[r]) / (ys[r + 1] - ys[r]);
                 var src = new Rectangle(us[c] + (x0 - xs[c]) * fu, vs[r] + (y0 - ys[r]) * fv, (x1 - x0) * fu, (y1 - y0) * fv);
                 var dest = new Rectangle(x0, y0, x1 - x0, y1 - y0);
-                Rl.DrawTexturePro(t, src, dest, Vector2.Zero, 0, tint);
+                Add(new DrawOp { Kind = DrawOp.QuadKind, Texture = t, Source = src, Dest = dest, Tint = tint }, dest);
                 Recording?.Add(DrawRecord.Quad(t, src, dest, tint));
             }
         }
     }
 
     // Segments with round joints, so a bend shows no notch.
-    private static void DrawPolyline(Polyline line, Rectangle rect)
+    private void DrawPolyline(Polyline line, Rectangle rect)
     {
         var n = Math.Min(line.Count, line.Points.Length);
         if (n < 1 || line.Color.a == 0) return;
@@ -318,11 +463,16 @@ internal sealed unsafe class RaylibRenderer : IDisposable
         {
             var p = line.Points[i];
             var at = new Vector2(rect.X + p.X * rect.Width, rect.Y + (1 - p.Y) * rect.Height);
-            if (i > 0) Rl.DrawLineEx(prev, at, line.Thickness, colour);
-            if (half >= 1.5f) Rl.DrawCircleV(at, half, colour);
+            if (i > 0)
+                Add(new DrawOp { Kind = DrawOp.LineKind, At = prev, To = at, Size = line.Thickness, Tint = colour },
+                    Around(Vector2.Min(prev, at), Vector2.Max(prev, at), half + 1));
+            if (half >= 1.5f) Add(new DrawOp { Kind = DrawOp.CircleKind, At = at, Size = half, Tint = colour }, Around(at, at, half + 1));
             prev = at;
         }
     }
+
+    private static Rectangle Around(Vector2 min, Vector2 max, float by) =>
+        new(min.X - by, min.Y - by, max.X - min.X + 2 * by, max.Y - min.Y + 2 * by);
 
     // A clockwise pie from twelve o'clock, as timers and cooldowns show it.
     internal static void DrawRadial(Texture2D? tex, Rectangle rect, float fill, RlColor tint)
@@ -395,11 +545,21 @@ internal sealed unsafe class RaylibRenderer : IDisposable
         };
         var lines = layout.Lines;
         var font = _fonts.Of(label.Font);
-        var pictured = _pictures.Prepare(label, layout, font, _scale, _fonts.Generation, out var drew) || label.Outline is not null;
-        if (drew) ResumeFrame();
-        if (pictured) _pictures.Draw(label, new Vector2(left, top), label.Color.a, _scale, _offset);
+        var pictured = _pictures.Prepare(label, layout, font, _scale, _fonts.Generation, out _);
         var spacing = RaylibFonts.Spacing(size);
         var colour = ToRl(label.Color);
+        if (pictured && _pictures.Where(label, new Vector2(left, top), _scale, _offset, out var atlas, out var src, out var dest))
+        {
+            var content = DrawOp.Mix(DrawOp.Mix(DrawOp.Mix(0, (ulong)(uint)label.Text.GetHashCode()), ToRl(label.Color.WithAlpha(255))),
+                ToRl(label.Outline ?? default));
+            Add(new DrawOp { Kind = DrawOp.QuadKind, Texture = atlas, Source = src, Dest = dest, Content = content,
+                Tint = new RlColor((byte)255, (byte)255, (byte)255, label.Color.a) }, dest);
+        }
+        else pictured = false;
+        // An outlined label whose picture is not made yet is drawn as its picture would be: the outline
+        // as eight offset copies of each line, then the fill.
+        var outline = label.Outline is { } oc && !pictured ? ToRl(oc.WithAlpha(label.Color.a)) : default;
+        var thick = label.Outline is not null ? LabelPictures.Thickness(lineHeight / TextLayout.LineHeightFactor) : 0;
         // On whole window pixels, for crisp glyphs: the block's corner, then each line from it, just as a
         // picture places them, so a label that turns into a picture does not move.
         var bx = MathF.Round(left * _scale + _offset.X);
@@ -410,7 +570,18 @@ internal sealed unsafe class RaylibRenderer : IDisposable
             var x = bx + MathF.Round(LabelPictures.LineX(label.Alignment, blockWidth, line.Width) * _scale);
             var y = by + MathF.Round((i * lineHeight + (lineHeight - size) / 2) * _scale);
             var pos = new Vector2((x - _offset.X) / _scale, (y - _offset.Y) / _scale);
-            if (!pictured) RaylibText.Draw(font, line, pos, size, spacing, colour);
+            if (!pictured)
+            {
+                var touches = new Rectangle(pos.X - size / 4 - thick, pos.Y - size / 4 - thick, line.Width + size / 2 + 2 * thick, size * 1.5f + 2 * thick);
+                if (thick > 0)
+                    for (var k = 0; k < 8; k++)
+                    {
+                        var ang = k * MathF.PI / 4;
+                        Add(new DrawOp { Kind = DrawOp.TextKind, Font = font, Line = line, At = pos + new Vector2(MathF.Cos(ang) * thick, MathF.Sin(ang) * thick),
+                            Size = size, Spacing = spacing, Tint = outline }, touches);
+                    }
+                Add(new DrawOp { Kind = DrawOp.TextKind, Font = font, Line = line, At = pos, Size = size, Spacing = spacing, Tint = colour }, touches);
+            }
             Counts.Texts++;
             Recording?.Add(DrawRecord.Text(font, line, pos, size, spacing, colour));
         }
@@ -423,6 +594,7 @@ internal sealed unsafe class RaylibRenderer : IDisposable
     {
         _textures.Dispose();
         _pictures.Dispose();
+        _layers.Dispose();
         _fonts.Dispose();
     }
 }
