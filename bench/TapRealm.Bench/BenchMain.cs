@@ -35,6 +35,9 @@ public static class BenchMain
             var seconds = rest.Count > 0 ? double.Parse(rest[0], System.Globalization.CultureInfo.InvariantCulture) : 60;
             return IdlePowerBench.Run(seconds, Path.GetFullPath(shots));
         }
+        // --spikes [seconds]: ordinary play in a window, frames over 33 ms counted.
+        if (args.Length > 0 && args[0] == "--spikes")
+            return SpikeBench.Run(args.Length > 1 ? double.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 60);
         // --screens DIR: screenshots of every screen and the menu in both languages, for comparing builds.
         if (args.Length > 1 && args[0] == "--screens") return ScreenShots.Run(Path.GetFullPath(args[1]));
         BenchmarkSwitcher.FromAssembly(typeof(BenchMain).Assembly).Run(args);

@@ -21,20 +21,7 @@ public static class ScreenShots
     public static int Run(string dir)
     {
         using var world = new BenchWorld();
-        var built = world.Built!;
-        var auto = new AutoPlayer(built, 10);
-        var player = new BenchPlayer(world.Scene);
-        for (var i = 0; i < 36_000; i++)
-        {
-            player.BeforeFrame();
-            world.Scene.Tick(1.0 / 60);
-            auto.AfterFrame();
-        }
-        for (var i = 0; i < 600 && player.Overlays().Count > 0; i++)
-        {
-            player.BeforeFrame();
-            world.Scene.Tick(1.0 / 60);
-        }
+        if (!WindowBench.PlayTenMinutes(world, new BenchPlayer(world.Scene), new AutoPlayer(world.Built!, 10))) return 2;
         Directory.CreateDirectory(dir);
         Rl.SetTraceLogLevel(TraceLogLevel.Warning);
         Rl.InitWindow(540, 960, "TapRealm screens");

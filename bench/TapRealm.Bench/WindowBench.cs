@@ -29,28 +29,9 @@ public static unsafe class WindowBench
     public static int Run(double seconds, string shots, int rounds = 3)
     {
         using var world = new BenchWorld();
-        var built = world.Built!;
-        // Ten minutes of autoplay: heroes hired, levels open. The player lets the intro end, answers the
-        // language choice and closes every advert and reward card, so what is measured is the screens.
-        var auto = new AutoPlayer(built, 10);
+        var auto = new AutoPlayer(world.Built!, 10);
         var player = new BenchPlayer(world.Scene);
-        for (var i = 0; i < 36_000; i++)
-        {
-            player.BeforeFrame();
-            world.Scene.Tick(1.0 / 60);
-            auto.AfterFrame();
-        }
-        // An advert that came up at the end is waited out and closed.
-        for (var i = 0; i < 600 && player.Overlays().Count > 0; i++)
-        {
-            player.BeforeFrame();
-            world.Scene.Tick(1.0 / 60);
-        }
-        if (player.Overlays() is { Count: > 0 } left)
-        {
-            Console.WriteLine($"FAILED: still over the screens after ten minutes: {string.Join(", ", left)}");
-            return 2;
-        }
+        if (!PlayTenMinutes(world, player, auto)) return 2;
         Console.WriteLine(
             $"set-up: the intro {(player.IntroSkipped ? "skipped with Enter" : "ran to its end")} ({player.IntroSeconds:0.#} s), language {player.Language}, " +
             $"{player.AdvertsClosed} interstitials closed, {player.AdvertsSkipped} rewarded adverts skipped, {player.CardsClosed} reward cards put away, " +
@@ -162,6 +143,33 @@ public static unsafe class WindowBench
         renderer.Dispose();
         Rl.CloseWindow();
         return 0;
+    }
+
+    /// <summary>
+    /// Ten minutes of autoplay: heroes hired, levels open. The player lets the intro end, answers the language
+    /// choice and closes every advert and reward card, so what is measured is the screens. False (and said)
+    /// when something is still over them.
+    /// </summary>
+    public static bool PlayTenMinutes(BenchWorld world, BenchPlayer player, AutoPlayer auto)
+    {
+        for (var i = 0; i < 36_000; i++)
+        {
+            player.BeforeFrame();
+            world.Scene.Tick(1.0 / 60);
+            auto.AfterFrame();
+        }
+        // An advert that came up at the end is waited out and closed.
+        for (var i = 0; i < 600 && player.Overlays().Count > 0; i++)
+        {
+            player.BeforeFrame();
+            world.Scene.Tick(1.0 / 60);
+        }
+        if (player.Overlays() is { Count: > 0 } left)
+        {
+            Console.WriteLine($"FAILED: still over the screens after ten minutes: {string.Join(", ", left)}");
+            return false;
+        }
+        return true;
     }
 
     private const double Slice = 0.25;

@@ -62,6 +62,9 @@ internal sealed unsafe class RaylibRenderer : IDisposable
     /// <summary>Fewest draws in a layer worth a target of its own.</summary>
     public const int MinLayerOps = 3;
 
+    /// <summary>Label pictures made in the last frame.</summary>
+    public int PicturesMade => _pictures.MadeLastFrame;
+
     /// <summary>Layers of the last frame drawn into a target, and shown from one.</summary>
     public (int Built, int Reused) LayerCounts => (_layers.Built, _layers.Reused);
 
