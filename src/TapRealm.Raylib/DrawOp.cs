@@ -31,6 +31,7 @@ internal struct DrawOp
     public object Owner;
     public Rectangle Bounds;
     public ulong Hash;
+    public ulong Look;          // the hash of all but where it is drawn
     public bool Still;
 
     public static ulong Mix(ulong h, ulong v) => (h ^ v) * 0x100000001B3UL + (v >> 29);
@@ -43,28 +44,32 @@ internal struct DrawOp
 
     public static ulong Mix(ulong h, RlColor c) => Mix(h, (ulong)c.R | (ulong)c.G << 8 | (ulong)c.B << 16 | (ulong)c.A << 24);
 
-    /// <summary>Hashes everything that decides the op's pixels.</summary>
+    /// <summary>Hashes everything that decides the op's pixels (<see cref="Hash"/>), and all but its place (<see cref="Look"/>).</summary>
     public void Seal()
     {
         var h = Mix(0xCBF29CE484222325UL, (ulong)Kind);
         h = Mix(h, (ulong)Texture.Id);
         h = Mix(h, Source);
-        h = Mix(h, Dest);
         h = Mix(h, Tint);
-        h = Mix(h, Clip);
-        h = Mix(h, At.X);
-        h = Mix(h, At.Y);
-        h = Mix(h, To.X);
-        h = Mix(h, To.Y);
         h = Mix(h, Size);
         h = Mix(h, Spacing);
         h = Mix(h, Content);
+        h = Mix(h, Dest.Width);
+        h = Mix(h, Dest.Height);
         if (Kind == NineKind) h = Mix(Mix(Mix(h, Nine.Source), (ulong)Nine.Left), (ulong)(uint)Nine.Layout);
         if (Kind == TextKind)
         {
             h = Mix(h, (ulong)Font.Texture.Id);
             h = Mix(h, (ulong)(uint)Line!.Text.GetHashCode());
         }
+        Look = h;
+        h = Mix(h, Dest.X);
+        h = Mix(h, Dest.Y);
+        h = Mix(h, Clip);
+        h = Mix(h, At.X);
+        h = Mix(h, At.Y);
+        h = Mix(h, To.X);
+        h = Mix(h, To.Y);
         Hash = h;
     }
 }

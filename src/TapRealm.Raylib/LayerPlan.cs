@@ -15,16 +15,18 @@ namespace TapRealm.Platform.Raylib;
 internal sealed class LayerPlan
 {
     /// <summary>Frames a component must keep its draws before it is cached, at first.</summary>
-    public const int SettleFrames = 8;
+    public const int SettleFrames = 20;
 
     private const int MaxSettle = 1024;
 
-    // Settled for less than this many frames past its wait and changed again: the wait doubles.
-    private const int SoonAfter = 120;
+    /// <summary>A component that changes how it looks within this many frames of settling waits twice as long the
+    /// next time; one that only moved (a screen sliding by) or kept still longer waits the first time's again.</summary>
+    public const int SoonAfter = 600;
 
     private struct History
     {
         public ulong Hash;
+        public ulong Look;
         public long Since;
         public long Seen;
         public int Need;
@@ -56,23 +58,28 @@ internal sealed class LayerPlan
     private void Owned(Span<DrawOp> span)
     {
         var h = 0x84222325CBF29CE4UL;
+        var look = 0x84222325CBF29CE4UL;
         foreach (ref var op in span)
         {
             op.Seal();
             h = DrawOp.Mix(h, op.Hash);
+            look = DrawOp.Mix(look, op.Look);
         }
         ref var t = ref CollectionsMarshal.GetValueRefOrAddDefault(_tracks, span[0].Owner, out var known);
         if (!known)
         {
             t.Need = SettleFrames;
             t.Hash = h;
+            t.Look = look;
             t.Since = _frame;
         }
         else if (t.Hash != h)
         {
             var quiet = _frame - t.Since;
-            if (quiet >= t.Need) t.Need = quiet < t.Need + SoonAfter ? Math.Min(MaxSettle, t.Need * 2) : SettleFrames;
+            if (quiet >= t.Need)
+                t.Need = quiet < t.Need + SoonAfter && t.Look != look ? Math.Min(MaxSettle, t.Need * 2) : SettleFrames;
             t.Hash = h;
+            t.Look = look;
             t.Since = _frame;
         }
         t.Seen = _frame;

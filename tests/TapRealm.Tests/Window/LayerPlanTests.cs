@@ -96,33 +96,40 @@ public class LayerPlanTests
         Assert.Equal([true, false, false], plan.Segments.Select(s => s.Cached));
     }
 
-    // Frames on which one component's draws change, over 400 frames; whether it is still on the frames asked.
-    public static TheoryData<string, int[], int[], int[]> Settling => new()
+    private const int S = LayerPlan.SettleFrames;
+
+    // Frames on which one component's draws change (its tint, or only its place), over 1500 frames; whether it
+    // is still on the frames asked.
+    public static TheoryData<string, bool, int[], int[], int[]> Settling => new()
     {
         // Never changes: still once it has kept its draws for the first wait.
-        { "unchanged", [], [LayerPlan.SettleFrames], [0, LayerPlan.SettleFrames - 1] },
+        { "unchanged", false, [], [S, 1499], [0, S - 1] },
         // Changes every 30 frames: after settling and changing again soon a few times, it waits longer than
         // 30 frames and is never taken into a layer again.
-        { "ticks every 30 frames", Enumerable.Range(1, 13).Select(k => k * 30).ToArray(), [], Enumerable.Range(200, 200).ToArray() },
+        { "ticks every 30 frames", false, Enumerable.Range(1, 49).Select(k => k * 30).ToArray(), [], Enumerable.Range(300, 1200).ToArray() },
         // Changed once, soon after it settled, then calm: the next wait is twice as long.
-        { "changed once soon after settling", [10], [10 + 2 * LayerPlan.SettleFrames], [10 + 2 * LayerPlan.SettleFrames - 1] },
-        // Changed again after long calm: back to the first wait.
-        { "changed after long calm", [10, 300], [300 + LayerPlan.SettleFrames], [300 + LayerPlan.SettleFrames - 1] },
+        { "changed once soon after settling", false, [S + 2], [S + 2 + 2 * S], [S + 2 + 2 * S - 1] },
+        // Changed again after a long calm: back to the first wait.
+        { "changed after a long calm", false, [S + 2, S + 2 + 2 * S + LayerPlan.SoonAfter + 5], [S + 2 + 2 * S + LayerPlan.SoonAfter + 5 + S],
+            [S + 2 + 2 * S + LayerPlan.SoonAfter + 5 + S - 1] },
+        // Only moved, as a screen sliding by moves everything: the wait stays the first one.
+        { "slid by soon after settling", true, [S + 2, S + 2 + S + 5], [S + 2 + S + 5 + S], [S + 2 + S + 5 + S - 1] },
     };
 
     [Theory]
     [MemberData(nameof(Settling))]
-    public void A_component_is_cached_once_its_draws_keep_still_and_waits_longer_when_it_moves_again_soon(
-        string name, int[] changes, int[] stillOn, int[] movingOn)
+    public void A_component_is_cached_once_its_draws_keep_still_and_waits_longer_when_it_changes_again_soon(
+        string name, bool moves, int[] changes, int[] stillOn, int[] movingOn)
     {
         var owner = new object();
         var plan = new LayerPlan();
-        var still = new bool[400];
-        var x = 0f;
-        for (var f = 0; f < 400; f++)
+        var still = new bool[1500];
+        var step = 0;
+        for (var f = 0; f < 1500; f++)
         {
-            if (changes.Contains(f)) x += 1;
-            var ops = new List<DrawOp> { new() { Owner = owner, Dest = new Rectangle(x, 0, 10, 10), Bounds = new Rectangle(x, 0, 10, 10) } };
+            if (changes.Contains(f)) step++;
+            var x = moves ? step : 0;
+            var ops = new List<DrawOp> { new() { Owner = owner, Dest = new Rectangle(x, 0, 10, 10), Bounds = new Rectangle(x, 0, 10, 10), Tint = new Color(0, 0, 0, moves ? 255 : 255 - step) } };
             plan.Track(ops);
             still[f] = ops[0].Still;
             plan.Plan(ops, 1);
