@@ -26,7 +26,8 @@ internal struct DrawOp
     public Vector2 To;          // a line's end
     public float Size;          // font size, line thickness, circle radius, pie fill or nine-patch corner scale
     public float Spacing;
-    public ulong Content;       // what the pixels of a label's picture show (its text and colours)
+    public ulong Content;       // for a label's draws: what the label shows (its text, colours, size), else 0
+    public Vector2 Place;       // for a label's draws: its text block's corner
     public RectF Clip;
     public object Owner;
     public Rectangle Bounds;
@@ -47,6 +48,14 @@ internal struct DrawOp
     /// <summary>Hashes everything that decides the op's pixels (<see cref="Hash"/>), and all but its place (<see cref="Look"/>).</summary>
     public void Seal()
     {
+        // A label's draws hash alike whether it is drawn line by line or from its picture (which look the
+        // same), so a label getting its picture neither moves nor breaks a cached layer.
+        if (Content != 0)
+        {
+            Look = Content;
+            Hash = Mix(Mix(Mix(Content, Place.X), Place.Y), Clip);
+            return;
+        }
         var h = Mix(0xCBF29CE484222325UL, (ulong)Kind);
         h = Mix(h, (ulong)Texture.Id);
         h = Mix(h, Source);

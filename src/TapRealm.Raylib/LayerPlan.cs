@@ -59,9 +59,13 @@ internal sealed class LayerPlan
     {
         var h = 0x84222325CBF29CE4UL;
         var look = 0x84222325CBF29CE4UL;
+        var prev = 0UL;
         foreach (ref var op in span)
         {
             op.Seal();
+            // A label's draws count once, however many lines or copies they take.
+            if (op.Content != 0 && op.Hash == prev) continue;
+            prev = op.Content != 0 ? op.Hash : 0;
             h = DrawOp.Mix(h, op.Hash);
             look = DrawOp.Mix(look, op.Look);
         }
@@ -138,10 +142,13 @@ internal sealed class LayerPlan
             {
                 var start = Order.Count;
                 var key = 0x9E3779B97F4A7C15UL;
+                var prev = 0UL;
                 for (var i = 0; i < all.Length; i++)
                     if (all[i].Still && _layerOf[i] == j)
                     {
                         Order.Add(i);
+                        if (all[i].Content != 0 && all[i].Hash == prev) continue;
+                        prev = all[i].Content != 0 ? all[i].Hash : 0;
                         key = DrawOp.Mix(key, all[i].Hash);
                     }
                 Segments.Add(new LayerSegment(start, Order.Count - start, Order.Count - start >= minOps, key, _layerUnion[j]));

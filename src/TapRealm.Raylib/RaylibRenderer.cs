@@ -551,18 +551,24 @@ internal sealed unsafe class RaylibRenderer : IDisposable
         var pictured = _pictures.Prepare(label, layout, font, _scale, _fonts.Generation, out _);
         var spacing = RaylibFonts.Spacing(size);
         var colour = ToRl(label.Color);
-        if (pictured && _pictures.Where(label, new Vector2(left, top), _scale, _offset, out var atlas, out var src, out var dest))
+        var thick = label.Outline is not null ? LabelPictures.Thickness(lineHeight / TextLayout.LineHeightFactor) : 0;
+        var place = new Vector2(left, top);
+        // Every draw of the label: one hash for what it shows and one area it may touch, however it is drawn.
+        var touches = new Rectangle(left - thick - size / 2 - 4 / _scale, top - thick - size / 2 - 4 / _scale,
+            blockWidth + 2 * thick + size + 8 / _scale, blockHeight + 2 * thick + size + 8 / _scale);
+        var shows = DrawOp.Mix(DrawOp.Mix(DrawOp.Mix(DrawOp.Mix(DrawOp.Mix(0x51ED270B27C3A1F5UL, (ulong)(uint)label.Text.GetHashCode()), colour),
+            ToRl(label.Outline ?? default)), (ulong)label.Alignment), size);
+        shows = DrawOp.Mix(DrawOp.Mix(DrawOp.Mix(shows, rect.Width), (ulong)font.Texture.Id), _scale);
+        if (pictured && _pictures.Where(label, place, _scale, _offset, out var atlas, out var src, out var dest))
         {
-            var content = DrawOp.Mix(DrawOp.Mix(DrawOp.Mix(0, (ulong)(uint)label.Text.GetHashCode()), ToRl(label.Color.WithAlpha(255))),
-                ToRl(label.Outline ?? default));
-            Add(new DrawOp { Kind = DrawOp.QuadKind, Texture = atlas, Source = src, Dest = dest, Content = content,
-                Tint = new RlColor((byte)255, (byte)255, (byte)255, label.Color.a) }, dest);
+            // An outline's picture and its stand-in differ a little: each is its own look.
+            Add(new DrawOp { Kind = DrawOp.QuadKind, Texture = atlas, Source = src, Dest = dest, Content = label.Outline is null ? shows : shows + 1,
+                Place = place, Tint = new RlColor((byte)255, (byte)255, (byte)255, label.Color.a) }, touches);
         }
         else pictured = false;
         // An outlined label whose picture is not made yet is drawn as its picture would be: the outline
         // as eight offset copies of each line, then the fill.
         var outline = label.Outline is { } oc && !pictured ? ToRl(oc.WithAlpha(label.Color.a)) : default;
-        var thick = label.Outline is not null ? LabelPictures.Thickness(lineHeight / TextLayout.LineHeightFactor) : 0;
         // On whole window pixels, for crisp glyphs: the block's corner, then each line from it, just as a
         // picture places them, so a label that turns into a picture does not move.
         var bx = MathF.Round(left * _scale + _offset.X);
@@ -575,15 +581,14 @@ internal sealed unsafe class RaylibRenderer : IDisposable
             var pos = new Vector2((x - _offset.X) / _scale, (y - _offset.Y) / _scale);
             if (!pictured)
             {
-                var touches = new Rectangle(pos.X - size / 4 - thick, pos.Y - size / 4 - thick, line.Width + size / 2 + 2 * thick, size * 1.5f + 2 * thick);
                 if (thick > 0)
                     for (var k = 0; k < 8; k++)
                     {
                         var ang = k * MathF.PI / 4;
                         Add(new DrawOp { Kind = DrawOp.TextKind, Font = font, Line = line, At = pos + new Vector2(MathF.Cos(ang) * thick, MathF.Sin(ang) * thick),
-                            Size = size, Spacing = spacing, Tint = outline }, touches);
+                            Size = size, Spacing = spacing, Tint = outline, Content = shows, Place = place }, touches);
                     }
-                Add(new DrawOp { Kind = DrawOp.TextKind, Font = font, Line = line, At = pos, Size = size, Spacing = spacing, Tint = colour }, touches);
+                Add(new DrawOp { Kind = DrawOp.TextKind, Font = font, Line = line, At = pos, Size = size, Spacing = spacing, Tint = colour, Content = shows, Place = place }, touches);
             }
             Counts.Texts++;
             Recording?.Add(DrawRecord.Text(font, line, pos, size, spacing, colour));

@@ -143,12 +143,11 @@ public class LayerPlanTests
     [InlineData("moved")]
     [InlineData("tint")]
     [InlineData("clip")]
-    [InlineData("picture's text")]
     [InlineData("source")]
     [InlineData("pie fill")]
     public void A_draw_hashes_the_same_unless_something_it_shows_changed(string change)
     {
-        var op = new DrawOp { Kind = DrawOp.QuadKind, Dest = new Rectangle(5, 5, 20, 20), Tint = new Color(10, 20, 30, 200), Clip = new RectF(0, 0, 100, 100), Content = 7, Size = 0.25f };
+        var op = new DrawOp { Kind = DrawOp.QuadKind, Dest = new Rectangle(5, 5, 20, 20), Tint = new Color(10, 20, 30, 200), Clip = new RectF(0, 0, 100, 100), Size = 0.25f };
         var same = op;
         op.Seal();
         same.Seal();
@@ -159,12 +158,29 @@ public class LayerPlanTests
             case "moved": changed.Dest = new Rectangle(6, 5, 20, 20); break;
             case "tint": changed.Tint = new Color(10, 20, 30, 199); break;
             case "clip": changed.Clip = new RectF(0, 0, 100, 99); break;
-            case "picture's text": changed.Content = 8; break;
             case "source": changed.Source = new Rectangle(1, 0, 10, 10); break;
             default: changed.Size = 0.5f; break;
         }
         changed.Seal();
         Assert.True(changed.Hash != op.Hash, $"{change} left the hash as it was");
+    }
+
+    [Fact]
+    public void A_label_hashes_alike_drawn_from_its_picture_or_line_by_line_and_differently_when_it_shows_or_stands_elsewhere()
+    {
+        DrawOp Sealed(DrawOp op)
+        {
+            op.Seal();
+            return op;
+        }
+        var clip = new RectF(-540, -960, 1080, 1920);
+        var picture = Sealed(new DrawOp { Kind = DrawOp.QuadKind, Dest = new Rectangle(98, 48, 120, 40), Content = 11, Place = new(100, 50), Clip = clip });
+        var line = Sealed(new DrawOp { Kind = DrawOp.TextKind, Line = new TextLine("12.5K", 100), At = new(101, 52), Content = 11, Place = new(100, 50), Clip = clip });
+        Assert.Equal(picture.Hash, line.Hash);
+        Assert.NotEqual(picture.Hash, Sealed(picture with { Content = 12 }).Hash);
+        Assert.NotEqual(picture.Hash, Sealed(picture with { Place = new(100, 51) }).Hash);
+        Assert.NotEqual(picture.Hash, Sealed(picture with { Clip = new RectF(0, 0, 10, 10) }).Hash);
+        Assert.Equal(picture.Look, Sealed(picture with { Place = new(300, 51) }).Look); // moved, looks the same
     }
 
     [Fact]
