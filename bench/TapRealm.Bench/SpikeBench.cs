@@ -44,7 +44,8 @@ public static class SpikeBench
         }
 
         var times = new List<double>();
-        var busy = new List<bool>(); // the frame made a label picture or drew a layer into its target
+        var pictured = new List<bool>(); // the frame made a label picture
+        var layered = new List<bool>();  // the frame drew a layer into its target
         var screen = 0;
         var switches = 0;
         var scrolls = 0;
@@ -75,7 +76,8 @@ public static class SpikeBench
             Frame(world, player, auto, renderer, Math.Max(1e-4, t - last));
             var end = watch.Elapsed.TotalSeconds;
             times.Add((end - t) * 1000);
-            busy.Add(renderer.PicturesMade > 0 || renderer.LayerCounts.Built > 0);
+            pictured.Add(renderer.PicturesMade > 0);
+            layered.Add(renderer.LayerCounts.Built > 0);
             last = t;
             maxPictures = Math.Max(maxPictures, renderer.PicturesMade);
             maxLayers = Math.Max(maxLayers, renderer.LayerCounts.Built);
@@ -85,12 +87,13 @@ public static class SpikeBench
 
         var sorted = times.Order().ToArray();
         var spikes = times.Count(x => x > Long);
-        var busySpikes = times.Where((x, i) => x > Long && busy[i]).ToArray();
-        var busyFrames = busy.Count(b => b);
+        var pictureSpikes = times.Where((x, i) => x > Long && pictured[i]).ToArray();
+        var layerSpikes = times.Where((x, i) => x > Long && layered[i] && !pictured[i]).ToArray();
+        var plain = spikes - pictureSpikes.Length - layerSpikes.Length;
         Console.WriteLine($"ordinary play in a 540 x 960 window at 60 frames a second, {seconds:0} s: {switches} screen switches, {scrolls} wheel scrolls, {times.Count} frames");
         Console.WriteLine($"frame ms median {sorted[sorted.Length / 2]:0.0}, 99th {sorted[(int)(sorted.Length * 0.99)]:0.0}, longest {sorted[^1]:0.0}; over {Long:0} ms: {spikes} (budget: none)");
-        Console.WriteLine($"of those, {busySpikes.Length} made label pictures or drew layers ({busyFrames} frames did, longest {(busySpikes.Length > 0 ? busySpikes.Max() : 0):0.0} ms); " +
-            $"the others did an ordinary frame's work (on a loaded machine, the time another process had the core)");
+        Console.WriteLine($"of those, {pictureSpikes.Length} made label pictures ({pictured.Count(b => b)} frames did), {layerSpikes.Length} others drew layers into their targets " +
+            $"({layered.Count(b => b)} frames did), {plain} did neither (on a loaded machine, the time another process had the core)");
         Console.WriteLine($"most in one frame: {maxPictures} label pictures, {maxLayers} layers drawn into their targets");
         return 0;
     }
