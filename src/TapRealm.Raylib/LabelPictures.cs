@@ -13,10 +13,11 @@ namespace TapRealm.Platform.Raylib;
 /// window scale or the fonts change; its opacity follows the label's (fill and outline fade together). The
 /// text is drawn into one shared render target and copied into a slot of one atlas texture, so that the
 /// pictures of a frame share a texture (a software renderer also samples render targets several times
-/// slower than textures). The copy waits for the drawing, so plain labels, which can be drawn without a
-/// picture, get only a few new pictures a frame. A slot is kept while the picture fits it; when the atlas is
-/// full it is emptied and the labels in view are drawn again. Pictures of labels not drawn for a few
-/// seconds give up their slot. Main thread only.
+/// slower than textures). The copy waits for the drawing, so pictures are made for at most a few
+/// milliseconds a frame (plain labels, at most a few a frame): a screen that comes back with many labels gets
+/// them over a few frames, its labels drawn with the font until then. A slot is kept while the picture fits
+/// it, and a picture while its label lives, so a screen seen before finds its pictures; the atlas is what
+/// bounds their memory: when it is full it is emptied and the labels in view are drawn again. Main thread only.
 /// </summary>
 internal sealed unsafe class LabelPictures : IDisposable
 {

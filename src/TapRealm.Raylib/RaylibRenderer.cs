@@ -14,7 +14,8 @@ namespace TapRealm.Platform.Raylib;
 /// by a 2D camera and letterboxed, scroll areas clip with scissor rectangles in window pixels. It draws from
 /// the frame's view walk in hierarchy order (each object's image, then its text, then its children) and skips
 /// every subtree that lies outside the view. Outlined and settled labels are shown as pictures from <see cref="LabelPictures"/>, label
-/// lines from their layouts. A sprite's texture is made on a worker (pixels and their smaller copies) and
+/// lines from their layouts. The frame's draws are collected first; runs of them that have kept still are
+/// drawn from cached layers (<see cref="LayerPlan"/>, <see cref="LayerCache"/>), the rest as they stand. A sprite's texture is made on a worker (pixels and their smaller copies) and
 /// uploaded within a small time budget per frame, so the first frames never stall; until then the sprite is
 /// not drawn. A frame where nothing changes allocates nothing.
 /// </summary>
