@@ -34,7 +34,9 @@ internal sealed unsafe class LabelPictures : IDisposable
 
     private readonly Dictionary<TextLabel, Entry> _entries = [];
     private readonly ShelfPacker _packer = new();
-    private RenderTexture2D _scratch;
+    // Render targets to draw pictures in, by size class: the whole target is read back, so a small label
+    // is drawn in a small one.
+    private readonly Dictionary<(int, int), RenderTexture2D> _scratches = [];
     private Texture2D _atlas;
     private readonly List<TextLabel> _stale = [];
     private long _frame;
@@ -109,14 +111,6 @@ internal sealed unsafe class LabelPictures : IDisposable
         var w = (int)MathF.Ceiling((blockW + 2 * t) * scale) + 2 * Pad;
         var h = (int)MathF.Ceiling((layout.BlockHeight + 2 * t) * scale) + 2 * Pad;
         _scale = scale;
-        var needW = w + w / 4 + 8;
-        if (_scratch.Id == 0 || _scratch.Texture.Width < needW || _scratch.Texture.Height < h)
-        {
-            var sw = Math.Max(needW, _scratch.Texture.Width);
-            var sh = Math.Max(h, _scratch.Texture.Height);
-            if (_scratch.Id != 0) Rl.UnloadRenderTexture(_scratch);
-            _scratch = Rl.LoadRenderTexture(sw, sh);
-        }
         e.Width = w;
         e.Height = h;
         e.Version = layout.Version;
@@ -135,8 +129,15 @@ internal sealed unsafe class LabelPictures : IDisposable
             return false;
         }
 
+        // The whole slot is read back (a slot kept from a longer text is wider than this picture).
+        var sizeClass = (((int)e.Slot.Width + 127) / 128, ((int)e.Slot.Height + 31) / 32);
+        if (!_scratches.TryGetValue(sizeClass, out var scratch))
+        {
+            scratch = Rl.LoadRenderTexture(sizeClass.Item1 * 128, sizeClass.Item2 * 32);
+            _scratches[sizeClass] = scratch;
+        }
         Rl.EndScissorMode(); // a scissor in force would cut the picture too
-        Rl.BeginTextureMode(_scratch);
+        Rl.BeginTextureMode(scratch);
         Rl.ClearBackground(new RlColor(0, 0, 0, 0));
         // Colour blended as usual, opacity added up: the picture holds premultiplied colour.
         Rlgl.SetBlendFactorsSeparate(0x0302, 0x0303, 1, 0x0303, 0x8006, 0x8006);
@@ -172,7 +173,7 @@ internal sealed unsafe class LabelPictures : IDisposable
         // Render targets are stored bottom row first: the drawn rows are the last ones, upside down.
         var sw2 = (int)e.Slot.Width;
         var sh2 = (int)e.Slot.Height;
-        var image = Rl.LoadImageFromTexture(_scratch.Texture);
+        var image = Rl.LoadImageFromTexture(scratch.Texture);
         Rl.ImageCrop(ref image, new Rectangle(0, image.Height - sh2, sw2, sh2));
         Rl.ImageFlipVertical(ref image);
         Unpremultiply(image);
@@ -302,6 +303,7 @@ internal sealed unsafe class LabelPictures : IDisposable
     {
         _entries.Clear();
         if (_atlas.Id != 0) Rl.UnloadTexture(_atlas);
-        if (_scratch.Id != 0) Rl.UnloadRenderTexture(_scratch);
+        foreach (var scratch in _scratches.Values) Rl.UnloadRenderTexture(scratch);
+        _scratches.Clear();
     }
 }

@@ -17,6 +17,10 @@ internal sealed class LayerCache : IDisposable
     /// <summary>Targets at most: a frame with more cacheable layers draws the rest as they stand.</summary>
     public const int MaxTargets = 10;
 
+    /// <summary>Layers drawn into their targets in one frame at most: when a screen settles, the rest are drawn as
+    /// they stand and cached over the next frames, so no frame draws a screen's worth of layers twice.</summary>
+    public const int BuildsPerFrame = 2;
+
     private readonly List<LayerSlot> _slots = [];
     private long _frame;
     private int _windowW, _windowH;
@@ -39,7 +43,7 @@ internal sealed class LayerCache : IDisposable
 
     /// <summary>
     /// The target for a layer covering window pixels (x, y, w, h): <paramref name="ready"/> when it already
-    /// holds that layer; null when every target is taken this frame.
+    /// holds that layer; null when every target is taken this frame or this frame's layers are all drawn.
     /// </summary>
     public LayerSlot? Find(ulong key, int x, int y, int w, int h, out bool ready)
     {
@@ -56,6 +60,7 @@ internal sealed class LayerCache : IDisposable
             }
             if (s.Used != _frame && (free is null || s.Used < free.Used)) free = s;
         }
+        if (Built >= BuildsPerFrame) return null;
         if (free is null || (_slots.Count < MaxTargets && free.Used >= _frame - 1))
         {
             if (_slots.Count >= MaxTargets) return null;
