@@ -17,10 +17,10 @@ public sealed class DrawPace
     public const double RestAfter = 10;
 
     /// <summary>Drawn frames a second while resting and focused: enough for counting figures and slow drifts.</summary>
-    public const int RestingFps = 10;
+    public const int RestingFps = 20;
 
     /// <summary>Drawn frames a second while resting and another window has the focus.</summary>
-    public const int RestingUnfocusedFps = 5;
+    public const int RestingUnfocusedFps = 10;
 
     // A frame that comes a little early still draws, so a steady frame rate thins evenly.
     private const double Early = 0.004;
