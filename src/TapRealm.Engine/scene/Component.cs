@@ -21,7 +21,18 @@ public abstract class Component
     public Scene Scene => Owner.Scene ?? throw new InvalidOperationException($"{GetType().Name} on '{Owner.Name}' is not in a scene");
 
     /// <summary>A disabled component gets no frame or fixed-step calls.</summary>
-    public bool Enabled { get; set; } = true;
+    public bool Enabled
+    {
+        get => _enabled;
+        set
+        {
+            if (_enabled == value) return;
+            _enabled = value;
+            if (value && IsAwake && !IsStarted) _owner?.Scene?.StartsMayBeDue(); // a start it waited for may be due now
+        }
+    }
+
+    private bool _enabled = true;
 
     public bool IsAwake { get; private set; }
     public bool IsStarted { get; private set; }

@@ -185,6 +185,7 @@ public sealed class Scene
         FlushDestroys();
         _sequences.Clear();
         _awaitingStart.Clear();
+        _startsDue = false;
         _fixedAccumulator = 0;
         Camera = null;
         IsLoaded = false;
@@ -240,9 +241,28 @@ public sealed class Scene
     /// <summary>The first active component of the kind; the game keeps one of each where it uses this.</summary>
     public T? FindComponent<T>() where T : Component
     {
-        EnsureOrder();
-        for (var i = 0; i < _order.Count; i++)
-            if (_order[i] is T t && t.Owner is { ActiveInHierarchy: true, IsDestroyed: false }) return t;
+        // A walk of the live tree rather than of the component list: that list is rebuilt after every change of
+        // structure, which the pools make nearly every frame, and the walk skips inactive subtrees.
+        for (var i = 0; i < _roots.Count; i++)
+        {
+            var found = FindComponentIn<T>(_roots[i]);
+            if (found is not null) return found;
+        }
+        return null;
+    }
+
+    private static T? FindComponentIn<T>(SceneObject o) where T : Component
+    {
+        if (!o.ActiveInHierarchy || o.IsDestroyed) return null;
+        var comps = o._components;
+        for (var i = 0; i < comps.Count; i++)
+            if (comps[i] is T t) return t;
+        var children = o._children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            var found = FindComponentIn<T>(children[i]);
+            if (found is not null) return found;
+        }
         return null;
     }
 
@@ -301,10 +321,26 @@ public sealed class Scene
         _orderDirty = true;
     }
 
-    internal void ComponentAwoke(Component c) => _awaitingStart.Add(c);
+    internal void ComponentAwoke(Component c)
+    {
+        _awaitingStart.Add(c);
+        _startsDue = true;
+    }
+
+    // Components that woke inactive or disabled wait in _awaitingStart, some of them for good (a pool's spare
+    // copies); the list is walked again only when one may have become able to start.
+    private bool _startsDue;
+
+    /// <summary>An object became active or a component was enabled: a waiting start may be due.</summary>
+    internal void StartsMayBeDue()
+    {
+        if (_awaitingStart.Count > 0) _startsDue = true;
+    }
 
     private void RunDueStarts()
     {
+        if (!_startsDue) return;
+        _startsDue = false;
         // A start may create objects whose components are due too; they start in this same pass.
         for (var i = 0; i < _awaitingStart.Count; i++)
         {

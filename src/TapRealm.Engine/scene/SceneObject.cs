@@ -196,6 +196,7 @@ public sealed class SceneObject
         var live = Scene is { IsLoaded: true };
         if (live && now)
         {
+            if (!was) Scene!.StartsMayBeDue();
             for (var i = 0; i < _components.Count; i++)
             {
                 var c = _components[i];

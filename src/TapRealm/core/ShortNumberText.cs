@@ -41,6 +41,9 @@ public static class ShortNumberText
     {
         if (digitF < 1000)
         {
+            // The common case, a count: its digits alone whatever the number format, without the float formatter.
+            if (!double.IsNegative(digitF) && digitF == (int)digitF && (!clickVariant || digitF % 2 == 0))
+                return WholeBelowThousand((int)digitF, destination);
             var format = clickVariant && digitF % 2 != 0 ? "0.0" : "0";
             return NumberText.TryFormat(digitF, destination, out var w, format) ? w : 0;
         }
@@ -55,6 +58,18 @@ public static class ShortNumberText
         if (double.IsFinite(digitF)) return FormatPastTable(digitF, destination);
         "notwork".AsSpan().CopyTo(destination);
         return 7;
+    }
+
+    private static int WholeBelowThousand(int value, Span<char> destination)
+    {
+        var n = value >= 100 ? 3 : value >= 10 ? 2 : 1;
+        if (destination.Length < n) return 0;
+        for (var i = n - 1; i >= 0; i--)
+        {
+            destination[i] = (char)('0' + value % 10);
+            value /= 10;
+        }
+        return n;
     }
 
     // Levels have no end, so amounts outgrow the letter table: from 10^36 on, each further thousand takes a

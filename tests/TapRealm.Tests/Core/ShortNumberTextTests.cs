@@ -110,4 +110,29 @@ public class ShortNumberTextTests
         Assert.Equal(ShortNumberText.Format(-1.7976931348623157e308), new string(buffer[..n]));
         Assert.True(n > 300); // the longest text the game can make fits the buffer
     }
+
+    /// <summary>Whole numbers below 1000 skip the float formatter: every one, in both forms, reads as the
+    /// formatter writes it, negative zero and a buffer too short included.</summary>
+    [Theory]
+    [InlineData("en-US")]
+    [InlineData("de-DE")]
+    [InlineData("ar-SA")]
+    public void Whole_numbers_below_1000_read_as_the_number_format_writes_them(string culture)
+    {
+        using var _ = new CultureScope(culture);
+        Span<char> buffer = stackalloc char[ShortNumberText.MaxLength];
+        Span<char> expected = stackalloc char[ShortNumberText.MaxLength];
+        for (var i = -1; i < 1000; i++)
+        {
+            var value = i < 0 ? -0.0 : i;
+            foreach (var click in new[] { false, true })
+            {
+                var format = click && value % 2 != 0 ? "0.0" : "0";
+                Assert.True(value.TryFormat(expected, out var w, format, System.Globalization.CultureInfo.CurrentCulture));
+                var n = ShortNumberText.Format(value, buffer, click);
+                Assert.True(expected[..w].SequenceEqual(buffer[..n]), $"{value} ({(click ? "tap panel" : "standard")}) reads '{new string(buffer[..n])}', not '{new string(expected[..w])}'");
+            }
+        }
+        Assert.Equal(0, ShortNumberText.Format(100, buffer[..2]));
+    }
 }

@@ -170,4 +170,56 @@ public class FrameLoopMembershipTests
         scene.Tick(0.005);
         Assert.Equal(["M.Update", "R.Update"], Updates());
     }
+
+    /// <summary>A component made while the game runs and held back before its first frame (its object or a
+    /// parent hidden, or itself disabled) waits any number of frames, then starts in the first frame it may.</summary>
+    [Theory]
+    [InlineData("object hidden")]
+    [InlineData("parent hidden")]
+    [InlineData("component disabled")]
+    [InlineData("disabled, then the object hidden and shown")]
+    public void A_start_held_back_runs_in_the_first_frame_it_may(string hold)
+    {
+        var scene = new Scene(new FrameClock(), new GameRandom(1), new DebugLog(false));
+        var b = scene.CreateRoot("a").AddChild("b");
+        b.AddComponent(new Probe("B", _log));
+        scene.Load();
+        scene.Tick(0.005);
+        var late = b.AddChild("late");
+        var probe = late.AddComponent(new Probe("L", _log));
+        Action release = hold switch
+        {
+            "object hidden" => Hide(late),
+            "parent hidden" => Hide(b),
+            "component disabled" => Disable(probe),
+            _ => Both(Disable(probe), Hide(late)),
+        };
+        for (var i = 0; i < 3; i++) scene.Tick(0.005);
+        Assert.DoesNotContain("L.Start", _log);
+
+        release();
+        _log.Clear();
+        scene.Tick(0.005);
+        Assert.Equal(["L.Start", "L.Update"], _log.Where(e => e.StartsWith("L.")));
+        scene.Tick(0.005);
+        Assert.Equal(["L.Start", "L.Update", "L.Update"], _log.Where(e => e.StartsWith("L.")));
+
+        static Action Hide(SceneObject o)
+        {
+            o.SetActive(false);
+            return () => o.SetActive(true);
+        }
+
+        static Action Both(Action first, Action second) => () =>
+        {
+            second();
+            first();
+        };
+
+        static Action Disable(Component c)
+        {
+            c.Enabled = false;
+            return () => c.Enabled = true;
+        }
+    }
 }
