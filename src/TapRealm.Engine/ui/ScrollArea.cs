@@ -23,7 +23,9 @@ public sealed class ScrollArea : Component
         {
             if (Content is null) return Vector2.Zero;
             var view = Transform.Rect;
-            var content = Content.Transform.Rect;
+            // Content hangs from the area itself as a rule: its rectangle is made from the one just found,
+            // rather than by walking up to the canvas once more (the same figures either way).
+            var content = Content.Parent == Owner ? Content.Transform.RectIn(view) : Content.Transform.Rect;
             return new Vector2(Math.Max(0, content.Width - view.Width), Math.Max(0, content.Height - view.Height));
         }
     }

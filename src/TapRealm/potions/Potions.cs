@@ -28,6 +28,8 @@ public sealed class Potions : Component
     private Image? _image;
     private Image? _cooldownImage;
     private Sequence? _countdown;
+    private int _shownCount;
+    private string? _shownText;
 
     protected override void Start()
     {
@@ -40,12 +42,15 @@ public sealed class Potions : Component
         if (GameScript is null) return;
         count = Held(GameScript, _index);
         if (counter is not null && counter.ActiveSelf != count >= 1) counter.SetActive(count >= 1);
-        if (coutText is not null)
+        // Written again only when the count moved or something else wrote the label meanwhile.
+        if (coutText is not null && (count != _shownCount || !ReferenceEquals(coutText.Text, _shownText)))
         {
+            _shownCount = count;
             Span<char> buf = stackalloc char[12];
             if (count >= 1000) coutText.SetText("999+");
             else if (count.TryFormat(buf, out var n, default, System.Globalization.CultureInfo.InvariantCulture))
                 coutText.SetText(buf[..n]);
+            _shownText = coutText.Text;
         }
         _image ??= Owner.GetComponent<Image>();
         if (_image is not null) _image.Color = count > 0 ? Color32.White : new Color32(100, 100, 100, 255);

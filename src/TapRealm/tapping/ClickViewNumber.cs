@@ -2,6 +2,7 @@ using System.Numerics;
 using TapRealm.Core;
 using TapRealm.Platform.SceneGraph;
 using TapRealm.Platform.UI;
+using TapRealm.SceneSetup;
 
 namespace TapRealm.Tapping;
 
@@ -25,6 +26,7 @@ public sealed class ClickViewNumber : Component
     public Vector3 mousePosClick;
     private byte alpha = 255;
     private Color32? _outline; // the template's outline, before any fading
+    private TaggedLookup? _camLookup, _panelLookup;
 
     protected override void OnEnable()
     {
@@ -34,8 +36,11 @@ public sealed class ClickViewNumber : Component
         var a = Random.Range(-5, 5);
         var b = Random.Range(-5, 5);
         randVect = new Vector3(a, b, 0);
-        cam = FindWithTag(Tags.MainCamera);
-        clickpanel = FindWithTag(Tags.ClickPanel);
+        // Found once per pooled copy: a walk of the scene for each tap's number is most of the price of showing it.
+        _camLookup ??= new TaggedLookup(Scene, Tags.MainCamera);
+        _panelLookup ??= new TaggedLookup(Scene, Tags.ClickPanel);
+        cam = _camLookup.Find();
+        clickpanel = _panelLookup.Find();
         GameScript = cam?.GetComponent<Game>();
         clickScript = clickpanel?.GetComponent<Click>();
         if (GameScript is not null) _count = Click.TapPower(GameScript);
