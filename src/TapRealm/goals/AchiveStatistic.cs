@@ -1,3 +1,4 @@
+using System.Globalization;
 using TapRealm.Core;
 using TapRealm.Effects;
 using TapRealm.Localization;
@@ -228,16 +229,45 @@ public sealed class AchiveStatistic : Component, INotationListener
     }
 
     /// <summary>The bar is the whole-number quotient: empty while open, full once the count reaches the target.</summary>
-    private static void ShowProgress(int count, int need, Image? line, TextLabel? text)
+    private void ShowProgress(int count, int need, Image? line, TextLabel? text)
     {
         if (line is not null) line.FillAmount = count / need;
         if (text is null) return;
+        // Every tap refreshes a whole series, whose open goals all hold the same count against fixed targets:
+        // the count is written once a refresh and each target once for the notation and number format in use.
+        if (!ReferenceEquals(_textsCulture, CultureInfo.CurrentCulture) || _textsNotation != ShortNumberText.Notation)
+        {
+            _needTexts.Clear();
+            _textsCulture = CultureInfo.CurrentCulture;
+            _textsNotation = ShortNumberText.Notation;
+            _countWritten = false;
+        }
+        if (!_countWritten || _countShown != count)
+        {
+            _countLength = ShortNumberText.Format(count, _countText);
+            _countShown = count;
+            _countWritten = true;
+        }
+        if (!_needTexts.TryGetValue(need, out var target)) _needTexts[need] = target = ShortNumberText.Format(need);
         Span<char> buf = stackalloc char[48];
-        var n = ShortNumberText.Format(count, buf);
-        buf[n++] = '/';
-        n += ShortNumberText.Format(need, buf[n..]);
+        var n = 0;
+        if (_countLength + 1 + target.Length <= buf.Length)
+        {
+            _countText.AsSpan(0, _countLength).CopyTo(buf);
+            n = _countLength;
+            buf[n++] = '/';
+            target.AsSpan().CopyTo(buf[n..]);
+            n += target.Length;
+        }
         text.SetText(buf[..n]);
     }
+
+    private readonly Dictionary<int, string> _needTexts = [];
+    private readonly char[] _countText = new char[48];
+    private CultureInfo? _textsCulture;
+    private NumberNotation _textsNotation;
+    private bool _countWritten;
+    private int _countShown, _countLength;
 
     private void LogQuotients(string series, int[] counts, int[] need, bool[] claimed)
     {

@@ -270,4 +270,27 @@ public class AchievementTests
         Assert.Equal(12, c._clicksAchive_CountUse.Length);
         Assert.Equal(10, c._clicksAchive_Bool_ForDelete.Length);
     }
+
+    /// <summary>The goals' texts follow a change of notation or of number format at the next event, for the count
+    /// and the target alike, and stay right after changing back.</summary>
+    [Theory]
+    [InlineData("scientific", "1.50e3/2.50e4", "1.00e3/1.00e3")]
+    [InlineData("german format", "1,501K/25,000K", "1,000K/1,000K")]
+    public void Texts_follow_the_notation_and_number_format_at_the_next_event(string change, string open, string held)
+    {
+        using var culture = new CultureScope("en-US");
+        using var notation = new NotationScope(NumberNotation.Letters);
+        using var w = Started();
+        Events(w.B.Achievements, Series.Clicks, 1500);
+        Assert.Equal(("1.000K/1.000K", "1.500K/25.000K"), (G(w, Series.Clicks, 0).Text, G(w, Series.Clicks, 1).Text));
+
+        using (change == "scientific" ? new NotationScope(NumberNotation.Scientific) : null)
+        using (change == "german format" ? new CultureScope("de-DE") : null)
+        {
+            Events(w.B.Achievements, Series.Clicks, 1);
+            Assert.Equal((held, open), (G(w, Series.Clicks, 0).Text, G(w, Series.Clicks, 1).Text));
+        }
+        Events(w.B.Achievements, Series.Clicks, 1);
+        Assert.Equal(("1.000K/1.000K", "1.502K/25.000K"), (G(w, Series.Clicks, 0).Text, G(w, Series.Clicks, 1).Text));
+    }
 }
