@@ -38,7 +38,11 @@ public abstract class Component
     public bool IsStarted { get; private set; }
 
     /// <summary>Enabled, on a live object, and active in the hierarchy.</summary>
-    public bool IsActiveAndEnabled => Enabled && _owner is { ActiveInHierarchy: true, IsDestroyed: false };
+    public bool IsActiveAndEnabled
+    {
+        [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
+        get => _enabled && _owner is { ActiveInHierarchy: true, IsDestroyed: false };
+    }
 
     protected internal virtual void Awake() { }
     protected internal virtual void OnEnable() { }

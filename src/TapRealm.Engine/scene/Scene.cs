@@ -136,23 +136,13 @@ public sealed class Scene
         while (_fixedAccumulator + 1e-6 >= FrameClock.FixedStep)
         {
             _fixedAccumulator -= FrameClock.FixedStep;
-            EnsureTickers();
-            for (var i = 0; i < _tickers.Count; i++)
-            {
-                var c = _tickers[i];
-                if (c.HasFixedUpdate && c.IsStarted && c.IsActiveAndEnabled) c.FixedUpdate();
-            }
+            RunFixedUpdates();
         }
         if (_fixedAccumulator < 0) _fixedAccumulator = 0;
 
         RunDueStarts();
 
-        EnsureTickers();
-        for (var i = 0; i < _tickers.Count; i++)
-        {
-            var c = _tickers[i];
-            if (c.HasUpdate && c.IsStarted && c.IsActiveAndEnabled) c.Update();
-        }
+        RunUpdates();
 
         var count = _sequences.Count;
         for (var i = 0; i < count; i++)
@@ -170,6 +160,30 @@ public sealed class Scene
         }
         Ui.Focus.PlaceRing();
         Input.EndFrame();
+    }
+
+    // The two hottest loops of the game, each in a method of its own: compiled at full optimisation from the first
+    // frame on, and small enough for the checks they make of every component to be inlined.
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
+    private void RunFixedUpdates()
+    {
+        EnsureTickers();
+        for (var i = 0; i < _tickers.Count; i++)
+        {
+            var c = _tickers[i];
+            if (c.HasFixedUpdate && c.IsStarted && c.IsActiveAndEnabled) c.FixedUpdate();
+        }
+    }
+
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
+    private void RunUpdates()
+    {
+        EnsureTickers();
+        for (var i = 0; i < _tickers.Count; i++)
+        {
+            var c = _tickers[i];
+            if (c.HasUpdate && c.IsStarted && c.IsActiveAndEnabled) c.Update();
+        }
     }
 
     private Action? _reload;
