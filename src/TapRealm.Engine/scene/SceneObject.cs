@@ -144,6 +144,7 @@ public sealed class SceneObject
         Parent?.LayoutChanged();
         Scene?.RemoveRoot(this);
         Parent = parent;
+        Transform.Stamp = RectTransform.NextStamp(); // its rectangle is now made from another parent's
         parent?._children.Add(this);
         parent?.LayoutChanged();
         LayoutChanged();
@@ -228,6 +229,7 @@ public sealed class SceneObject
         Parent?._children.Remove(this);
         Parent?.AdjustTickers(-TickerCount);
         Parent = null;
+        Transform.Stamp = RectTransform.NextStamp();
     }
 
     public override string ToString() => Name;

@@ -35,6 +35,7 @@ public sealed class RectTransform
         {
             if (_scale.Equals(value)) return;
             _scale = value;
+            Stamp = NextStamp();
             Owner.LayoutChanged();
         }
     }
@@ -43,7 +44,23 @@ public sealed class RectTransform
     {
         if (field.Equals(value)) return;
         field = value;
+        Stamp = NextStamp();
         Owner.LayoutChanged();
+    }
+
+    // When this transform last changed, or its object moved to another parent: a number that only grows, across
+    // every scene and thread, so the newest stamp along a chain of parents tells whether any of them changed.
+    internal long Stamp = NextStamp();
+    private static long s_stamp;
+
+    internal static long NextStamp() => Interlocked.Increment(ref s_stamp);
+
+    /// <summary>The newest stamp of this object and its parents: unchanged as long as this rectangle is.</summary>
+    internal static long ChainStamp(SceneGraph.SceneObject? o)
+    {
+        long newest = 0;
+        for (; o is not null; o = o.Parent) newest = Math.Max(newest, o.Transform.Stamp);
+        return newest;
     }
 
     /// <summary>Anchors both corners to one point of the parent.</summary>

@@ -51,5 +51,20 @@ public sealed class ScrollArea : Component
         Content.Transform.AnchoredPosition = p;
     }
 
-    protected internal override void Update() => Clamp();
+    // Clamped again only when the area's or the content's rectangle may have changed since the last time.
+    protected internal override void Update()
+    {
+        if (Content is null) return;
+        if (ReferenceEquals(Content, _clampedContent) && Stamp() == _clampedAt) return;
+        Clamp();
+        _clampedContent = Content;
+        _clampedAt = Stamp();
+    }
+
+    private SceneObject? _clampedContent;
+    private long _clampedAt;
+
+    private long Stamp() => Content!.Parent == Owner
+        ? RectTransform.ChainStamp(Content)
+        : Math.Max(RectTransform.ChainStamp(Content), RectTransform.ChainStamp(Owner));
 }
