@@ -16,11 +16,17 @@ public static class EnemyArt
 
     public const int Size = 384;
 
-    public static byte[] Draw(int index)
+    public static byte[] Draw(int index) => Draw(index, Size);
+
+    /// <summary>The monster at <paramref name="size"/> pixels square: drawn at its own size, then resampled.</summary>
+    public static byte[] Draw(int index, int size)
     {
         using var c = new Canvas(Size, Size);
         Compose(index, c);
-        return c.ToRgba();
+        if (size == Size) return c.ToRgba();
+        using var small = new Canvas(size, size);
+        small.Stamp(c, 0, 0, size / (float)Size);
+        return small.ToRgba();
     }
 
     private static void Compose(int index, Canvas c)

@@ -19,7 +19,12 @@ public static class GameArt
 
     public const int BackgroundWidth = BackgroundArt.Width;
     public const int BackgroundHeight = BackgroundArt.Height;
-    public const int EnemySize = EnemyArt.Size;
+    // Pictures are made at the size they are drawn in a window half again as large as the default one (0.75
+    // pixels a unit; the default is 0.5), so the common larger windows stay sharp and the default one is not
+    // paying for pictures it only shows mipmapped down. A monster is drawn at most 366 units wide (on the
+    // hovered tap button), the tap button 452.
+    public const int EnemySize = 288;
+    public const int TapButtonSize = 352;
     public const int BossSize = BossArt.Size;
     public const int HeroSize = HeroArt.Size;
     public const int PanelBorder = 28;
@@ -36,7 +41,7 @@ public static class GameArt
         new Sprite($"bg.{ScreenNames[i]}", BackgroundArt.Width, BackgroundArt.Height, () => BackgroundArt.Draw(i)));
 
     private static readonly Sprite[] Enemies = Make(EnemyCount, i =>
-        new Sprite($"enemy.{EnemyArt.Names[i]}", EnemyArt.Size, EnemyArt.Size, () => EnemyArt.Draw(i)));
+        new Sprite($"enemy.{EnemyArt.Names[i]}", EnemySize, EnemySize, () => EnemyArt.Draw(i, EnemySize)));
 
     private static readonly Sprite[] Bosses = Make(BossCount, i =>
         new Sprite($"boss.{BossArt.Names[i]}", BossArt.Size, BossArt.Size, () => BossArt.Draw(i)));
@@ -68,7 +73,7 @@ public static class GameArt
 
     public static Sprite Panel { get; } = new("ui.panel", 96, 96, () => UiArt.Panel(96, PanelBorder), PanelBorder);
     public static Sprite PanelLight { get; } = new("ui.panel-light", 96, 96, () => UiArt.PanelLight(96, PanelBorder), PanelBorder);
-    public static Sprite TapButton { get; } = new("ui.tap-button", 512, 512, () => UiArt.TapButton(512));
+    public static Sprite TapButton { get; } = new("ui.tap-button", TapButtonSize, TapButtonSize, () => UiArt.TapButton(TapButtonSize));
     public static Sprite BarBack { get; } = new("ui.bar-back", 64, 32, () => UiArt.BarBack(64, 32), BarBorder);
     public static Sprite BarFill { get; } = new("ui.bar-fill", 64, 32, () => UiArt.BarFill(64, 32), BarBorder);
     public static Sprite Circle { get; } = new("ui.circle", 128, 128, () => UiArt.Circle(128));
@@ -103,7 +108,7 @@ public static class GameArt
     /// <summary>Backdrop for a screen: 0 inventory, 1 hero attack, 2 main, 3 shop. 540x960, meant to be stretched.</summary>
     public static Sprite Background(int screen) => Pick(Backgrounds, screen, nameof(screen));
 
-    /// <summary>Regular monster 0..23, 384x384 on a transparent background.</summary>
+    /// <summary>Regular monster 0..23, 288x288 on a transparent background.</summary>
     public static Sprite Enemy(int index) => Pick(Enemies, index, nameof(index));
 
     /// <summary>Boss 0..7, 448x448 with aura and crown.</summary>
