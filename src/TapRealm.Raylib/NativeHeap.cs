@@ -30,11 +30,14 @@ internal static partial class NativeHeap
         }
     }
 
-    /// <summary>After the start's pictures are made: their garbage goes, and the large object heap is compacted.</summary>
+    /// <summary>
+    /// After the start's pictures are made: their garbage goes, the heap is compacted and the memory it held is
+    /// given back. A frame allocates nothing, so no later collection would ever give it back.
+    /// </summary>
     public static void Settle()
     {
         GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
-        GC.Collect(2, GCCollectionMode.Forced, blocking: true, compacting: true);
+        GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         if (!OperatingSystem.IsLinux()) return;
         try
         {

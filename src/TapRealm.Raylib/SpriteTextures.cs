@@ -25,6 +25,8 @@ internal sealed unsafe class SpriteTextures : IDisposable
     private long _frames;
     private Sprite[]? _prefetch;
     private long _prefetchAt;
+    private volatile bool _prefetched;
+    private bool _settled;
 
     public SpriteTextures() => _makeChain = MakeChain;
 
@@ -55,8 +57,7 @@ internal sealed unsafe class SpriteTextures : IDisposable
                 if (_closed) return;
                 if (Claim(sprite)) MakeChain(sprite);
             }
-            // The art's making leaves tens of megabytes of garbage behind, once.
-            NativeHeap.Settle();
+            _prefetched = true;
         });
 
     /// <summary>Once a frame: uploads what is made, for at most <paramref name="budget"/> stopwatch ticks.</summary>
@@ -69,6 +70,13 @@ internal sealed unsafe class SpriteTextures : IDisposable
         }
         var start = Stopwatch.GetTimestamp();
         while (Stopwatch.GetTimestamp() - start < budget && _ready.TryDequeue(out var item)) Upload(item);
+        // The art's making leaves tens of megabytes of garbage behind, once: it goes when the last of the
+        // chains has been uploaded (the queue holds them till then).
+        if (_prefetched && !_settled && _ready.IsEmpty && Volatile.Read(ref _making) == 0)
+        {
+            _settled = true;
+            Task.Run(NativeHeap.Settle);
+        }
     }
 
     /// <summary>
