@@ -66,22 +66,7 @@ internal static class SaveFilesBuilder
             GameFonts.Bold, Palette.GoldText, outline: Palette.Ink);
         caption.Wrap = true;
 
-        var view = Picture(frame, "ExportScroll", GameArt.PanelLight, new Vector2(0, -260), new Vector2(840, 720)).Owner;
-        view.GetComponent<Image>()!.Color = new Color32(255, 255, 255, 70);
-        var scroll = view.AddComponent<ScrollArea>();
-        var content = view.AddChild("Content");
-        content.Transform.AnchorMin = new Vector2(0, 1);
-        content.Transform.AnchorMax = new Vector2(1, 1);
-        content.Transform.Pivot = new Vector2(0.5f, 1);
-        content.Transform.AnchoredPosition = new Vector2(0, -10);
-        content.Transform.Size = new Vector2(0, 10);
-        scroll.Content = content;
-        files._list = content;
-        var none = Label(view, "NoExports", "", Vector2.Zero, new Vector2(760, 120), 34, GameFonts.Regular, Palette.Cream,
-            outline: Palette.Ink);
-        none.Wrap = true;
-        none.Owner.AddComponent<LangLabel>();
-        files._none = none;
+        (files._list, files._none) = ScrolledList(frame, "ExportScroll", new Vector2(0, -260), new Vector2(840, 720), "NoExports", 760);
         files._rowPitch = 132;
         files._row = new ViewTemplate("ExportRow", () =>
         {

@@ -148,22 +148,8 @@ internal static class SideMenuPanelsBuilder
         var caption = Label(body, "BackupListCaption", GameTexts.BackupList, new Vector2(0, -235), new Vector2(860, 80), 32,
             GameFonts.Bold, Caption, outline: Palette.Ink);
         caption.Wrap = true;
-        var view = Picture(body, "BackupScroll", GameArt.PanelLight, new Vector2(0, -525), new Vector2(880, 500)).Owner;
-        view.GetComponent<Image>()!.Color = new Color32(255, 255, 255, 70);
-        var scroll = view.AddComponent<ScrollArea>();
-        var content = view.AddChild("Content");
-        content.Transform.AnchorMin = new Vector2(0, 1);
-        content.Transform.AnchorMax = new Vector2(1, 1);
-        content.Transform.Pivot = new Vector2(0.5f, 1);
-        content.Transform.AnchoredPosition = new Vector2(0, -10);
-        content.Transform.Size = new Vector2(0, 10);
-        scroll.Content = content;
-        support._backupList = content;
-        var none = Label(view, "NoBackups", "", Vector2.Zero, new Vector2(800, 120), 34, GameFonts.Regular, Palette.Cream,
-            outline: Palette.Ink);
-        none.Wrap = true;
-        none.Owner.AddComponent<LangLabel>(); // the panel writes the text
-        support._noBackups = none;
+        (support._backupList, support._noBackups) = ScrolledList(body, "BackupScroll", new Vector2(0, -525), new Vector2(880, 500),
+            "NoBackups", 800);
 
         support._rowPitch = 112;
         support._backupRow = new ViewTemplate("BackupRow", () =>

@@ -42,6 +42,28 @@ public static class UiFactory
         return img;
     }
 
+    /// <summary>A list that scrolls: a faint panel whose content grows down from its top, and a wrapped label in its
+    /// middle for when the list is empty (the list's owner writes that text in the language of the moment).</summary>
+    public static (SceneObject Content, TextLabel Empty) ScrolledList(SceneObject parent, string name, Vector2 position,
+        Vector2 size, string emptyName, float emptyWidth)
+    {
+        var view = Picture(parent, name, GameArt.PanelLight, position, size).Owner;
+        view.GetComponent<Image>()!.Color = new Color32(255, 255, 255, 70);
+        var scroll = view.AddComponent<ScrollArea>();
+        var content = view.AddChild("Content");
+        content.Transform.AnchorMin = new Vector2(0, 1);
+        content.Transform.AnchorMax = new Vector2(1, 1);
+        content.Transform.Pivot = new Vector2(0.5f, 1);
+        content.Transform.AnchoredPosition = new Vector2(0, -10);
+        content.Transform.Size = new Vector2(0, 10);
+        scroll.Content = content;
+        var empty = Label(view, emptyName, "", Vector2.Zero, new Vector2(emptyWidth, 120), 34, GameFonts.Regular, Palette.Cream,
+            outline: Palette.Ink);
+        empty.Wrap = true;
+        empty.Owner.AddComponent<LangLabel>();
+        return (content, empty);
+    }
+
     public static TextLabel Label(SceneObject parent, string name, string text, Vector2 position, Vector2 size,
         float fontSize, FontAsset? font, Color32? color = null, TextAlign align = TextAlign.MiddleCenter,
         Vector2? anchor = null, Color32? outline = null)
