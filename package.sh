@@ -1,7 +1,9 @@
 #!/usr/bin/env bash
 # The release: ./package.sh [version] writes into dist/
 #   taprealm_<version>_amd64.deb, TapRealm-<version>-linux-x64.tar.gz, TapRealm-<version>-win-x64.zip, SHA256SUMS
-# Both builds are self-contained (no .NET needed on the player's machine) and ReadyToRun (no JIT at start).
+# Both builds are self-contained (no .NET needed on the player's machine): the Linux one compiled to native code
+# ahead of time (no JIT and no runtime to start), the Windows one ReadyToRun (native compiling for Windows needs
+# a Windows machine).
 # The version defaults to the game's own, which CHANGELOG.md's newest entry names. Any failing step stops it.
 set -euo pipefail
 cd "$(dirname "$0")"
@@ -18,6 +20,9 @@ command -v appstreamcli >/dev/null || need+=(appstream)
 command -v lintian >/dev/null || need+=(lintian)
 command -v desktop-file-validate >/dev/null || need+=(desktop-file-utils)
 command -v strip >/dev/null || need+=(binutils)
+# The native compiler links with clang and needs zlib's headers.
+command -v clang >/dev/null || need+=(clang)
+[ -f /usr/include/zlib.h ] || need+=(zlib1g-dev)
 if [ ${#need[@]} -gt 0 ]; then
   if [ "$(id -u)" -eq 0 ]; then
     say "installing ${need[*]}"
@@ -52,12 +57,14 @@ rm -f "$dist"/taprealm_*_amd64.deb "$dist"/TapRealm-*-linux-x64.tar.gz "$dist"/T
 
 publish() { # rid, folder
   say "building $1"
+  local how=(-p:PublishReadyToRun=true)
+  [ "$1" = linux-x64 ] && how=(-p:PublishAot=true)
   dotnet publish src/TapRealm/TapRealm.csproj -c Release -r "$1" --self-contained \
-    -p:PublishReadyToRun=true -p:Version="$game_version" -p:InformationalVersion="$version" \
+    "${how[@]}" -p:Version="$game_version" -p:InformationalVersion="$version" \
     -p:DebugType=none -p:GenerateDocumentationFile=false -o "$2" -nologo -v:quiet \
     || fail "dotnet publish for $1 failed"
   # No symbols, no tracing provider (it wants LTTng, which players do not have).
-  find "$2" -name '*.pdb' -delete
+  find "$2" \( -name '*.pdb' -o -name '*.dbg' \) -delete
   rm -f "$2/libcoreclrtraceptprovider.so"
   # raylib comes with its symbols; the runtime's own libraries are stripped already.
   [ ! -f "$2/libraylib.so" ] || strip --strip-unneeded "$2/libraylib.so"
@@ -131,7 +138,7 @@ awk -v top="$version" -v who="$maintainer" '
   END { close_entry() }' CHANGELOG.md \
   | gzip -9n > "$deb/usr/share/doc/taprealm/changelog.gz"
 normalise "$deb"
-chmod 0755 "$deb/usr/lib/taprealm/TapRealm" "$deb/usr/lib/taprealm/createdump"
+chmod 0755 "$deb/usr/lib/taprealm/TapRealm"
 installed_kb=$(du -sk --exclude=DEBIAN "$deb" | cut -f1)
 cat > "$deb/DEBIAN/control" <<CONTROL
 Package: taprealm
@@ -171,7 +178,7 @@ cp -R "$share" "$tree/share"
 cp packaging/copyright "$tree/COPYRIGHT"
 normalise "$tree"
 cp packaging/install.sh packaging/uninstall.sh "$tree/"
-chmod 0755 "$tree/install.sh" "$tree/uninstall.sh" "$tree/lib/TapRealm" "$tree/lib/createdump"
+chmod 0755 "$tree/install.sh" "$tree/uninstall.sh" "$tree/lib/TapRealm"
 tar -C "$work/tar" --sort=name --mtime="@$SOURCE_DATE_EPOCH" --owner=0 --group=0 --numeric-owner \
   -cf - "$tar_name" | gzip -9n > "$dist/$tar_name.tar.gz" || fail "the tarball was not made"
 

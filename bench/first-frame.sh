@@ -1,6 +1,7 @@
 #!/usr/bin/env bash
 # The game's start against the start-up yardstick (bench/TapRealm.FirstFrame: open a window, draw one frame,
-# exit), both published the way package.sh publishes the game (self-contained, ReadyToRun).
+# exit), the game published as package.sh publishes it for Linux (self-contained, compiled to native code ahead of
+# time), the yardstick as a plain Raylib-cs program (self-contained, ReadyToRun; see YARDSTICK below).
 #
 #   bench/first-frame.sh [runs] [game]
 #
@@ -15,7 +16,11 @@ cd "$(dirname "$0")/.."
 runs=${1:-10}
 game=${2:-}
 yard=bench/TapRealm.FirstFrame/published
-dotnet publish bench/TapRealm.FirstFrame -c Release -r linux-x64 --self-contained -p:PublishReadyToRun=true \
+# The yardstick is a plain Raylib-cs program published as such programs ship (self-contained, ReadyToRun), the
+# baseline the budgets were set against; YARDSTICK=native compiles it ahead to native code like the Linux game.
+yard_how=(-p:PublishReadyToRun=true)
+[ "${YARDSTICK:-}" = native ] && yard_how=(-p:PublishAot=true)
+dotnet publish bench/TapRealm.FirstFrame -c Release -r linux-x64 --self-contained "${yard_how[@]}" \
   -o "$yard" -nologo -v:quiet
 if [ -z "$game" ]; then
   bench/publish-game.sh >/dev/null

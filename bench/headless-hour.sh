@@ -3,8 +3,8 @@
 #
 #   bench/headless-hour.sh [runs] [game]
 #
-# Publishes the game from these sources the way package.sh builds the release (self-contained, ReadyToRun) into
-# bench/published/game/ unless an executable is given, then runs `--headless --autoplay --seed 1
+# Publishes the game from these sources the way package.sh builds the release (self-contained, compiled to native
+# code ahead of time) into bench/published/game/ unless an executable is given, then runs `--headless --autoplay --seed 1
 # --sim-seconds 3600` the given number of times (default 5), each with a data folder of its own, beside the same
 # process with `--sim-seconds 0` (its start and quit alone). Prints the medians of the wall and CPU times
 # (budget: the hour within 1.5 s of wall time), their spread, the load, and checks that every run printed the

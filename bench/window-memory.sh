@@ -15,8 +15,12 @@ cd "$(dirname "$0")/.."
 seconds=${1:-300}
 game=${2:-}
 yard=bench/TapRealm.FirstFrame/published
+# The yardstick is a plain Raylib-cs program published as such programs ship (self-contained, ReadyToRun), the
+# baseline the budgets were set against; YARDSTICK=native compiles it ahead to native code like the Linux game.
+yard_how=(-p:PublishReadyToRun=true)
+[ "${YARDSTICK:-}" = native ] && yard_how=(-p:PublishAot=true)
 if [ -z "${DISPLAY:-}" ]; then
-  dotnet publish bench/TapRealm.FirstFrame -c Release -r linux-x64 --self-contained -p:PublishReadyToRun=true \
+  dotnet publish bench/TapRealm.FirstFrame -c Release -r linux-x64 --self-contained "${yard_how[@]}" \
     -o "$yard" -nologo -v:quiet
   if [ -z "$game" ]; then
     bench/publish-game.sh >/dev/null

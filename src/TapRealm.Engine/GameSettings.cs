@@ -50,7 +50,7 @@ public sealed class GameSettings
         if (!File.Exists(path)) return new GameSettings();
         try
         {
-            var s = JsonSerializer.Deserialize<GameSettings>(File.ReadAllText(path)) ?? new GameSettings();
+            var s = JsonSerializer.Deserialize(File.ReadAllText(path), GameSettingsJson.Default.GameSettings) ?? new GameSettings();
             s.remoteSongUrl ??= "";
             s.moreGamesUrl ??= "";
             s.ads = (s.ads ?? new Ads.AdSettings()).Checked();

@@ -11,6 +11,7 @@ namespace TapRealm.Platform.SceneGraph;
 /// the host says so; <see cref="OnDisable"/> on deactivation; <see cref="OnDestroy"/> at the end of the frame
 /// in which the object was destroyed. All on the main thread.
 /// </summary>
+[System.Diagnostics.CodeAnalysis.DynamicallyAccessedMembers(Overrides.Methods)]
 public abstract class Component
 {
     private SceneObject? _owner;

@@ -27,7 +27,7 @@ public sealed record SaveIdentity(string Id, double PlaySeconds)
     public byte[] ToBytes()
     {
         var played = (double.IsFinite(PlaySeconds) ? Math.Max(0, PlaySeconds) : 0).ToString("R", CultureInfo.InvariantCulture);
-        return Encoding.UTF8.GetBytes($"{{\"id\":{JsonSerializer.Serialize(Id)},\"playSeconds\":{played}}}");
+        return Encoding.UTF8.GetBytes($"{{\"id\":\"{JsonEncodedText.Encode(Id)}\",\"playSeconds\":{played}}}");
     }
 
     /// <summary>The identity in <paramref name="bytes"/>; null when they hold none (a damaged or foreign file).</summary>

@@ -1,4 +1,3 @@
-using System.Text.Json;
 using TapRealm.SceneSetup.Battle;
 using TapRealm.Tests.Screens;
 using TapRealm.Tests.Support;
@@ -15,13 +14,22 @@ public class PackagedGameTests
     private static readonly TimeSpan Long = TimeSpan.FromSeconds(120);
 
     [PackagedFact]
-    public void The_Linux_build_carries_its_own_runtime()
+    public void The_Linux_build_is_one_native_program_that_needs_no_dotnet()
     {
-        var config = JsonDocument.Parse(File.ReadAllText(Path.Combine(PackagedBuilds.Linux!, "TapRealm.runtimeconfig.json")));
-        // A framework-dependent build names the frameworks it wants; a self-contained one lists those it holds.
-        Assert.True(config.RootElement.GetProperty("runtimeOptions").TryGetProperty("includedFrameworks", out _),
-            "the packaged build is not self-contained");
-        Assert.True(File.Exists(Path.Combine(PackagedBuilds.Linux!, "libcoreclr.so")));
+        // Compiled ahead to native code: no assemblies and no runtime files beside it, and the program itself
+        // links only against the C library's own parts (raylib, ICU and OpenSSL are opened when used).
+        var folder = PackagedBuilds.Linux!;
+        Assert.Empty(Directory.GetFiles(folder, "*.dll"));
+        Assert.False(File.Exists(Path.Combine(folder, "TapRealm.runtimeconfig.json")), "a runtime configuration ships beside the program");
+        Assert.False(File.Exists(Path.Combine(folder, "libcoreclr.so")), "the .NET runtime ships beside the program");
+        var readelf = new System.Diagnostics.ProcessStartInfo("readelf", ["-d", Path.Combine(folder, "TapRealm")])
+            { RedirectStandardOutput = true };
+        using var run = System.Diagnostics.Process.Start(readelf)!;
+        var needed = System.Text.RegularExpressions.Regex.Matches(run.StandardOutput.ReadToEnd(), @"\(NEEDED\).*\[(.+?)\]")
+            .Select(m => m.Groups[1].Value).ToList();
+        run.WaitForExit();
+        Assert.Contains("libc.so.6", needed);
+        Assert.All(needed, lib => Assert.Matches(@"^(libc|libm|libdl|libpthread|librt|ld-linux-x86-64)\.so\.\d+$", lib));
     }
 
     [PackagedFact]
