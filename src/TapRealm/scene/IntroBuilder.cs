@@ -45,5 +45,6 @@ internal static class IntroBuilder
         video.linePanel = fill.Owner;
         video.presents = percent;
         video.videoClips = [IntroClips.TitleDrop(), IntroClips.CoinRain()];
+        if (ctx.Options.InPlace) intro.SetActive(false);
     }
 }

@@ -29,7 +29,7 @@ public static class SceneBuilder
         camera.Transform.AnchoredPosition = new Vector2(ScreenX[1], 0);
         var game = camera.AddComponent<Game>();
         var keeper = camera.AddComponent<SaveKeeper>(); // first after the game: an autosave takes the state before the other components' frame
-        keeper._rebuild = () => Build(scene, options); // a restored backup is taken the way a start takes the store
+        keeper._rebuild = () => Build(scene, options with { InPlace = true }); // a restored backup is taken the way a start takes the store
         var sounds = camera.AddComponent<SoundsManager>();
         scene.AddRoot(camera);
         scene.Camera = camera;

@@ -173,6 +173,7 @@ public sealed class SaveFilesTests : IDisposable
 
         var game = w.Scene.FromMainCamera<Game>()!;
         Assert.NotSame(w.B.Game, game); // built again from the store
+        Assert.Null(w.Scene.FindComponent<IntroScreen>()); // straight into the imported game, no second intro
         Assert.Equal((57, 1_250_000), (game.level, game.balance));
         Assert.Equal(Record(57, 1_250_000), Stored(home));
         Assert.Equal(Stats, File.ReadAllText(Path.Combine(home, Statistics.FileName)));
