@@ -6,15 +6,17 @@ using RlColor = Raylib_cs.Color;
 namespace TapRealm.Platform.Raylib;
 
 /// <summary>
-/// Render targets holding layers of still draws at window resolution, each found by its layer's key and
-/// window rectangle. A layer is drawn into its target once, with blending that leaves premultiplied colour
-/// and the coverage added up, and shown with premultiplied blending, so it lands on what is below exactly as
-/// its draws would have. Targets not used in a frame are taken for new layers, the least recently used
-/// first; all are given up when the window changes size. Main thread only.
+/// Layers of still draws kept at window resolution, each found by its layer's key and window rectangle. A
+/// layer is drawn into a render target once, with blending that leaves premultiplied colour and the coverage
+/// added up, and shown with premultiplied blending, so it lands on what is below exactly as its draws would
+/// have. The bottom layer is shown from its target; an upper layer's pixels are copied into a plain texture
+/// and its target given back, since a software renderer that samples a render target between other draws of
+/// the window waits for all drawn before it. Slots not used in a frame are taken for new layers, the least
+/// recently used first; all are given up when the window changes size. Main thread only.
 /// </summary>
-internal sealed class LayerCache : IDisposable
+internal sealed unsafe class LayerCache : IDisposable
 {
-    /// <summary>Targets at most: a frame with more cacheable layers draws the rest as they stand.</summary>
+    /// <summary>Slots at most: a frame with more cacheable layers draws the rest as they stand.</summary>
     public const int MaxTargets = 10;
 
     /// <summary>Layers drawn into their targets in one frame at most: when a screen settles, the rest are drawn as
@@ -67,11 +69,12 @@ internal sealed class LayerCache : IDisposable
             free = new LayerSlot();
             _slots.Add(free);
         }
-        // Sizes are rounded up, so a layer that grows a little keeps its target.
+        // Sizes are rounded up, so a layer that grows a little keeps its size of texture.
         if (free.Target.Id == 0 || free.Target.Texture.Width < w || free.Target.Texture.Height < h)
         {
+            var (roomW, roomH) = free.Room;
             if (free.Target.Id != 0) Rl.UnloadRenderTexture(free.Target);
-            free.Target = Rl.LoadRenderTexture(Math.Max(w + 63 & ~63, free.Target.Texture.Width), Math.Max(h + 63 & ~63, free.Target.Texture.Height));
+            free.Target = Rl.LoadRenderTexture(Math.Max(w + 63 & ~63, roomW), Math.Max(h + 63 & ~63, roomH));
             Rl.SetTextureFilter(free.Target.Texture, TextureFilter.Point);
         }
         free.Key = key;
@@ -110,11 +113,40 @@ internal sealed class LayerCache : IDisposable
         Rl.EndTextureMode();
     }
 
+    /// <summary>
+    /// After a layer is drawn into its slot's target: the bottom layer stays in it; an upper layer's pixels,
+    /// row for row, go into the slot's picture (of the target's size) and the target is given back.
+    /// </summary>
+    public static void Keep(LayerSlot slot, bool bottom)
+    {
+        if (bottom)
+        {
+            if (slot.Picture.Id != 0) Rl.UnloadTexture(slot.Picture);
+            slot.Picture = default;
+            return;
+        }
+        var image = Rl.LoadImageFromTexture(slot.Target.Texture);
+        if (slot.Picture.Id != 0 && (slot.Picture.Width != image.Width || slot.Picture.Height != image.Height))
+        {
+            Rl.UnloadTexture(slot.Picture);
+            slot.Picture = default;
+        }
+        if (slot.Picture.Id == 0)
+        {
+            slot.Picture = Rl.LoadTextureFromImage(image);
+            Rl.SetTextureFilter(slot.Picture, TextureFilter.Point);
+        }
+        else Rl.UpdateTexture(slot.Picture, image.Data);
+        Rl.UnloadImage(image);
+        Rl.UnloadRenderTexture(slot.Target);
+        slot.Target = default;
+    }
+
     /// <summary>Shows the parts of a layer its draws touch, pixel for pixel; no camera or scissor may be in force.</summary>
     public static void Show(LayerSlot slot, bool bottom)
     {
         // Targets are stored bottom row first: the layer is the last rows, read upside down.
-        var t = slot.Target.Texture;
+        var t = slot.Shown;
         var top = t.Height - slot.H;
         if (bottom)
         {
@@ -139,7 +171,10 @@ internal sealed class LayerCache : IDisposable
     public void Clear()
     {
         foreach (var s in _slots)
+        {
             if (s.Target.Id != 0) Rl.UnloadRenderTexture(s.Target);
+            if (s.Picture.Id != 0) Rl.UnloadTexture(s.Picture);
+        }
         _slots.Clear();
     }
 

@@ -3,7 +3,8 @@ using Raylib_cs;
 namespace TapRealm.Platform.Raylib;
 
 /// <summary>
-/// One cached layer: its render target, the key and window rectangle of the layer it holds, and the parts
+/// One cached layer: the bottom layer's render target, or an upper layer's picture (drawn in a render target
+/// given back once its pixels are copied out), the key and window rectangle of the layer it holds, and the parts
 /// of that rectangle its draws touch (window pixels, in tiles merged into rectangles), which are all that is
 /// shown of it.
 /// </summary>
@@ -12,11 +13,18 @@ internal sealed class LayerSlot
     public const int Tile = 32;
 
     public RenderTexture2D Target;
+    public Texture2D Picture;
     public ulong Key;
     public int X, Y, W, H;
     public long Used = -1;
     public bool Valid;
     public readonly List<(int X, int Y, int W, int H)> Parts = [];
+
+    /// <summary>What the layer is shown from: the picture when it has one, else the target.</summary>
+    public Texture2D Shown => Picture.Id != 0 ? Picture : Target.Texture;
+
+    /// <summary>Width and height of the texture a layer is drawn in, now: the target's, else the picture's.</summary>
+    public (int W, int H) Room => Target.Id != 0 ? (Target.Texture.Width, Target.Texture.Height) : (Picture.Width, Picture.Height);
 
     private bool[] _tiles = [];
     private int _cols, _rows;

@@ -204,6 +204,7 @@ internal sealed unsafe class RaylibRenderer : IDisposable
             Rl.EndScissorMode();
             Rl.EndMode2D();
             LayerCache.EndLayer(bottom);
+            LayerCache.Keep(slot, bottom);
             _offset = offset;
         }
         LayerCache.Show(slot, bottom);
