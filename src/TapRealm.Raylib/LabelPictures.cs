@@ -133,7 +133,7 @@ internal sealed unsafe class LabelPictures : IDisposable
         var sizeClass = (((int)e.Slot.Width + 127) / 128, ((int)e.Slot.Height + 31) / 32);
         if (!_scratches.TryGetValue(sizeClass, out var scratch))
         {
-            scratch = Rl.LoadRenderTexture(sizeClass.Item1 * 128, sizeClass.Item2 * 32);
+            scratch = ColourTarget.Load(sizeClass.Item1 * 128, sizeClass.Item2 * 32);
             _scratches[sizeClass] = scratch;
         }
         Rl.EndScissorMode(); // a scissor in force would cut the picture too

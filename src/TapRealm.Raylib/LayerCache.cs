@@ -74,7 +74,7 @@ internal sealed unsafe class LayerCache : IDisposable
         {
             var (roomW, roomH) = free.Room;
             if (free.Target.Id != 0) Rl.UnloadRenderTexture(free.Target);
-            free.Target = Rl.LoadRenderTexture(Math.Max(w + 63 & ~63, roomW), Math.Max(h + 63 & ~63, roomH));
+            free.Target = ColourTarget.Load(Math.Max(w + 63 & ~63, roomW), Math.Max(h + 63 & ~63, roomH));
             Rl.SetTextureFilter(free.Target.Texture, TextureFilter.Point);
         }
         free.Key = key;

@@ -3,7 +3,6 @@ using System.Diagnostics;
 using Raylib_cs;
 using TapRealm.Platform.UI;
 using Rl = Raylib_cs.Raylib;
-using RlImage = Raylib_cs.Image;
 
 namespace TapRealm.Platform.Raylib;
 
@@ -118,18 +117,7 @@ internal sealed unsafe class SpriteTextures : IDisposable
     private void Upload((Sprite Sprite, byte[] Chain, int Levels) item)
     {
         Texture2D tex;
-        fixed (byte* p = item.Chain)
-        {
-            var image = new RlImage
-            {
-                Data = p,
-                Width = item.Sprite.Width,
-                Height = item.Sprite.Height,
-                Mipmaps = item.Levels,
-                Format = PixelFormat.UncompressedR8G8B8A8,
-            };
-            tex = Rl.LoadTextureFromImage(image);
-        }
+        fixed (byte* p = item.Chain) tex = ChainUpload.Load(p, item.Sprite.Width, item.Sprite.Height, item.Levels);
         Rl.SetTextureFilter(tex, TextureFilter.Trilinear);
         Rl.SetTextureWrap(tex, TextureWrap.Clamp);
         item.Sprite.BackendHandle = tex;
