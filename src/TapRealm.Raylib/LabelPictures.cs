@@ -32,6 +32,13 @@ internal sealed unsafe class LabelPictures : IDisposable
     /// <summary>New pictures of plain labels a frame.</summary>
     private const int PlainPerFrame = 2;
 
+    /// <summary>
+    /// Frames without a new picture after which the render targets pictures are drawn in are given up: pictures
+    /// come in bursts (a screen shown, a text changed), and a software renderer keeps every target in the game's
+    /// memory; making one again costs next to nothing.
+    /// </summary>
+    public const int ScratchFrames = 120;
+
     private readonly Dictionary<TextLabel, Entry> _entries = [];
     private readonly ShelfPacker _packer = new();
     // Render targets to draw pictures in, by size class: the whole target is read back, so a small label
@@ -44,6 +51,7 @@ internal sealed unsafe class LabelPictures : IDisposable
     private int _plainMade;
     private long _spent;            // picture work this frame, in stopwatch ticks
     private int _made;
+    private long _lastMade;
 
     /// <summary>Times the atlas was emptied (pictures placed before are gone).</summary>
     public int Empties { get; private set; }
@@ -181,6 +189,7 @@ internal sealed unsafe class LabelPictures : IDisposable
         Rl.UnloadImage(image);
         drew = true;
         _made++;
+        _lastMade = _frame;
         _spent += System.Diagnostics.Stopwatch.GetTimestamp() - began;
         return true;
     }
@@ -289,6 +298,7 @@ internal sealed unsafe class LabelPictures : IDisposable
         MadeLastFrame = _made;
         _made = 0;
         _spent = 0;
+        if (_scratches.Count > 0 && _frame - _lastMade >= ScratchFrames) UnloadScratches();
         if (_frame % 60 != 0) return;
         _stale.Clear();
         foreach (var label in _entries.Keys)
@@ -303,6 +313,11 @@ internal sealed unsafe class LabelPictures : IDisposable
     {
         _entries.Clear();
         if (_atlas.Id != 0) Rl.UnloadTexture(_atlas);
+        UnloadScratches();
+    }
+
+    private void UnloadScratches()
+    {
         foreach (var scratch in _scratches.Values) Rl.UnloadRenderTexture(scratch);
         _scratches.Clear();
     }

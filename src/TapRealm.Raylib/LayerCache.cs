@@ -12,7 +12,9 @@ namespace TapRealm.Platform.Raylib;
 /// have. The bottom layer is shown from its target; an upper layer's pixels are copied into a plain texture
 /// and its target given back, since a software renderer that samples a render target between other draws of
 /// the window waits for all drawn before it. Slots not used in a frame are taken for new layers, the least
-/// recently used first; all are given up when the window changes size. Main thread only.
+/// recently used first; a slot no frame has used for <see cref="IdleFrames"/> gives up its texture (a software
+/// renderer keeps every one, a window's size each, in the game's memory), and all do when the window changes size.
+/// Main thread only.
 /// </summary>
 internal sealed unsafe class LayerCache : IDisposable
 {
@@ -22,6 +24,9 @@ internal sealed unsafe class LayerCache : IDisposable
     /// <summary>Layers drawn into their targets in one frame at most: when a screen settles, the rest are drawn as
     /// they stand and cached over the next frames, so no frame draws a screen's worth of layers twice.</summary>
     public const int BuildsPerFrame = 2;
+
+    /// <summary>Frames a slot may go unused before it is given up: the layers of a screen left a while ago.</summary>
+    public const int IdleFrames = 600;
 
     private readonly List<LayerSlot> _slots = [];
     private long _frame;
@@ -37,6 +42,13 @@ internal sealed unsafe class LayerCache : IDisposable
         _frame++;
         Built = 0;
         Reused = 0;
+        for (var i = _slots.Count - 1; i >= 0; i--)
+        {
+            if (_slots[i].Used >= _frame - IdleFrames) continue;
+            if (_slots[i].Target.Id != 0) Rl.UnloadRenderTexture(_slots[i].Target);
+            if (_slots[i].Picture.Id != 0) Rl.UnloadTexture(_slots[i].Picture);
+            _slots.RemoveAt(i);
+        }
         if (windowW == _windowW && windowH == _windowH) return;
         Clear();
         _windowW = windowW;

@@ -56,8 +56,8 @@ internal static class MipChain
                     Accumulate(chain, srcAt + (y1 * sw + x0) * n, colours, sum, ref a);
                     Accumulate(chain, srcAt + (y1 * sw + x1) * n, colours, sum, ref a);
                     var d = dstAt + (y * dw + x) * n;
-                    if (a > 0)
-                        for (var c = 0; c < colours; c++) chain[d + c] = (byte)(sum[c] / a);
+                    // Clear pixels get black, whatever the buffer held: a chain may be made in memory not cleared.
+                    for (var c = 0; c < colours; c++) chain[d + c] = a > 0 ? (byte)(sum[c] / a) : (byte)0;
                     chain[d + colours] = (byte)((a + 2) / 4);
                 }
             }

@@ -115,6 +115,7 @@ public sealed class RaylibHost
         Rl.ClearWindowState(ConfigFlags.HiddenWindow);
         renderer.Textures.Prefetch(SpritesOf(scene), afterFrames: 20);
         log.Log("window: shown");
+        using var memoryLog = log.Verbose ? new Timer(_ => log.Log(NativeHeap.Describe()), null, 10_000, 10_000) : null;
         var state = WindowState.Active;
         var firstFrame = true;
         var watch = Stopwatch.StartNew();

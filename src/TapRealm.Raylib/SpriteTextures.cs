@@ -8,8 +8,10 @@ namespace TapRealm.Platform.Raylib;
 
 /// <summary>
 /// The sprites' textures. A sprite's pixels and their smaller copies are made on a worker the first time a frame
-/// asks for it, or ahead of that by <see cref="Prefetch"/>; the main thread uploads them (within a time budget
-/// per frame, so no frame stalls) and the sprite then lets its own pixels go, since the texture holds them.
+/// asks for it; the main thread uploads them (within a time budget per frame, so no frame stalls) and the sprite
+/// then lets its own pixels go, since the texture holds them. <see cref="Prefetch"/> makes the pixels of the rest
+/// ahead and keeps them packed (<see cref="PackedPicture"/>) until a frame first draws them: most pictures belong to
+/// screens not shown yet, and a software renderer would keep their textures in the game's memory.
 /// <see cref="Dispose"/> unloads the textures and forgets them on the sprites, so a later window makes them anew.
 /// Upload, wait and dispose run on the main thread.
 /// </summary>
@@ -17,6 +19,7 @@ internal sealed unsafe class SpriteTextures : IDisposable
 {
     private readonly ConcurrentDictionary<Sprite, bool> _requested = new();
     private readonly ConcurrentQueue<(Sprite Sprite, byte[] Chain, int Levels)> _ready = new();
+    private readonly ConcurrentDictionary<Sprite, PackedPicture> _packed = new();
     private readonly List<Sprite> _uploaded = [];
     private readonly WaitCallback _makeChain;
     private int _making; // asked for, not uploaded yet
@@ -29,18 +32,28 @@ internal sealed unsafe class SpriteTextures : IDisposable
 
     public SpriteTextures() => _makeChain = MakeChain;
 
-    /// <summary>The texture, or null while it is being made (the frame never waits).</summary>
+    /// <summary>
+    /// The texture, or null while it is being made (the frame never waits for a picture being made; one made
+    /// ahead and packed is uploaded at once).
+    /// </summary>
     public Texture2D? Of(Sprite sprite)
     {
         if (sprite.BackendHandle is Texture2D t) return t;
+        if (_packed.TryRemove(sprite, out var packed))
+        {
+            var tex = packed.WithChain((chain, levels) => ChainUpload.Load((byte*)chain, packed.Width, packed.Height, levels));
+            Keep(sprite, tex);
+            return tex;
+        }
         if (Claim(sprite)) ThreadPool.QueueUserWorkItem(_makeChain, sprite);
         return null;
     }
 
     /// <summary>
-    /// Makes the textures of sprites no frame has asked for yet, one after another on one worker in the given
-    /// order, so that a screen shown later has its pictures; what a frame asks for still goes first. It begins
-    /// after <paramref name="afterFrames"/> more frames, so that the first frames have the machine to themselves.
+    /// Makes the pixels of sprites no frame has asked for yet, one after another on one worker in the given
+    /// order, and keeps them packed, so that a screen shown later has its pictures from its first frame; what a
+    /// frame asks for still goes first. It begins after <paramref name="afterFrames"/> more frames, so that the
+    /// first frames have the machine to themselves.
     /// </summary>
     public void Prefetch(IEnumerable<Sprite> sprites, int afterFrames)
     {
@@ -54,7 +67,7 @@ internal sealed unsafe class SpriteTextures : IDisposable
             foreach (var sprite in list)
             {
                 if (_closed) return;
-                if (Claim(sprite)) MakeChain(sprite);
+                if (Claim(sprite)) Pack(sprite);
             }
             _prefetched = true;
         });
@@ -114,15 +127,28 @@ internal sealed unsafe class SpriteTextures : IDisposable
         if (!_closed) _ready.Enqueue((sprite, chain, levels));
     }
 
+    private void Pack(Sprite sprite)
+    {
+        var packed = PackedPicture.Pack(sprite.Rgba, sprite.Width, sprite.Height);
+        sprite.ReleasePixels();
+        if (!_closed) _packed[sprite] = packed;
+        Interlocked.Decrement(ref _making);
+    }
+
     private void Upload((Sprite Sprite, byte[] Chain, int Levels) item)
     {
         Texture2D tex;
         fixed (byte* p = item.Chain) tex = ChainUpload.Load(p, item.Sprite.Width, item.Sprite.Height, item.Levels);
+        Keep(item.Sprite, tex);
+        Interlocked.Decrement(ref _making);
+    }
+
+    private void Keep(Sprite sprite, Texture2D tex)
+    {
         Rl.SetTextureFilter(tex, TextureFilter.Trilinear);
         Rl.SetTextureWrap(tex, TextureWrap.Clamp);
-        item.Sprite.BackendHandle = tex;
-        _uploaded.Add(item.Sprite);
-        Interlocked.Decrement(ref _making);
+        sprite.BackendHandle = tex;
+        _uploaded.Add(sprite);
     }
 
     public void Dispose()
@@ -136,5 +162,6 @@ internal sealed unsafe class SpriteTextures : IDisposable
         _uploaded.Clear();
         _requested.Clear();
         _ready.Clear();
+        _packed.Clear();
     }
 }

@@ -49,4 +49,23 @@ public class MipChainTests
             Assert.Equal(colour[p * 4 + 3], twoByte[p * 2 + 1]);
         }
     }
+
+    // The fonts' chains and unpacked pictures are made in native memory that is not cleared: what the smaller
+    // copies hold must not depend on it.
+    [Fact]
+    public void Smaller_copies_do_not_depend_on_what_the_buffer_held()
+    {
+        var random = new Random(5);
+        var rgba = new byte[5 * 3 * 4];
+        random.NextBytes(rgba);
+        for (var i = 3; i < rgba.Length; i += 8) rgba[i] = 0; // every other pixel clear, so whole blocks are
+        for (var i = 0; i < 4; i++) rgba[i * 4 + 3] = rgba[(5 + i) * 4 + 3] = 0; // a 2x2 block wholly clear
+
+        var clean = MipChain.Build(rgba, 5, 3, out _);
+        var dirty = Enumerable.Repeat((byte)0xA5, clean.Length).ToArray();
+        rgba.CopyTo(dirty, 0);
+        MipChain.FillLevels(dirty, 5, 3, 4);
+
+        Assert.Equal(clean, dirty);
+    }
 }
