@@ -25,8 +25,9 @@ internal sealed unsafe class LayerCache : IDisposable
     /// they stand and cached over the next frames, so no frame draws a screen's worth of layers twice.</summary>
     public const int BuildsPerFrame = 2;
 
-    /// <summary>Frames a slot may go unused before it is given up: the layers of a screen left a while ago.</summary>
-    public const int IdleFrames = 600;
+    /// <summary>Frames a slot may go unused before it is given up: the layers of a screen left half a minute ago
+    /// or more (a screen the player keeps going back to keeps them).</summary>
+    public const int IdleFrames = 1800;
 
     private readonly List<LayerSlot> _slots = [];
     private long _frame;

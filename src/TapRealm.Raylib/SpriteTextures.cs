@@ -39,14 +39,17 @@ internal sealed unsafe class SpriteTextures : IDisposable
     public Texture2D? Of(Sprite sprite)
     {
         if (sprite.BackendHandle is Texture2D t) return t;
-        if (_packed.TryRemove(sprite, out var packed))
-        {
-            var tex = packed.WithChain((chain, levels) => ChainUpload.Load((byte*)chain, packed.Width, packed.Height, levels));
-            Keep(sprite, tex);
-            return tex;
-        }
+        if (_packed.TryRemove(sprite, out var packed)) return Unpack(sprite, packed);
         if (Claim(sprite)) ThreadPool.QueueUserWorkItem(_makeChain, sprite);
         return null;
+    }
+
+    // Apart from Of, whose every call would otherwise make the closure over the picture.
+    private Texture2D Unpack(Sprite sprite, PackedPicture packed)
+    {
+        var tex = packed.WithChain((chain, levels) => ChainUpload.Load((byte*)chain, packed.Width, packed.Height, levels));
+        Keep(sprite, tex);
+        return tex;
     }
 
     /// <summary>
