@@ -33,6 +33,14 @@ internal sealed class PackedPicture
         return new PackedPicture(into.ToArray(), width, height);
     }
 
+    /// <summary>The pixels unpacked with their smaller copies, as <see cref="MipChain.Build"/> makes them.</summary>
+    public byte[] Chain(out int levels)
+    {
+        var chain = new byte[MipChain.Length(Width, Height, 4, out levels)];
+        Unpack(chain);
+        return chain;
+    }
+
     /// <summary>
     /// Unpacks the pixels and makes their smaller copies in native memory (given back when freed) and hands the
     /// whole chain to <paramref name="use"/>.
@@ -43,15 +51,19 @@ internal sealed class PackedPicture
         var chain = (byte*)NativeMemory.Alloc((nuint)length);
         try
         {
-            var span = new Span<byte>(chain, length);
-            using (var z = new ZLibStream(new MemoryStream(_packed, writable: false), CompressionMode.Decompress))
-                z.ReadExactly(span[..(Width * Height * 4)]);
-            MipChain.FillLevels(span, Width, Height, 4);
+            Unpack(new Span<byte>(chain, length));
             return use((IntPtr)chain, levels);
         }
         finally
         {
             NativeMemory.Free(chain);
         }
+    }
+
+    private void Unpack(Span<byte> chain)
+    {
+        using (var z = new ZLibStream(new MemoryStream(_packed, writable: false), CompressionMode.Decompress))
+            z.ReadExactly(chain[..(Width * Height * 4)]);
+        MipChain.FillLevels(chain, Width, Height, 4);
     }
 }

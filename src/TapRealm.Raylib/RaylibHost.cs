@@ -113,7 +113,8 @@ public sealed class RaylibHost
         // The pictures it asked for are made on workers meanwhile; the window opens with them drawn.
         if (renderer.Textures.AwaitRequested(TimeSpan.FromSeconds(0.5)) > 0) renderer.Draw();
         Rl.ClearWindowState(ConfigFlags.HiddenWindow);
-        renderer.Textures.Prefetch(SpritesOf(scene), afterFrames: 20);
+        var (soon, later) = SpritesOf(scene);
+        renderer.Textures.Prefetch(soon, later, afterFrames: 20);
         log.Log("window: shown");
         using var memoryLog = log.Verbose ? new Timer(_ => log.Log(NativeHeap.Describe()), null, 10_000, 10_000) : null;
         var state = WindowState.Active;
@@ -197,15 +198,17 @@ public sealed class RaylibHost
         return Rl.IsWindowFocused() ? WindowState.Active : WindowState.Unfocused;
     }
 
-    // Every sprite in the scene, what is drawn last (on top, seen first: the intro, the overlay) first.
-    private static List<Sprite> SpritesOf(Scene scene)
+    // Every sprite in the scene, what is drawn last (on top, seen first: the intro, the overlay) first; those
+    // of images shown now (if covered) apart from the rest.
+    private static (List<Sprite> Shown, List<Sprite> Others) SpritesOf(Scene scene)
     {
-        var seen = new HashSet<Sprite>();
-        var list = new List<Sprite>();
+        var images = new List<UI.Image>();
         for (var r = scene.Roots.Count - 1; r >= 0; r--)
             foreach (var o in scene.Roots[r].SelfAndDescendants().Reverse())
-                if (o.GetComponent<UI.Image>() is { Sprite: { } s } && seen.Add(s)) list.Add(s);
-        return list;
+                if (o.GetComponent<UI.Image>() is { Sprite: not null } image) images.Add(image);
+        var shown = images.Where(i => i.IsActiveAndEnabled).Select(i => i.Sprite!).Distinct().ToList();
+        var rest = images.Select(i => i.Sprite!).Distinct().Except(shown).ToList();
+        return (shown, rest);
     }
 
     private static unsafe nint WindowHandle() => (nint)Rl.GetWindowHandle();

@@ -22,19 +22,31 @@ internal sealed unsafe class SpriteTextures : IDisposable
     private readonly ConcurrentDictionary<Sprite, PackedPicture> _packed = new();
     private readonly List<Sprite> _uploaded = [];
     private readonly WaitCallback _makeChain;
+    private readonly WaitCallback _unpackChain;
     private int _making; // asked for, not uploaded yet
     private volatile bool _closed;
     private long _frames;
-    private Sprite[]? _prefetch;
+    private (Sprite Sprite, bool Soon)[]? _prefetch;
     private long _prefetchAt;
     private volatile bool _prefetched;
     private bool _settled;
+    private long _unpackSpent; // this frame's, in stopwatch ticks
 
-    public SpriteTextures() => _makeChain = MakeChain;
+    /// <summary>
+    /// Time a frame may spend unpacking pictures: a screen whose pictures are all waiting packed (the first
+    /// after the intro) gets the rest from workers within a frame or two instead of one long frame.
+    /// </summary>
+    private static readonly long UnpackBudget = Stopwatch.Frequency * 4 / 1000;
+
+    public SpriteTextures()
+    {
+        _makeChain = MakeChain;
+        _unpackChain = UnpackChain;
+    }
 
     /// <summary>
     /// The texture, or null while it is being made (the frame never waits for a picture being made; one made
-    /// ahead and packed is uploaded at once).
+    /// ahead and packed is uploaded at once, while this frame's time for unpacking lasts).
     /// </summary>
     public Texture2D? Of(Sprite sprite)
     {
@@ -45,32 +57,50 @@ internal sealed unsafe class SpriteTextures : IDisposable
     }
 
     // Apart from Of, whose every call would otherwise make the closure over the picture.
-    private Texture2D Unpack(Sprite sprite, PackedPicture packed)
+    private Texture2D? Unpack(Sprite sprite, PackedPicture packed)
     {
+        if (_unpackSpent >= UnpackBudget)
+        {
+            Interlocked.Increment(ref _making);
+            ThreadPool.QueueUserWorkItem(_unpackChain, (sprite, packed));
+            return null;
+        }
+        var start = Stopwatch.GetTimestamp();
         var tex = packed.WithChain((chain, levels) => ChainUpload.Load((byte*)chain, packed.Width, packed.Height, levels));
         Keep(sprite, tex);
+        _unpackSpent += Stopwatch.GetTimestamp() - start;
         return tex;
     }
 
-    /// <summary>
-    /// Makes the pixels of sprites no frame has asked for yet, one after another on one worker in the given
-    /// order, and keeps them packed, so that a screen shown later has its pictures from its first frame; what a
-    /// frame asks for still goes first. It begins after <paramref name="afterFrames"/> more frames, so that the
-    /// first frames have the machine to themselves.
-    /// </summary>
-    public void Prefetch(IEnumerable<Sprite> sprites, int afterFrames)
+    private void UnpackChain(object? state)
     {
-        _prefetch = sprites.ToArray();
+        var (sprite, packed) = ((Sprite, PackedPicture))state!;
+        var chain = packed.Chain(out var levels);
+        if (!_closed) _ready.Enqueue((sprite, chain, levels));
+    }
+
+    /// <summary>
+    /// Makes the pixels of sprites no frame has asked for yet, one after another on one worker, so that a screen
+    /// shown later has its pictures from its first frame; what a frame asks for still goes first. Those of
+    /// <paramref name="soon"/> (the screen behind the intro: all of it shows in one frame) become textures, the
+    /// rest of <paramref name="later"/> wait packed. It begins after <paramref name="afterFrames"/> more frames,
+    /// so that the first frames have the machine to themselves.
+    /// </summary>
+    public void Prefetch(IEnumerable<Sprite> soon, IEnumerable<Sprite> later, int afterFrames)
+    {
+        _prefetch = [.. soon.Select(s => (s, true)), .. later.Select(s => (s, false))];
         _prefetchAt = _frames + afterFrames;
     }
 
-    private void StartPrefetch(Sprite[] list) =>
+    private void StartPrefetch((Sprite Sprite, bool Soon)[] list) =>
         Task.Run(() =>
         {
-            foreach (var sprite in list)
+            foreach (var (sprite, soon) in list)
             {
                 if (_closed) return;
-                if (Claim(sprite)) Pack(sprite);
+                if (!Claim(sprite)) continue;
+                if (soon) MakeChain(sprite);
+                else Pack(sprite);
             }
             _prefetched = true;
         });
@@ -83,6 +113,7 @@ internal sealed unsafe class SpriteTextures : IDisposable
             _prefetch = null;
             StartPrefetch(list);
         }
+        _unpackSpent = 0;
         var start = Stopwatch.GetTimestamp();
         while (Stopwatch.GetTimestamp() - start < budget && _ready.TryDequeue(out var item)) Upload(item);
         // The art's making leaves tens of megabytes of garbage behind, once: it goes when the last of the

@@ -4,8 +4,9 @@ namespace TapRealm.Tests.Engine;
 
 public class PackedPictureTests
 {
-    // A picture made ahead is packed until its first frame: unpacked, it must give the very chain the picture
-    // would have had uploaded straight away, translucent and clear pixels and odd sizes included.
+    // A picture made ahead is packed until its first frame: unpacked (in the frame or on a worker), it must give
+    // the very chain the picture would have had uploaded straight away, translucent and clear pixels and odd
+    // sizes included.
     [Theory]
     [InlineData(1, 1)]
     [InlineData(7, 3)]
@@ -26,8 +27,12 @@ public class PackedPictureTests
             return (copy, n);
         });
 
+        var onWorker = packed.Chain(out var workerLevels);
+
         Assert.Equal(levels, unpackedLevels);
         Assert.Equal(expected, chain);
+        Assert.Equal(levels, workerLevels);
+        Assert.Equal(expected, onWorker);
     }
 
     // The game's art is smooth shapes on clear ground: packed, it must hold far less than its pixels, or
