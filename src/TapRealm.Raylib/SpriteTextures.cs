@@ -10,8 +10,9 @@ namespace TapRealm.Platform.Raylib;
 /// The sprites' textures. A sprite's pixels and their smaller copies are made on a worker the first time a frame
 /// asks for it; the main thread uploads them (within a time budget per frame, so no frame stalls) and the sprite
 /// then lets its own pixels go, since the texture holds them. <see cref="Prefetch"/> makes the pixels of the rest
-/// ahead and keeps them packed (<see cref="PackedPicture"/>) until a frame first draws them: most pictures belong to
-/// screens not shown yet, and a software renderer would keep their textures in the game's memory.
+/// ahead: those of what is shown now become textures, the others are kept packed (<see cref="PackedPicture"/>)
+/// until a frame first draws them, since most belong to screens not shown yet and a software renderer would keep
+/// their textures in the game's memory.
 /// <see cref="Dispose"/> unloads the textures and forgets them on the sprites, so a later window makes them anew.
 /// Upload, wait and dispose run on the main thread.
 /// </summary>
