@@ -38,7 +38,7 @@ public class SpritePixelsTests
 
     // Workers read pixels while the main thread's uploads release them: every reader gets a whole picture.
     [Fact]
-    public async Task Readers_racing_releases_always_get_a_whole_picture()
+    public void Readers_racing_releases_always_get_a_whole_picture()
     {
         var calls = 0;
         var sprite = new Sprite("raced", 16, 16, () =>
@@ -48,20 +48,29 @@ public class SpritePixelsTests
             Array.Fill(p, (byte)7);
             return p;
         });
-        var stop = DateTime.UtcNow.AddMilliseconds(300);
-        var releaser = Task.Run(() =>
+        // Threads of their own, so a busy machine's thread pool cannot keep the race from happening: the releaser
+        // goes on until the pixels were made again many times (or ten seconds passed), the readers until it stops.
+        var racing = true;
+        var releaser = new Thread(() =>
         {
-            while (DateTime.UtcNow < stop) sprite.ReleasePixels();
+            var until = DateTime.UtcNow.AddSeconds(10);
+            while (Volatile.Read(ref calls) < 50 && DateTime.UtcNow < until)
+            {
+                sprite.ReleasePixels();
+                _ = sprite.Rgba; // made again here too when no reader got to it first
+            }
+            Volatile.Write(ref racing, false);
         });
-        var readers = Enumerable.Range(0, 4).Select(_ => Task.Run(() =>
+        var bad = new int[4];
+        var readers = Enumerable.Range(0, bad.Length).Select(i => new Thread(() =>
         {
-            var bad = 0;
-            while (DateTime.UtcNow < stop)
-                if (sprite.Rgba is not { Length: 16 * 16 * 4 } p || p[^1] != 7) bad++;
-            return bad;
+            while (Volatile.Read(ref racing))
+                if (sprite.Rgba is not { Length: 16 * 16 * 4 } p || p[^1] != 7) bad[i]++;
         })).ToArray();
-        await releaser;
-        var bad = await Task.WhenAll(readers);
+        foreach (var r in readers) r.Start();
+        releaser.Start();
+        releaser.Join();
+        foreach (var r in readers) r.Join();
 
         Assert.All(bad, b => Assert.Equal(0, b));
         Assert.Equal(calls, sprite.Generations);
