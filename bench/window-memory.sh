@@ -12,6 +12,8 @@
 # when there is no DISPLAY.
 set -euo pipefail
 cd "$(dirname "$0")/.."
+# shellcheck source=end-intro.sh
+. bench/end-intro.sh
 seconds=${1:-300}
 game=${2:-}
 yard=bench/TapRealm.FirstFrame/published
@@ -50,12 +52,7 @@ echo "load before: $(uptime | sed 's/.*load average: //')"
 "$game" --sim-seconds "$seconds" --data-dir "$data" >/dev/null 2>&1 &
 gpid=$!
 # The intro gives way at Enter once the window shows.
-for _ in $(seq 100); do
-  win=$(xdotool search --onlyvisible --pid "$gpid" 2>/dev/null | head -1 || true)
-  [ -n "$win" ] && break
-  sleep 0.1
-done
-[ -n "${win:-}" ] && { sleep 1; xdotool key --window "$win" Return; }
+end_intro "$gpid"
 sample "$gpid" > "$data/game.txt"
 wait "$gpid" || true
 "$(pwd)/$yard/TapRealm.FirstFrame" --seconds "$seconds" >/dev/null 2>&1 &

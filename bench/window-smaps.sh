@@ -11,6 +11,8 @@
 # With --verbose in GAME_ARGS the game logs its managed and C heaps every 10 s to its log in the data folder.
 set -euo pipefail
 cd "$(dirname "$0")/.."
+# shellcheck source=end-intro.sh
+. bench/end-intro.sh
 at=${1:-60}
 game=${2:-$(pwd)/bench/published/game/TapRealm}
 yard=$(pwd)/bench/TapRealm.FirstFrame/published/TapRealm.FirstFrame
@@ -24,12 +26,7 @@ trap 'rm -rf "$data"' EXIT
 gpid=$!
 "$yard" --seconds $((at + 10)) >/dev/null 2>&1 &
 ypid=$!
-for _ in $(seq 100); do
-  win=$(xdotool search --onlyvisible --pid "$gpid" 2>/dev/null | head -1 || true)
-  [ -n "$win" ] && break
-  sleep 0.1
-done
-[ -n "${win:-}" ] && { sleep 1; xdotool key --window "$win" Return; }
+end_intro "$gpid"
 sleep "$at"
 echo "after $at s, load $(uptime | sed 's/.*load average: //'); threads: the game $(ls /proc/$gpid/task | wc -l), the raw loop $(ls /proc/$ypid/task | wc -l)"
 python3 - "$gpid" "$ypid" <<'PY'
