@@ -23,11 +23,7 @@ public static class ScreenShots
         using var world = new BenchWorld();
         if (!WindowBench.PlayTenMinutes(world, new BenchPlayer(world.Scene), new AutoPlayer(world.Built!, 10))) return 2;
         Directory.CreateDirectory(dir);
-        Rl.SetTraceLogLevel(TraceLogLevel.Warning);
-        Rl.InitWindow(540, 960, "TapRealm screens");
-        if (!Rl.IsWindowReady()) return 1;
-        Rl.SetTargetFPS(0);
-        var renderer = new RaylibRenderer(world.Scene, world.Log, Path.Combine(AppContext.BaseDirectory, "assets"));
+        if (WindowBench.OpenWindow(world, "TapRealm screens", 0) is not { } renderer) return 1;
         var menu = world.Scene.FindComponent<MenuScript>()!;
         var languages = world.Scene.FindComponent<TranslateMeneger>()!;
         var menus = world.Scene.FindComponent<MenuController>()!;

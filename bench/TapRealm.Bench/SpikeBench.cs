@@ -28,11 +28,7 @@ public static class SpikeBench
         var player = new BenchPlayer(world.Scene);
         if (!WindowBench.PlayTenMinutes(world, player, auto)) return 2;
 
-        Rl.SetTraceLogLevel(TraceLogLevel.Warning);
-        Rl.InitWindow(540, 960, "TapRealm spikes");
-        if (!Rl.IsWindowReady()) return 1;
-        Rl.SetTargetFPS(60);
-        var renderer = new RaylibRenderer(world.Scene, world.Log, Path.Combine(AppContext.BaseDirectory, "assets"));
+        if (WindowBench.OpenWindow(world, "TapRealm spikes", 60) is not { } renderer) return 1;
         var menu = world.Scene.FindComponent<MenuScript>()!;
         var input = world.Scene.Input;
 

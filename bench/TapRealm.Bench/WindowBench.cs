@@ -38,11 +38,7 @@ public static unsafe class WindowBench
             $"banner {(world.Scene.FindComponent<TapRealm.Ads.AdScreen>()?.Banner is null ? "none" : "shown")}");
         Directory.CreateDirectory(shots);
 
-        Rl.SetTraceLogLevel(TraceLogLevel.Warning);
-        Rl.InitWindow(540, 960, "TapRealm bench");
-        if (!Rl.IsWindowReady()) return 1;
-        Rl.SetTargetFPS(0);
-        var renderer = new RaylibRenderer(world.Scene, world.Log, Path.Combine(AppContext.BaseDirectory, "assets"));
+        if (OpenWindow(world, "TapRealm bench", 0) is not { } renderer) return 1;
         var menu = world.Scene.FindComponent<MenuScript>()!;
 
         // Every screen once, until every picture is uploaded.
@@ -150,6 +146,17 @@ public static unsafe class WindowBench
     /// choice and closes every advert and reward card, so what is measured is the screens. False (and said)
     /// when something is still over them.
     /// </summary>
+    /// <summary>Opens the benchmarks' 540 x 960 window at the given frame cap (0: none) and a renderer for the
+    /// world's scene; null when no window could be opened.</summary>
+    internal static RaylibRenderer? OpenWindow(BenchWorld world, string title, int fps)
+    {
+        Rl.SetTraceLogLevel(TraceLogLevel.Warning);
+        Rl.InitWindow(540, 960, title);
+        if (!Rl.IsWindowReady()) return null;
+        Rl.SetTargetFPS(fps);
+        return new RaylibRenderer(world.Scene, world.Log, Path.Combine(AppContext.BaseDirectory, "assets"));
+    }
+
     public static bool PlayTenMinutes(BenchWorld world, BenchPlayer player, AutoPlayer auto)
     {
         for (var i = 0; i < 36_000; i++)
